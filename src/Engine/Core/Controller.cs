@@ -1,0 +1,118 @@
+using System.Collections;
+using System.Reflection;
+using Engine.Scheduling;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a node. Override the hooks you need: created (<see cref="Awake"/>),
+/// before the first frame (<see cref="Start"/>), every frame (<see cref="Update"/>),
+/// enabled, disabled and destroyed.
+/// </summary>
+public abstract class Controller
+{
+    private bool _enabled = true;
+    private bool _started;
+    private bool _live; // enabled hook ran and disabled hook has not
+
+    /// <summary>The node this controller is attached to.</summary>
+    public Node Node { get; internal set; } = null!;
+
+    /// <summary>The game of the node; throws when the node is not in a game.</summary>
+    public Game Game => Node.Game ?? throw new InvalidOperationException($"'{Node.Name}' is not in a game");
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>A disabled controller gets no frame hook; its node stays drawn.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (Node != null && Node.ActiveInHierarchy) NotifyActiveChanged(value);
+        }
+    }
+
+    /// <summary>True when the frame hook runs: enabled on an active node.</summary>
+    public bool IsLive => _live && !IsDestroyed;
+
+    protected virtual void Awake() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    internal void RunAwake()
+    {
+        Awake();
+        Node.Game?.Register(this);
+    }
+
+    internal void RunDestroyed()
+    {
+        if (IsDestroyed) return;
+        IsDestroyed = true;
+        OnDestroy();
+    }
+
+    internal void NotifyActiveChanged(bool live)
+    {
+        if (live == _live || IsDestroyed) return;
+        _live = live;
+        if (live)
+        {
+            Node.Game?.Register(this);
+            OnEnable();
+        }
+        else
+        {
+            OnDisable();
+        }
+    }
+
+    internal void RunStartIfNeeded()
+    {
+        if (IsLive && !_started)
+        {
+            _started = true;
+            Start();
+        }
+    }
+
+    internal void RunUpdate()
+    {
+        if (IsLive && _started) Update();
+    }
+
+    // ---------- timed calls by name ----------
+
+    /// <summary>Calls the parameterless method <paramref name="methodName"/> of this controller after <paramref name="delaySeconds"/> of game time.</summary>
+    public void Invoke(string methodName, float delaySeconds)
+    {
+        var method = FindMethod(methodName);
+        Game.Scheduler.After(delaySeconds, Node, () => method.Invoke(this, null), this, methodName);
+    }
+
+    /// <summary>Cancels pending timed calls of this controller: all of them, or those of one method.</summary>
+    public void CancelInvoke(string? methodName = null) => Node.Game?.Scheduler.CancelCalls(this, methodName);
+
+    public bool IsInvoking(string methodName) => Node.Game?.Scheduler.HasCall(this, methodName) ?? false;
+
+    private MethodInfo FindMethod(string name)
+    {
+        var m = GetType().GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return m ?? throw new MissingMethodException(GetType().Name, name);
+    }
+
+    // ---------- step routines ----------
+
+    /// <summary>Starts a step routine owned by this controller; it stops when the node is destroyed or deactivated.</summary>
+    public Routine StartCoroutine(IEnumerator steps) => Game.Scheduler.Start(steps, Node, this);
+
+    public void StopCoroutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllCoroutines() => Node.Game?.Scheduler.StopRoutines(this);
+}

@@ -1,0 +1,138 @@
+using Engine.Audio;
+using Engine.Assets;
+using Engine.Device;
+using Engine.Input;
+using Engine.Logging;
+using Engine.Scenes;
+using Engine.Scheduling;
+using Engine.Storage;
+using Engine.Tweening;
+
+namespace Engine.Core;
+
+/// <summary>
+/// One running game: the node roots, the clock, scheduler, tweens, input and the services the host
+/// hands in. A host (window or headless) calls <see cref="Frame"/> once per frame.
+/// </summary>
+public sealed class Game
+{
+    private readonly List<Controller> _controllers = new();
+    private readonly HashSet<Controller> _registered = new();
+
+    public Game(GameServices services)
+    {
+        Services = services;
+        Clock = new Clock();
+        Scheduler = new Scheduler(Clock);
+        Tweens = new TweenRunner();
+        Input = new InputRouter(this);
+        Camera = new Camera();
+        Scenes = new SceneManager(this);
+        SceneRoot = NewRoot("scene");
+        Persistent = NewRoot("persistent");
+        Overlay = NewRoot("overlay");
+        Current = this;
+    }
+
+    /// <summary>The game the host is running; screens reach the engine through it.</summary>
+    public static Game? Current { get; private set; }
+
+    public GameServices Services { get; }
+    public Clock Clock { get; }
+    public Scheduler Scheduler { get; }
+    public TweenRunner Tweens { get; }
+    public InputRouter Input { get; }
+    public Camera Camera { get; }
+    public SceneManager Scenes { get; }
+
+    public GameRandom Random => Services.Random;
+    public Log Log => Services.Log;
+    public IKeyValueStore Store => Services.Store;
+    public AssetLibrary Assets => Services.Assets;
+    public DeviceServices Device => Services.Device;
+    public IAudioDevice Audio => Services.Audio;
+
+    /// <summary>Root of the scene on screen; replaced at each scene load.</summary>
+    public Node SceneRoot { get; private set; }
+
+    /// <summary>Root of the long-lived objects kept across scene loads.</summary>
+    public Node Persistent { get; }
+
+    /// <summary>Root drawn above everything else (toasts, full-screen advertisements).</summary>
+    public Node Overlay { get; }
+
+    /// <summary>The roots in drawing order.</summary>
+    public IEnumerable<Node> Roots
+    {
+        get
+        {
+            yield return SceneRoot;
+            yield return Persistent;
+            yield return Overlay;
+        }
+    }
+
+    /// <summary>Raised on the main thread when the app is paused (minimised, focus lost) or resumed.</summary>
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>Raised on the main thread once when the app quits.</summary>
+    public event Action? Quitting;
+
+    private bool _quit;
+
+    /// <summary>Moves a node under the persistent root so that scene loads keep it.</summary>
+    public void KeepAcrossScenes(Node node) => node.SetParent(Persistent);
+
+    /// <summary>Advances one frame of <paramref name="realSeconds"/>: input, lifecycle hooks, timed calls, routines, tweens, scene switch.</summary>
+    public void Frame(float realSeconds)
+    {
+        int fixedSteps = Clock.Advance(realSeconds);
+        Input.Dispatch();
+
+        foreach (var c in _controllers.ToArray()) c.RunStartIfNeeded();
+        foreach (var c in _controllers.ToArray()) c.RunUpdate();
+
+        Scheduler.RunDueCalls();
+        Scheduler.StepRoutines();
+        for (int i = 0; i < fixedSteps; i++) Scheduler.StepRoutines();
+        Tweens.Advance(Clock.DeltaTime);
+        Scenes.Tick();
+
+        _controllers.RemoveAll(c =>
+        {
+            bool gone = c.IsDestroyed || c.Node.IsDestroyed;
+            if (gone) _registered.Remove(c);
+            return gone;
+        });
+    }
+
+    public void Pause(bool paused) => PauseChanged?.Invoke(paused);
+
+    /// <summary>Tells everyone the app is quitting; runs once.</summary>
+    public void Quit()
+    {
+        if (_quit) return;
+        _quit = true;
+        Quitting?.Invoke();
+    }
+
+    internal void Register(Controller c)
+    {
+        if (_registered.Add(c)) _controllers.Add(c);
+    }
+
+    internal Node ResetSceneRoot()
+    {
+        var old = SceneRoot;
+        SceneRoot = NewRoot("scene");
+        old.Destroy();
+        return SceneRoot;
+    }
+
+    private Node NewRoot(string name)
+    {
+        var root = new Node(name) { Game = this, IsRootNode = true, Size = new(Units.CanvasWidth, Units.CanvasHeight) };
+        root.RefreshActive();
+        return root;
+    }
+}

@@ -1,0 +1,288 @@
+using System.Numerics;
+using Engine.Graphics;
+
+namespace Engine.Core;
+
+/// <summary>
+/// One thing in the scene tree. Local values are in the parent's space and in canvas units
+/// (x right, y up); <see cref="Position"/> is in world units (1 world unit = 72 canvas units).
+/// Children are drawn in list order, so the last child is on top.
+/// </summary>
+public class Node
+{
+    private readonly List<Node> _children = new();
+    private readonly List<Controller> _controllers = new();
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+
+    public Node(string name = "node") => Name = name;
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "";
+    public Node? Parent { get; private set; }
+    public IReadOnlyList<Node> Children => _children;
+    public IReadOnlyList<Controller> Controllers => _controllers;
+
+    /// <summary>The game this node lives in; null until it joins a root of the game.</summary>
+    public Game? Game { get; internal set; }
+
+    /// <summary>Position in the parent's space, canvas units.</summary>
+    public Vector3 LocalPosition { get; set; }
+
+    /// <summary>Euler rotation in degrees. z turns in the plane; y squashes horizontally by cos(y) (a card flip); x squashes vertically.</summary>
+    public Vector3 LocalEuler { get; set; }
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    /// <summary>Size of the node's rectangle in its own units, centred on its position.</summary>
+    public Vector2 Size { get; set; }
+
+    /// <summary>Opacity of this node and everything under it (an opacity group), 0..1.</summary>
+    public float Alpha { get; set; } = 1f;
+
+    /// <summary>When false this node and its subtree never take input (an opacity group that does not block).</summary>
+    public bool BlocksInput { get; set; } = true;
+
+    /// <summary>True when the node catches presses even without a button or a handler (a modal backdrop).</summary>
+    public bool CatchesInput { get; set; }
+
+    public ImageView? Image { get; set; }
+    public LabelView? Label { get; set; }
+    public ButtonView? Button { get; set; }
+    public ShadowView? Shadow { get; set; }
+
+    /// <summary>Drawn subtree clipped to this node's rectangle (scroll strips).</summary>
+    public bool ClipChildren { get; set; }
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>True for the game's own roots, which are active without a parent.</summary>
+    internal bool IsRootNode { get; init; }
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy => _activeInHierarchy;
+
+    // ---------- tree ----------
+
+    public T Add<T>(T child) where T : Node
+    {
+        child.SetParent(this);
+        return child;
+    }
+
+    public Node Add(string name) => Add(new Node(name));
+
+    /// <summary>Moves this node under <paramref name="parent"/> (at the end, or at <paramref name="index"/>), keeping its local values.</summary>
+    public void SetParent(Node? parent, int index = -1)
+    {
+        if (parent == this || (parent != null && parent.IsDescendantOf(this)))
+            throw new InvalidOperationException($"cannot parent '{Name}' under its own subtree");
+        Parent?._children.Remove(this);
+        Parent = parent;
+        if (parent != null)
+        {
+            if (index < 0 || index > parent._children.Count) parent._children.Add(this);
+            else parent._children.Insert(index, this);
+        }
+        Rejoin(parent?.Game);
+        RefreshActive();
+    }
+
+    /// <summary>Reparents while keeping the world position.</summary>
+    public void SetParentKeepWorld(Node parent)
+    {
+        var world = Position;
+        SetParent(parent);
+        Position = world;
+    }
+
+    public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null) return;
+        var list = Parent._children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public bool IsDescendantOf(Node other)
+    {
+        for (var p = Parent; p != null; p = p.Parent)
+            if (p == other) return true;
+        return false;
+    }
+
+    /// <summary>First descendant (depth first) with this name, or null.</summary>
+    public Node? Find(string name)
+    {
+        foreach (var c in _children)
+        {
+            if (c.Name == name) return c;
+            var deep = c.Find(name);
+            if (deep != null) return deep;
+        }
+        return null;
+    }
+
+    public IEnumerable<Node> Descendants()
+    {
+        foreach (var c in _children.ToArray())
+        {
+            yield return c;
+            foreach (var d in c.Descendants()) yield return d;
+        }
+    }
+
+    // ---------- active ----------
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        RefreshActive();
+    }
+
+    internal void RefreshActive()
+    {
+        bool now = _activeSelf && !IsDestroyed && Game != null && (Parent == null ? IsRootNode : Parent._activeInHierarchy);
+        if (now != _activeInHierarchy)
+        {
+            _activeInHierarchy = now;
+            foreach (var c in _controllers.ToArray())
+                if (c.Enabled) c.NotifyActiveChanged(now);
+            if (!now) Game?.Scheduler.OnNodeDeactivated(this);
+        }
+        foreach (var child in _children.ToArray()) child.RefreshActive();
+    }
+
+    private void Rejoin(Game? game)
+    {
+        if (Game == game) return;
+        Game = game;
+        foreach (var c in _children) c.Rejoin(game);
+    }
+
+    // ---------- controllers ----------
+
+    /// <summary>Attaches a controller: its created hook runs now, its enabled hook when the node is active.</summary>
+    public T AddController<T>(T controller) where T : Controller
+    {
+        if (controller.Node != null) throw new InvalidOperationException("controller already attached");
+        controller.Node = this;
+        _controllers.Add(controller);
+        controller.RunAwake();
+        if (_activeInHierarchy && controller.Enabled) controller.NotifyActiveChanged(true);
+        return controller;
+    }
+
+    public T AddController<T>() where T : Controller, new() => AddController(new T());
+
+    public T? GetController<T>() where T : class => _controllers.OfType<T>().FirstOrDefault();
+
+    public T? GetControllerInChildren<T>() where T : class =>
+        GetController<T>() ?? _children.Select(c => c.GetControllerInChildren<T>()).FirstOrDefault(x => x != null);
+
+    // ---------- destruction ----------
+
+    /// <summary>Destroys the node and its subtree: hooks run, and every routine, timed call and tween they own stops.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        foreach (var child in _children.ToArray()) child.Destroy();
+        bool wasActive = _activeInHierarchy;
+        IsDestroyed = true;
+        foreach (var c in _controllers.ToArray())
+        {
+            if (wasActive && c.Enabled) c.NotifyActiveChanged(false);
+            c.RunDestroyed();
+        }
+        _activeInHierarchy = false;
+        Game?.Scheduler.OnNodeDestroyed(this);
+        Game?.Tweens.StopAll(this);
+        Parent?._children.Remove(this);
+        Parent = null;
+        Game = null;
+    }
+
+    /// <summary>Destroys the node after a delay in game time.</summary>
+    public void Destroy(float delaySeconds)
+    {
+        var game = Game ?? throw new InvalidOperationException($"'{Name}' is not in a game");
+        game.Scheduler.After(delaySeconds, this, Destroy);
+    }
+
+    // ---------- transforms ----------
+
+    /// <summary>Local transform: squash and scale, then turn about z, then move.</summary>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            float sx = LocalScale.X * MathF.Cos(LocalEuler.Y * MathF.PI / 180f);
+            float sy = LocalScale.Y * MathF.Cos(LocalEuler.X * MathF.PI / 180f);
+            return Matrix3x2.CreateScale(sx, sy)
+                 * Matrix3x2.CreateRotation(LocalEuler.Z * MathF.PI / 180f)
+                 * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+        }
+    }
+
+    /// <summary>Transform from this node's space to canvas units about the canvas centre (y up).</summary>
+    public Matrix3x2 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+
+    /// <summary>World position in world units (canvas units / 72).</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            var t = WorldMatrix.Translation / Units.CanvasPerWorld;
+            return new Vector3(t, LocalPosition.Z);
+        }
+        set
+        {
+            var canvas = new Vector2(value.X, value.Y) * Units.CanvasPerWorld;
+            if (Parent != null && Matrix3x2.Invert(Parent.WorldMatrix, out var inv))
+                canvas = Vector2.Transform(canvas, inv);
+            LocalPosition = new Vector3(canvas, value.Z);
+        }
+    }
+
+    /// <summary>Sum of the z turns of this node and its ancestors, degrees.</summary>
+    public Vector3 Euler => Parent == null ? LocalEuler : LocalEuler + Parent.Euler;
+
+    /// <summary>Scale relative to the canvas, per axis.</summary>
+    public Vector2 LossyScale
+    {
+        get
+        {
+            var own = new Vector2(LocalScale.X, LocalScale.Y);
+            return Parent == null ? own : own * Parent.LossyScale;
+        }
+    }
+
+    /// <summary>Opacity after every opacity group above is applied.</summary>
+    public float WorldAlpha => Parent == null ? Alpha : Alpha * Parent.WorldAlpha;
+
+    /// <summary>True when the canvas point (units about the centre, y up) lies inside this node's rectangle.</summary>
+    public bool Contains(Vector2 canvasPoint)
+    {
+        if (!Matrix3x2.Invert(WorldMatrix, out var inv)) return false;
+        var p = Vector2.Transform(canvasPoint, inv);
+        return MathF.Abs(p.X) <= Size.X / 2 && MathF.Abs(p.Y) <= Size.Y / 2;
+    }
+
+    /// <summary>The four corners of the rectangle in canvas units (y up): top-left, top-right, bottom-right, bottom-left.</summary>
+    public Vector2[] CanvasCorners()
+    {
+        var m = WorldMatrix;
+        float w = Size.X / 2, h = Size.Y / 2;
+        return new[]
+        {
+            Vector2.Transform(new Vector2(-w, h), m), Vector2.Transform(new Vector2(w, h), m),
+            Vector2.Transform(new Vector2(w, -h), m), Vector2.Transform(new Vector2(-w, -h), m),
+        };
+    }
+
+    public override string ToString() => Name;
+}

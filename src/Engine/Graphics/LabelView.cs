@@ -1,0 +1,26 @@
+namespace Engine.Graphics;
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>Text drawn in its node's rectangle.</summary>
+public sealed class LabelView
+{
+    public string Text { get; set; } = "";
+
+    /// <summary>Height of a line of text in canvas units.</summary>
+    public float FontSize { get; set; } = 28f;
+
+    public Color Color { get; set; } = Color.White;
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    public bool Bold { get; set; }
+
+    /// <summary>Outline width in canvas units; 0 for none.</summary>
+    public float Outline { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>When true long lines break at spaces to fit the node's width.</summary>
+    public bool Wrap { get; set; }
+}

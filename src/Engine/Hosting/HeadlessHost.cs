@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Runs a game with no window: frames advance on a manual clock, and presses, drags and releases are
+/// sent to nodes by name or reference. A whole round plays in milliseconds.
+/// </summary>
+public sealed class HeadlessHost(Game game)
+{
+    /// <summary>Frame length used when none is given: 60 frames a second.</summary>
+    public const float DefaultFrame = 1f / 60f;
+
+    public Game Game { get; } = game;
+
+    public void Frame(float seconds = DefaultFrame) => Game.Frame(seconds);
+
+    public void Frames(int count, float seconds = DefaultFrame)
+    {
+        for (int i = 0; i < count; i++) Game.Frame(seconds);
+    }
+
+    /// <summary>Advances <paramref name="seconds"/> of time in whole frames.</summary>
+    public void RunFor(float seconds, float frame = DefaultFrame)
+    {
+        int frames = (int)MathF.Ceiling(seconds / frame - 1e-4f);
+        Frames(frames, frame);
+    }
+
+    /// <summary>Advances frames until <paramref name="condition"/> holds; gives up after <paramref name="maxFrames"/> naming what it waited for.</summary>
+    public int Until(Func<bool> condition, string what, int maxFrames = 3600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            Game.Frame(DefaultFrame);
+        }
+        if (condition()) return maxFrames;
+        throw new TimeoutException($"gave up after {maxFrames} frames waiting until {what}");
+    }
+
+    /// <summary>The window point at the centre of a node.</summary>
+    public Vector2 ScreenPoint(Node node) => Game.Camera.CanvasToScreen(System.Numerics.Vector2.Transform(Vector2.Zero, node.WorldMatrix));
+
+    public Node Named(string name) =>
+        Game.Roots.Select(r => r.Name == name ? r : r.Find(name)).FirstOrDefault(n => n != null)
+        ?? throw new InvalidOperationException($"no node named '{name}'");
+
+    public void Press(Node node) => PressAt(ScreenPoint(node));
+
+    public void PressAt(Vector2 screen)
+    {
+        Game.Input.PointerMove(screen);
+        Game.Input.PointerDown(screen);
+        Frame();
+    }
+
+    public void Release(Node node) => ReleaseAt(ScreenPoint(node));
+
+    public void ReleaseAt(Vector2 screen)
+    {
+        Game.Input.PointerUp(screen);
+        Frame();
+    }
+
+    /// <summary>Press and release on a node, one frame apart.</summary>
+    public void Click(Node node)
+    {
+        Press(node);
+        Release(node);
+    }
+
+    public void Click(string nodeName) => Click(Named(nodeName));
+
+    /// <summary>Presses on <paramref name="node"/>, moves in <paramref name="steps"/> frames to <paramref name="toScreen"/> and releases there.</summary>
+    public void Drag(Node node, Vector2 toScreen, int steps = 10) => DragBetween(ScreenPoint(node), toScreen, steps);
+
+    public void DragTo(Node node, Node onto, int steps = 10) => Drag(node, ScreenPoint(onto), steps);
+
+    public void DragBetween(Vector2 from, Vector2 to, int steps = 10)
+    {
+        PressAt(from);
+        for (int i = 1; i <= steps; i++)
+        {
+            Game.Input.PointerMove(Vector2.Lerp(from, to, i / (float)steps));
+            Frame();
+        }
+        ReleaseAt(to);
+    }
+
+    public void Back()
+    {
+        Game.Input.Back();
+        Frame();
+    }
+}

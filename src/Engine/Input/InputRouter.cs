@@ -1,0 +1,192 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Input;
+
+/// <summary>
+/// Turns raw pointer and key events from the host into press, release, click and drag events on the
+/// topmost node under the pointer that takes input. One global switch blocks every new touch.
+/// </summary>
+public sealed class InputRouter
+{
+    /// <summary>Window pixels the pointer must travel before a press becomes a drag.</summary>
+    public const float DragThreshold = 8f;
+
+    private readonly Game _game;
+    private readonly Queue<(RawKind Kind, Vector2 Screen)> _queue = new();
+    private Node? _pressed;
+    private Node? _dragTarget;
+    private Node? _hovered;
+    private bool _dragging;
+    private Vector2 _pressScreen;
+    private Vector2 _lastScreen;
+    private double _pressTime;
+
+    internal InputRouter(Game game) => _game = game;
+
+    private enum RawKind { Down, Move, Up }
+
+    /// <summary>When false no new press reaches any node (a gesture already under way may still finish).</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>True for the one frame in which the back key (Escape) went down.</summary>
+    public bool BackPressed { get; private set; }
+
+    /// <summary>Latest pointer position in window pixels.</summary>
+    public Vector2 PointerScreen => _lastScreen;
+
+    /// <summary>True while the pointer button is held.</summary>
+    public bool IsPointerDown { get; private set; }
+
+    /// <summary>The node a drag is delivered to, while one is under way.</summary>
+    public Node? DragTarget => _dragging ? _dragTarget : null;
+
+    public void PointerDown(Vector2 screen) => _queue.Enqueue((RawKind.Down, screen));
+    public void PointerMove(Vector2 screen) => _queue.Enqueue((RawKind.Move, screen));
+    public void PointerUp(Vector2 screen) => _queue.Enqueue((RawKind.Up, screen));
+
+    private bool _backQueued;
+
+    public void Back() => _backQueued = true;
+
+    /// <summary>Delivers what the host queued since the last frame.</summary>
+    internal void Dispatch()
+    {
+        BackPressed = _backQueued;
+        _backQueued = false;
+        while (_queue.Count > 0)
+        {
+            var (kind, screen) = _queue.Dequeue();
+            switch (kind)
+            {
+                case RawKind.Down: Down(screen); break;
+                case RawKind.Move: Move(screen); break;
+                case RawKind.Up: Up(screen); break;
+            }
+        }
+    }
+
+    /// <summary>Every node under the window point that takes input, topmost first.</summary>
+    public List<Node> RaycastAll(Vector2 screen, Node? ignoreSubtree = null)
+    {
+        var canvas = _game.Camera.ScreenToCanvas(screen);
+        var hits = new List<Node>();
+        foreach (var root in _game.Roots)
+            Collect(root, canvas, ignoreSubtree, hits);
+        hits.Reverse();
+        return hits;
+    }
+
+    public Node? Raycast(Vector2 screen, Node? ignoreSubtree = null) => RaycastAll(screen, ignoreSubtree).FirstOrDefault();
+
+    private static void Collect(Node node, Vector2 canvas, Node? ignore, List<Node> hits)
+    {
+        if (!node.ActiveInHierarchy || !node.BlocksInput || node == ignore) return;
+        if (TakesInput(node) && node.Contains(canvas)) hits.Add(node);
+        foreach (var child in node.Children)
+            Collect(child, canvas, ignore, hits);
+    }
+
+    private static bool TakesInput(Node n) =>
+        n.CatchesInput || n.Button != null || n.Controllers.Any(c => c.IsLive && IsHandler(c));
+
+    private static bool IsHandler(Controller c) =>
+        c is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IBeginDragHandler
+            or IDragHandler or IEndDragHandler or IDropHandler;
+
+    /// <summary>The nearest node from <paramref name="start"/> upward with a live handler of type T.</summary>
+    private static (Node? Node, T? Handler) Nearest<T>(Node? start) where T : class
+    {
+        for (var n = start; n != null; n = n.Parent)
+        {
+            var h = n.Controllers.FirstOrDefault(c => c.IsLive && c is T) as T;
+            if (h != null) return (n, h);
+        }
+        return (null, null);
+    }
+
+    private PointerEvent Event(Vector2 screen) => new()
+    {
+        ScreenPosition = screen,
+        WorldPosition = _game.Camera.ScreenToWorld(screen),
+        Delta = screen - _lastScreen,
+        PressTime = _pressTime,
+        Time = _game.Clock.RealTime,
+        PressScreenPosition = _pressScreen,
+    };
+
+    private void Down(Vector2 screen)
+    {
+        _lastScreen = screen;
+        IsPointerDown = true;
+        if (!Enabled) return;
+        _pressScreen = screen;
+        _pressTime = _game.Clock.RealTime;
+        _dragging = false;
+        _pressed = Raycast(screen);
+        if (_pressed?.Button is { Interactable: true } b) b.IsPressed = true;
+        var e = Event(screen);
+        Nearest<IPointerDownHandler>(_pressed).Handler?.OnPointerDown(e);
+    }
+
+    private void Move(Vector2 screen)
+    {
+        var e = Event(screen);
+        _lastScreen = screen;
+        UpdateHover(screen, e);
+        if (_pressed == null || !IsPointerDown) return;
+        if (!_dragging && Vector2.Distance(screen, _pressScreen) >= DragThreshold)
+        {
+            var (node, begin) = Nearest<IBeginDragHandler>(_pressed);
+            _dragTarget = node ?? Nearest<IDragHandler>(_pressed).Node;
+            if (_dragTarget != null)
+            {
+                _dragging = true;
+                if (_pressed.Button != null) _pressed.Button.IsPressed = false;
+                begin?.OnBeginDrag(e);
+            }
+        }
+        if (_dragging && _dragTarget is { IsDestroyed: false })
+            Nearest<IDragHandler>(_dragTarget).Handler?.OnDrag(e);
+    }
+
+    private void Up(Vector2 screen)
+    {
+        var e = Event(screen);
+        _lastScreen = screen;
+        IsPointerDown = false;
+        var pressed = _pressed;
+        _pressed = null;
+        if (pressed == null) return;
+        if (pressed.Button != null) pressed.Button.IsPressed = false;
+        if (pressed.IsDestroyed) { _dragging = false; return; }
+
+        Nearest<IPointerUpHandler>(pressed).Handler?.OnPointerUp(e);
+        if (_dragging)
+        {
+            _dragging = false;
+            var drop = Raycast(screen, _dragTarget);
+            Nearest<IDropHandler>(drop).Handler?.OnDrop(e);
+            if (_dragTarget is { IsDestroyed: false })
+                Nearest<IEndDragHandler>(_dragTarget).Handler?.OnEndDrag(e);
+            _dragTarget = null;
+            return;
+        }
+        if (!Enabled) return;
+        var under = Raycast(screen);
+        if (under == null || (under != pressed && !under.IsDescendantOf(pressed))) return;
+        Nearest<IPointerClickHandler>(pressed).Handler?.OnPointerClick(e);
+        if (pressed.ActiveInHierarchy) pressed.Button?.Click();
+    }
+
+    private void UpdateHover(Vector2 screen, PointerEvent e)
+    {
+        var top = Raycast(screen, _dragging ? _dragTarget : null);
+        if (top == _hovered) return;
+        if (_hovered is { IsDestroyed: false })
+            foreach (var h in _hovered.Controllers.Where(c => c.IsLive).OfType<IPointerExitHandler>().ToList()) h.OnPointerExit(e);
+        _hovered = top;
+        if (top != null)
+            foreach (var h in top.Controllers.Where(c => c.IsLive).OfType<IPointerEnterHandler>().ToList()) h.OnPointerEnter(e);
+    }
+}

@@ -1,0 +1,57 @@
+namespace Engine.Scheduling;
+
+/// <summary>
+/// Game time and real time, advanced once a frame by the host. The game never scales time, but the two
+/// are kept apart: timed calls and tweens read game time, waits inside step routines read real time.
+/// </summary>
+public sealed class Clock
+{
+    /// <summary>Length of one fixed-rate step, seconds.</summary>
+    public const float FixedStep = 0.02f;
+
+    /// <summary>Longest frame the clock accepts, seconds; a longer stall counts as this much.</summary>
+    public const float MaxFrame = 0.25f;
+
+    private float _fixedAccumulator;
+
+    /// <summary>Seconds of game time since start.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Seconds of real time since start.</summary>
+    public double RealTime { get; private set; }
+
+    /// <summary>Game seconds of the current frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Real seconds of the current frame.</summary>
+    public float RealDeltaTime { get; private set; }
+
+    /// <summary>Factor from real to game time; 1 in this game.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Frames advanced so far.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>Fixed steps taken so far.</summary>
+    public long FixedStepCount { get; private set; }
+
+    /// <summary>Advances by one frame of <paramref name="realSeconds"/> and returns how many fixed steps fall into it.</summary>
+    public int Advance(float realSeconds)
+    {
+        float real = Math.Clamp(realSeconds, 0f, MaxFrame);
+        RealDeltaTime = real;
+        DeltaTime = real * TimeScale;
+        RealTime += real;
+        Time += DeltaTime;
+        FrameCount++;
+        _fixedAccumulator += DeltaTime;
+        int steps = 0;
+        while (_fixedAccumulator >= FixedStep)
+        {
+            _fixedAccumulator -= FixedStep;
+            steps++;
+        }
+        FixedStepCount += steps;
+        return steps;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Collections;
+using Engine.Core;
+
+namespace Engine.Scheduling;
+
+/// <summary>
+/// Timed calls (game time) and step routines (real-time waits, frames, fixed steps). Everything is owned
+/// by a node: destroying the node drops its calls and routines, deactivating it stops its routines.
+/// </summary>
+public sealed class Scheduler(Clock clock)
+{
+    private readonly List<TimedCall> _calls = new();
+    private readonly List<Routine> _routines = new();
+
+    /// <summary>Pending timed calls.</summary>
+    public int PendingCalls => _calls.Count(c => !c.Cancelled);
+
+    /// <summary>Routines that have not finished.</summary>
+    public int RunningRoutines => _routines.Count(r => !r.IsDone);
+
+    /// <summary>Names of the pending calls and owners of running routines, for tests that look for leftovers.</summary>
+    public IEnumerable<string> Describe() =>
+        _calls.Where(c => !c.Cancelled).Select(c => $"call {c.Name ?? "?"} on {c.Owner.Name}")
+            .Concat(_routines.Where(r => !r.IsDone).Select(r => $"routine on {r.Owner.Name}"));
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="delaySeconds"/> of game time, unless <paramref name="owner"/> is destroyed first.</summary>
+    public void After(float delaySeconds, Node owner, Action action, Controller? controller = null, string? name = null)
+    {
+        _calls.Add(new TimedCall(clock.Time + Math.Max(0f, delaySeconds), owner, action, controller, name));
+    }
+
+    public void CancelCalls(Controller controller, string? name)
+    {
+        foreach (var c in _calls)
+            if (c.Controller == controller && (name == null || c.Name == name)) c.Cancelled = true;
+    }
+
+    public bool HasCall(Controller controller, string name) =>
+        _calls.Any(c => !c.Cancelled && c.Controller == controller && c.Name == name);
+
+    /// <summary>Starts a routine and runs it up to its first wait.</summary>
+    public Routine Start(IEnumerator steps, Node owner, Controller? controller = null)
+    {
+        var routine = new Routine(steps, owner, controller);
+        if (owner.IsDestroyed || !owner.ActiveInHierarchy)
+        {
+            routine.Stop();
+            return routine;
+        }
+        _routines.Add(routine);
+        routine.Step(clock);
+        return routine;
+    }
+
+    public void StopRoutines(Controller controller)
+    {
+        foreach (var r in _routines)
+            if (r.Controller == controller) r.Stop();
+    }
+
+    internal void OnNodeDestroyed(Node node)
+    {
+        foreach (var c in _calls)
+            if (c.Owner == node) c.Cancelled = true;
+        StopOwnedBy(node);
+    }
+
+    internal void OnNodeDeactivated(Node node) => StopOwnedBy(node);
+
+    private void StopOwnedBy(Node node)
+    {
+        foreach (var r in _routines)
+            if (r.Owner == node) r.Stop();
+    }
+
+    /// <summary>Runs the calls that are due, earliest first; a call scheduled while they run waits for the next frame.</summary>
+    internal void RunDueCalls()
+    {
+        var due = _calls.Where(c => !c.Cancelled && c.DueTime <= clock.Time).OrderBy(c => c.DueTime).ToList();
+        foreach (var call in due)
+        {
+            if (call.Cancelled) continue;
+            _calls.Remove(call);
+            call.Action();
+        }
+        _calls.RemoveAll(c => c.Cancelled);
+    }
+
+    internal void StepRoutines()
+    {
+        foreach (var r in _routines.ToArray())
+            r.Step(clock);
+        _routines.RemoveAll(r => r.IsDone);
+    }
+}

@@ -1,0 +1,36 @@
+using Engine.Core;
+
+namespace Engine.Tweening;
+
+/// <summary>Advances every tween once a frame with the game's frame time.</summary>
+public sealed class TweenRunner
+{
+    private readonly List<Tween> _tweens = new();
+
+    /// <summary>Tweens that have not finished.</summary>
+    public int Running => _tweens.Count(t => !t.IsDone);
+
+    public IEnumerable<Tween> Active => _tweens.Where(t => !t.IsDone);
+
+    internal Tween Add(Tween tween)
+    {
+        foreach (var old in _tweens)
+            if (old.Target == tween.Target && old.Kind == tween.Kind && old.Kind != TweenKind.Value) old.Stop();
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    /// <summary>Stops every tween of <paramref name="target"/> where it stands; completion callbacks do not run.</summary>
+    public void StopAll(Node target)
+    {
+        foreach (var t in _tweens)
+            if (t.Target == target) t.Stop();
+    }
+
+    internal void Advance(float dt)
+    {
+        foreach (var t in _tweens.ToArray())
+            t.Advance(dt);
+        _tweens.RemoveAll(t => t.IsDone);
+    }
+}
