@@ -1,0 +1,1 @@
+namespace AssetGen; internal static class Avatars { public static void WriteAll(string f) {} }

@@ -1,0 +1,1 @@
+namespace AssetGen; internal static class Icons { public static void WriteAll(string f) {} }

@@ -1,0 +1,1 @@
+namespace AssetGen; internal static class Roster { public static void Write(string f) {} }
