@@ -1,0 +1,223 @@
+using System.Diagnostics;
+using System.Text;
+using System.Text.Json;
+
+namespace Window.Tests.Harness;
+
+/// <summary>
+/// The real executable in a window on the test display, driven with real mouse and key events
+/// through xdotool. Each instance gets its own data folder and --dump-ui file.
+/// </summary>
+public sealed class AppWindow : IDisposable
+{
+    private readonly Process _process;
+    private readonly StringBuilder _stdout = new();
+    private readonly StringBuilder _stderr = new();
+    private readonly TaskCompletionSource _ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly bool _ownsDataDir;
+
+    private AppWindow(string dataDir, bool ownsDataDir, IEnumerable<string> args)
+    {
+        DataDir = dataDir;
+        _ownsDataDir = ownsDataDir;
+        UiFile = Path.Combine(dataDir, "ui.json");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(DesktopDll());
+        foreach (var a in new[] { "--data-dir", dataDir, "--dump-ui", UiFile }.Concat(args)) psi.ArgumentList.Add(a);
+        _process = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
+        _process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (_stdout) _stdout.AppendLine(e.Data);
+            if (e.Data.Trim() == "ready") _ready.TrySetResult();
+        };
+        _process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_stderr) _stderr.AppendLine(e.Data); };
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public string DataDir { get; }
+    public string UiFile { get; }
+    public string WindowId { get; private set; } = "";
+    public bool HasExited => _process.HasExited;
+    public int ExitCode => _process.ExitCode;
+
+    public string Stdout { get { lock (_stdout) return _stdout.ToString(); } }
+    public string Stderr { get { lock (_stderr) return _stderr.ToString(); } }
+
+    /// <summary>Starts the game with these flags and waits until its first frame is on screen.</summary>
+    public static AppWindow Start(params string[] args) => StartIn(null, args);
+
+    /// <summary>Starts the game on an existing data folder (null: a fresh one that is deleted afterwards).</summary>
+    public static AppWindow StartIn(string? dataDir, params string[] args)
+    {
+        Display.Require();
+        bool owns = dataDir == null;
+        dataDir ??= Directory.CreateTempSubdirectory("ginrummy-window-").FullName;
+        var app = new AppWindow(dataDir, owns, args);
+        app.WaitReady();
+        return app;
+    }
+
+    private void WaitReady()
+    {
+        var done = Task.WhenAny(_ready.Task, _process.WaitForExitAsync(), Task.Delay(TimeSpan.FromSeconds(90))).Result;
+        if (!_ready.Task.IsCompleted)
+            throw new InvalidOperationException($"the game did not say ready (exited: {_process.HasExited}).\nstdout:\n{Stdout}\nstderr:\n{Stderr}");
+        var ids = Shell.Run("xdotool", "search", "--sync", "--onlyvisible", "--pid", _process.Id.ToString())
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        WindowId = ids.Last().Trim();
+        WaitFor(() => File.Exists(UiFile), "the first --dump-ui file");
+    }
+
+    /// <summary>The interactive nodes on screen now.</summary>
+    public IReadOnlyList<UiNode> Ui()
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            try
+            {
+                return JsonSerializer.Deserialize<List<UiNode>>(File.ReadAllText(UiFile)) ?? new();
+            }
+            catch (Exception) when (attempt < 5)
+            {
+                Thread.Sleep(50); // the file is replaced atomically, but it may not exist yet
+            }
+        }
+    }
+
+    /// <summary>Waits (real time, bounded) until a node matching <paramref name="match"/> is listed.</summary>
+    public UiNode WaitForNode(Func<UiNode, bool> match, string what, double seconds = 30)
+    {
+        UiNode? found = null;
+        WaitFor(() => (found = Ui().FirstOrDefault(match)) != null, what, seconds);
+        return found!;
+    }
+
+    public UiNode WaitForCommand(string command, double seconds = 30) =>
+        WaitForNode(n => n.Command == command && n.Interactable, $"an interactable button '{command}'", seconds);
+
+    public void WaitFor(Func<bool> condition, string what, double seconds = 30)
+    {
+        var sw = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (_process.HasExited)
+                throw new InvalidOperationException($"the game exited ({_process.ExitCode}) while waiting for {what}.\nstderr:\n{Stderr}");
+            if (sw.Elapsed.TotalSeconds > seconds)
+                throw new TimeoutException($"gave up after {seconds} s waiting for {what}.\nstderr:\n{Stderr}");
+            Thread.Sleep(100);
+        }
+    }
+
+    // ---------- real input ----------
+
+    public void MoveTo(int x, int y) => Shell.Run("xdotool", "mousemove", "--window", WindowId, x.ToString(), y.ToString());
+
+    /// <summary>Press and release with a pause between: a bare click is missed at 60 frames a second.</summary>
+    public void Click(int x, int y)
+    {
+        MoveTo(x, y);
+        Thread.Sleep(50);
+        Shell.Run("xdotool", "mousedown", "1");
+        Thread.Sleep(40);
+        Shell.Run("xdotool", "mouseup", "1");
+        Thread.Sleep(50);
+    }
+
+    public void Click(UiNode node) => Click(node.CenterX, node.CenterY);
+
+    public void ClickCommand(string command) => Click(WaitForCommand(command));
+
+    public void DoubleClick(UiNode node)
+    {
+        Click(node);
+        Thread.Sleep(60);
+        Click(node);
+    }
+
+    /// <summary>Presses at one point, moves there in small steps and releases.</summary>
+    public void Drag(int x0, int y0, int x1, int y1, int steps = 15)
+    {
+        MoveTo(x0, y0);
+        Thread.Sleep(50);
+        Shell.Run("xdotool", "mousedown", "1");
+        Thread.Sleep(60);
+        for (int i = 1; i <= steps; i++)
+        {
+            MoveTo(x0 + (x1 - x0) * i / steps, y0 + (y1 - y0) * i / steps);
+            Thread.Sleep(25);
+        }
+        Thread.Sleep(60);
+        Shell.Run("xdotool", "mouseup", "1");
+        Thread.Sleep(60);
+    }
+
+    public void Key(string key)
+    {
+        Shell.Run("xdotool", "keydown", "--window", WindowId, key);
+        Thread.Sleep(40);
+        Shell.Run("xdotool", "keyup", "--window", WindowId, key);
+        Thread.Sleep(50);
+    }
+
+    public void Resize(int width, int height) => Shell.Run("xdotool", "windowsize", WindowId, width.ToString(), height.ToString());
+
+    public (int Width, int Height) Size()
+    {
+        var text = Shell.Run("xdotool", "getwindowgeometry", "--shell", WindowId);
+        int Get(string key) => int.Parse(text.Split('\n').First(l => l.StartsWith(key + "=")).Split('=')[1]);
+        return (Get("WIDTH"), Get("HEIGHT"));
+    }
+
+    /// <summary>Captures what a person sees in the window and keeps it under the test output's screenshots folder.</summary>
+    public Screenshot Screenshot(string name)
+    {
+        var dir = Path.Combine(Artifacts.Folder, "screenshots");
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, name + ".png");
+        Shell.Run("import", "-window", WindowId, "PNG24:" + path);
+        return Harness.Screenshot.Load(path);
+    }
+
+    /// <summary>Asks the window to close (as the window manager does) and waits for a clean exit.</summary>
+    public int Close(double seconds = 20)
+    {
+        Shell.Run("xdotool", "windowclose", WindowId);
+        return WaitExit(seconds);
+    }
+
+    public int WaitExit(double seconds = 20)
+    {
+        if (!_process.WaitForExit(TimeSpan.FromSeconds(seconds)))
+            throw new TimeoutException($"the game did not exit within {seconds} s");
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    public void Signal(string signal) => Shell.Run("kill", "-" + signal, _process.Id.ToString());
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            try { _process.Kill(true); } catch (InvalidOperationException) { }
+            _process.WaitForExit(5000);
+        }
+        _process.Dispose();
+        if (_ownsDataDir)
+            try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+
+    private static string DesktopDll()
+    {
+        var fromEnv = Environment.GetEnvironmentVariable("GINRUMMY_DESKTOP_DLL");
+        if (!string.IsNullOrEmpty(fromEnv) && File.Exists(fromEnv)) return fromEnv;
+        var root = Artifacts.RepoRoot;
+        var candidates = new[] { "Release", "Debug" }
+            .Select(c => Path.Combine(root, "src", "GinRummy.Desktop", "bin", c, "net10.0", "GinRummy.Desktop.dll"))
+            .Where(File.Exists).OrderByDescending(File.GetLastWriteTimeUtc).ToList();
+        return candidates.FirstOrDefault()
+            ?? throw new FileNotFoundException("build the game first (dotnet build src/GinRummy.Desktop), or set GINRUMMY_DESKTOP_DLL");
+    }
+}
