@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Text;
+
+namespace Engine.Logging;
+
+/// <summary>
+/// The game's log: timestamped lines appended to a file, echoed to stderr from a chosen level, and the
+/// most recent ones kept in memory. Safe to use from any thread; writing never throws.
+/// </summary>
+public sealed class Log : IDisposable
+{
+    /// <summary>How many of the latest lines <see cref="RecentLines"/> keeps.</summary>
+    public const int RecentCapacity = 500;
+
+    private readonly object _gate = new();
+    private readonly Queue<string> _recent = new();
+    private readonly TextWriter _errorOutput;
+    private StreamWriter? _file;
+    private bool _fileFailed;
+    private bool _disposed;
+
+    /// <param name="filePath">File the lines are appended to (created with its folder); null keeps lines in memory only.</param>
+    /// <param name="echoFrom">Lowest level also written to <paramref name="errorOutput"/>; null echoes nothing.</param>
+    /// <param name="errorOutput">Where echoed lines and the file-failure note go; stderr when null.</param>
+    public Log(string? filePath = null, LogLevel? echoFrom = LogLevel.Warning, TextWriter? errorOutput = null)
+    {
+        FilePath = filePath;
+        EchoFrom = echoFrom;
+        _errorOutput = errorOutput ?? Console.Error;
+    }
+
+    /// <summary>A shared log with no file and no echo, for code that must log somewhere but nobody reads it.</summary>
+    public static Log Null { get; } = new(null, echoFrom: null);
+
+    /// <summary>A fresh log with no file and no echo whose <see cref="RecentLines"/> tests can inspect.</summary>
+    public static Log InMemory() => new(null, echoFrom: null);
+
+    /// <summary>A log appending to <paramref name="path"/> and echoing warnings and errors to stderr.</summary>
+    public static Log ForFile(string path) => new(path);
+
+    /// <summary>The file lines are appended to; null when the log has none.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>Lowest level echoed to stderr; null turns the echo off.</summary>
+    public LogLevel? EchoFrom { get; set; }
+
+    /// <summary>The latest lines (at most <see cref="RecentCapacity"/>), oldest first, formatted as in the file.</summary>
+    public IReadOnlyList<string> RecentLines
+    {
+        get
+        {
+            lock (_gate) return _recent.ToArray();
+        }
+    }
+
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        string line = Format(DateTime.Now, level, message);
+        lock (_gate)
+        {
+            _recent.Enqueue(line);
+            while (_recent.Count > RecentCapacity) _recent.Dequeue();
+
+            bool fileFailed = FilePath != null && !_disposed && !TryAppendToFile(line);
+            if (fileFailed || (EchoFrom is { } from && level >= from)) WriteErrorOutput(line);
+        }
+    }
+
+    /// <summary>Closes the log file; later lines still reach memory and the echo.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _disposed = true;
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    internal static string Format(DateTime time, LogLevel level, string message)
+    {
+        // Continuation lines are indented so every entry still starts with a timestamp.
+        string text = (message ?? "").ReplaceLineEndings("\n    ");
+        return $"{time.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {LevelName(level)} {text}";
+    }
+
+    private static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "DEBUG",
+        LogLevel.Info => "INFO",
+        LogLevel.Warning => "WARNING",
+        _ => "ERROR",
+    };
+
+    private bool TryAppendToFile(string line)
+    {
+        if (_fileFailed) return false;
+        try
+        {
+            if (_file == null)
+            {
+                string? folder = Path.GetDirectoryName(Path.GetFullPath(FilePath!));
+                if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+                var stream = new FileStream(FilePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+                _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            }
+            _file.Write(line);
+            _file.Write('\n');
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            _fileFailed = true;
+            try { _file?.Dispose(); } catch (IOException) { }
+            _file = null;
+            WriteErrorOutput($"log: cannot write to {FilePath} ({e.Message}); log lines go to stderr from now on");
+            return false;
+        }
+    }
+
+    private void WriteErrorOutput(string line)
+    {
+        try
+        {
+            _errorOutput.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // Nowhere left to report to; the line is still in RecentLines.
+        }
+    }
+}
