@@ -7,18 +7,19 @@ internal static class Logo
 {
     public static void Write(string path) => Gfx.Render(path, 900, 300, c =>
     {
-        using (var king = CardFaces.Render(Suit.Hearts, 13))
-        using (var ace = CardFaces.Render(Suit.Spades, 1))
-        using (var seven = CardFaces.Render(Suit.Diamonds, 7))
+        // A hand-held fan: the cards share a pivot below the picture and overlap left to right.
+        var fan = new (Suit Suit, int Rank, float Degrees)[] { (Suit.Diamonds, 7, -20), (Suit.Hearts, 13, 0), (Suit.Spades, 1, 20) };
+        const float pivotX = 188, pivotY = 404, reach = 250;
+        foreach (var (suit, rank, degrees) in fan)
         {
-            CardFan.DrawCard(c, seven, 112, 160, 150, -18);
-            CardFan.DrawCard(c, king, 250, 160, 150, 18);
-            CardFan.DrawCard(c, ace, 180, 146, 160, 0);
+            using var card = CardFaces.Render(suit, rank);
+            double a = degrees * Math.PI / 180;
+            CardFan.DrawCard(c, card, pivotX + reach * (float)Math.Sin(a), pivotY - reach * (float)Math.Cos(a) - 2, 148, degrees);
         }
 
         const string title = "Gin Rummy";
-        using var font = Gfx.FitFont(Fonts.SansBold, title, 540, 150);
-        using var text = Gfx.TextPath(title, 605, 150, font);
+        using var font = Gfx.FitFont(Fonts.SansBold, title, 480, 140);
+        using var text = Gfx.TextPath(title, 632, 150, font);
 
         using (var shadow = Gfx.Blurred(new SKColor(0, 0, 0, 150), 6))
         {
@@ -27,9 +28,9 @@ internal static class Logo
             c.DrawPath(text, shadow);
             c.Restore();
         }
-        using (var outer = Gfx.Stroke(new SKColor(0x3A, 0x22, 0x06), 16))
+        using (var outer = Gfx.Stroke(new SKColor(0x3A, 0x22, 0x06), 9))
             c.DrawPath(text, outer);
-        using (var rim = Gfx.Stroke(new SKColor(0xFF, 0xF0, 0xC0), 6))
+        using (var rim = Gfx.Stroke(new SKColor(0xFF, 0xF0, 0xC0), 3.5f))
             c.DrawPath(text, rim);
         var b = text.Bounds;
         using (var fill = Gfx.Shaded(Gfx.Vertical(b.Top, b.Bottom,

@@ -24,8 +24,8 @@ internal static class Markers
     {
         var hand = Gfx.RoundRect(51, 60, 73, 122, 11);
         hand = Union(hand, Gfx.RoundRect(38, 34, 96, 86, 18));
-        hand = Union(hand, Gfx.Circle(81, 85, 9));
-        hand = Union(hand, Gfx.Circle(92, 79, 8));
+        hand = Union(hand, Gfx.Circle(81, 86, 10));
+        hand = Union(hand, Gfx.Circle(92, 80, 9));
         using (var thumb = new SKPath())
         {
             thumb.AddOval(new SKRect(-8, -17, 8, 17));

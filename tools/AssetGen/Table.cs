@@ -18,10 +18,12 @@ internal static class Table
 
             // A faint lighter oval marks the playing area.
             var oval = new SKRect(w / 2f - 470, h / 2f - 235, w / 2f + 470, h / 2f + 235);
-            using (var glow = Gfx.Shaded(Gfx.Radial(w / 2f, h / 2f, 470,
-                       [new SKColor(255, 255, 255, 16), new SKColor(255, 255, 255, 6)], [0f, 1f])))
+            var ellipse = SKMatrix.CreateScale(1f, 235f / 470f).PostConcat(SKMatrix.CreateTranslation(w / 2f, h / 2f));
+            using (var glow = Gfx.Shaded(SKShader.CreateRadialGradient(new SKPoint(0, 0), 470,
+                       [new SKColor(255, 255, 255, 20), new SKColor(255, 255, 255, 12), new SKColor(255, 255, 255, 0)],
+                       [0f, 0.85f, 1f], SKShaderTileMode.Clamp, ellipse)))
                 c.DrawOval(oval, glow);
-            using (var line = Gfx.Stroke(new SKColor(255, 255, 255, 20), 3))
+            using (var line = Gfx.Stroke(new SKColor(255, 255, 255, 13), 2.5f))
                 c.DrawOval(oval, line);
         }, opaque: true);
 
@@ -118,7 +120,7 @@ internal static class Table
         using (var ring = Gfx.Stroke(gold, 1.5f))
             c.DrawOval(new SKRect(oval.Left + 7, oval.Top + 7, oval.Right - 7, oval.Bottom - 7), ring);
         Pips.Draw(c, Suit.Spades, cx, cy - 30, 26, color: gold);
-        Pips.Draw(c, Suit.Hearts, cx, cy + 30, 26, upsideDown: true, color: gold);
+        Pips.Draw(c, Suit.Hearts, cx, cy + 30, 26, color: gold);
         Pips.Draw(c, Suit.Diamonds, cx - 26, cy, 26, color: gold);
         Pips.Draw(c, Suit.Clubs, cx + 26, cy, 26, color: gold);
     });
