@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using Engine.Logging;
+
+namespace Engine.Device;
+
+/// <summary>Plain HTTP GETs over one shared client. Never throws: every failure comes back as a result with an error text.</summary>
+public sealed class HttpFetcher(Log log)
+{
+    // One client for the whole process; recycling pooled connections picks up DNS changes.
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    /// <summary>Fetches <paramref name="url"/> (http or https), giving up after <paramref name="timeout"/> for the whole answer.</summary>
+    public async Task<HttpResult> GetAsync(string url, TimeSpan timeout, CancellationToken ct = default)
+    {
+        var clock = Stopwatch.StartNew();
+        if (!UrlOpener.TryParseWebUrl(url, out var uri))
+            return Fail(url, 0, $"'{url}' is not an absolute http or https address", clock);
+        if (timeout <= TimeSpan.Zero)
+            return Fail(url, 0, $"the timeout {timeout} is not positive", clock);
+
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(ct);
+        limit.CancelAfter(timeout);
+        int status = 0;
+        try
+        {
+            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            status = (int)response.StatusCode;
+            byte[] body = await response.Content.ReadAsByteArrayAsync(limit.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+                return Fail(url, status, $"the server answered {status} {response.ReasonPhrase}", clock, body);
+            return new HttpResult(true, status, null, body, clock.Elapsed);
+        }
+        catch (OperationCanceledException) when (ct.IsCancellationRequested)
+        {
+            return Fail(url, status, "the request was cancelled", clock);
+        }
+        catch (OperationCanceledException)
+        {
+            return Fail(url, status, $"timed out after {timeout.TotalSeconds:0.###} s", clock);
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
+        {
+            return Fail(url, status, e.InnerException is { } inner ? $"{e.Message} ({inner.Message})" : e.Message, clock);
+        }
+    }
+
+    private HttpResult Fail(string url, int status, string error, Stopwatch clock, byte[]? body = null)
+    {
+        log.Info($"http: GET {url} failed: {error}");
+        return new HttpResult(false, status, error, body ?? [], clock.Elapsed);
+    }
+}
