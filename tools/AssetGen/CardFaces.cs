@@ -100,11 +100,11 @@ internal static class CardFaces
         }
     }
 
-    private const float LeftColumn = 85f;
+    private const float LeftColumn = 83f;
     private const float MidColumn = 120f;
-    private const float RightColumn = 155f;
-    private const float TopRow = 56f;
-    private const float BottomRow = 234f;
+    private const float RightColumn = 157f;
+    private const float TopRow = 54f;
+    private const float BottomRow = 236f;
 
     /// <summary>Classic pip positions as (column, row) with row 0 at the top and 1 at the bottom.</summary>
     private static (float X, float Row)[] Layout(int rank)
