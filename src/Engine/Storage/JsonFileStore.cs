@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Engine.Logging;
 
@@ -11,7 +12,9 @@ namespace Engine.Storage;
 /// </summary>
 public sealed class JsonFileStore : IKeyValueStore
 {
-    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+    // Relaxed escaping keeps accents and card symbols readable for anyone opening the file; it is never embedded in HTML.
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
     private readonly StoreValues _values = new();
     private readonly object _flushGate = new();
@@ -100,7 +103,10 @@ public sealed class JsonFileStore : IKeyValueStore
     private List<string> ReadObject(byte[] bytes)
     {
         var skipped = new List<string>();
-        using var doc = JsonDocument.Parse(bytes);
+        // Editors such as Notepad start UTF-8 files with a byte order mark, which the JSON reader refuses.
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
+        using var doc = JsonDocument.Parse(json);
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException($"it holds a JSON {Describe(doc.RootElement.ValueKind)}, not an object");
 

@@ -1,0 +1,168 @@
+using System.Text.RegularExpressions;
+using Engine.Logging;
+using Engine.Tests.Storage;
+using Xunit;
+
+namespace Engine.Tests.Logging;
+
+public sealed class LogTests
+{
+    private static readonly Regex LineShape = new(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3} (DEBUG|INFO|WARNING|ERROR) ");
+
+    [Theory]
+    [InlineData(LogLevel.Debug, "DEBUG")]
+    [InlineData(LogLevel.Info, "INFO")]
+    [InlineData(LogLevel.Warning, "WARNING")]
+    [InlineData(LogLevel.Error, "ERROR")]
+    public void EachLevelWritesATimestampedLineToTheFileAndMemory(LogLevel level, string name)
+    {
+        using var temp = new TempFolder();
+        string path = temp.File(Path.Combine("deep", "folder", "game.log"));
+        using (var log = new Log(path, echoFrom: null))
+        {
+            Write(log, level, "hello there");
+            string line = Assert.Single(log.RecentLines);
+            Assert.Matches(LineShape, line);
+            Assert.EndsWith($" {name} hello there", line);
+        }
+        string fileLine = Assert.Single(File.ReadAllLines(path));
+        Assert.Matches(LineShape, fileLine);
+        Assert.EndsWith($" {name} hello there", fileLine);
+    }
+
+    [Fact]
+    public void FormatUsesTheGivenTimeToTheMillisecond()
+    {
+        var time = new DateTime(2026, 12, 22, 22, 15, 1, 7);
+        Assert.Equal("2026-12-22 22:15:01.007 WARNING low cards", Log.Format(time, LogLevel.Warning, "low cards"));
+    }
+
+    [Fact]
+    public void LinesAreAppendedAfterWhatTheFileAlreadyHolds()
+    {
+        using var temp = new TempFolder();
+        string path = temp.Write("game.log", "earlier run\n");
+        using (var log = new Log(path, echoFrom: null)) log.Info("this run");
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(2, lines.Length);
+        Assert.Equal("earlier run", lines[0]);
+        Assert.EndsWith("INFO this run", lines[1]);
+    }
+
+    [Theory]
+    [InlineData(LogLevel.Warning, LogLevel.Debug, false)]
+    [InlineData(LogLevel.Warning, LogLevel.Info, false)]
+    [InlineData(LogLevel.Warning, LogLevel.Warning, true)]
+    [InlineData(LogLevel.Warning, LogLevel.Error, true)]
+    [InlineData(LogLevel.Debug, LogLevel.Debug, true)]
+    [InlineData(LogLevel.Error, LogLevel.Warning, false)]
+    public void EchoStartsAtTheConfiguredLevel(LogLevel echoFrom, LogLevel level, bool echoed)
+    {
+        var echo = new StringWriter();
+        var log = new Log(null, echoFrom, echo);
+        Write(log, level, "message");
+        Assert.Equal(echoed, echo.ToString().Contains("message"));
+    }
+
+    [Fact]
+    public void EchoCanBeTurnedOff()
+    {
+        var echo = new StringWriter();
+        var log = new Log(null, LogLevel.Debug, echo) { EchoFrom = null };
+        log.Error("quiet");
+        Assert.Equal("", echo.ToString());
+        Assert.Single(log.RecentLines);
+    }
+
+    [Fact]
+    public void AnUnwritableFileFallsBackToTheErrorOutputWithOneNote()
+    {
+        using var temp = new TempFolder();
+        // A file where the log folder should be makes the folder impossible to create.
+        string blocker = temp.Write("blocker", "not a folder");
+        string path = Path.Combine(blocker, "game.log");
+        var echo = new StringWriter();
+        var log = new Log(path, echoFrom: null, echo);
+
+        log.Info("first");
+        log.Info("second");
+
+        var lines = echo.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.Contains(path, lines[0]);
+        Assert.Contains("stderr", lines[0]);
+        Assert.EndsWith("INFO first", lines[1].TrimEnd('\r'));
+        Assert.EndsWith("INFO second", lines[2].TrimEnd('\r'));
+        Assert.Equal(2, log.RecentLines.Count);
+    }
+
+    [Fact]
+    public void RecentLinesKeepOnlyTheLatest()
+    {
+        var log = Log.InMemory();
+        int total = Log.RecentCapacity + 25;
+        for (int i = 0; i < total; i++) log.Info($"line {i}");
+
+        var recent = log.RecentLines;
+        Assert.Equal(Log.RecentCapacity, recent.Count);
+        Assert.EndsWith("line 25", recent[0]);
+        Assert.EndsWith($"line {total - 1}", recent[^1]);
+    }
+
+    [Fact]
+    public void ContinuationLinesOfAMessageAreIndented()
+    {
+        var log = Log.InMemory();
+        log.Error("first\nsecond\r\nthird");
+        Assert.EndsWith("ERROR first\n    second\n    third", Assert.Single(log.RecentLines));
+    }
+
+    [Fact]
+    public void WritersOnManyThreadsLoseNoLine()
+    {
+        using var temp = new TempFolder();
+        string path = temp.File("game.log");
+        const int threads = 8, perThread = 200;
+        using (var log = new Log(path, echoFrom: null))
+        {
+            var workers = Enumerable.Range(0, threads).Select(t => new Thread(() =>
+            {
+                for (int i = 0; i < perThread; i++) log.Info($"t{t} n{i}");
+            })).ToList();
+            workers.ForEach(w => w.Start());
+            workers.ForEach(w => w.Join());
+        }
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(threads * perThread, lines.Length);
+        Assert.All(lines, l => Assert.Matches(LineShape, l));
+        Assert.Equal(threads * perThread, lines.Select(l => l[(l.IndexOf("INFO ", StringComparison.Ordinal) + 5)..]).Distinct().Count());
+    }
+
+    [Fact]
+    public void LinesAfterDisposeStayInMemoryOnly()
+    {
+        using var temp = new TempFolder();
+        string path = temp.File("game.log");
+        var echo = new StringWriter();
+        var log = new Log(path, echoFrom: null, echo);
+        log.Info("before");
+        log.Dispose();
+        log.Info("after");
+
+        Assert.Single(File.ReadAllLines(path));
+        Assert.Equal("", echo.ToString());
+        Assert.Equal(2, log.RecentLines.Count);
+    }
+
+    private static void Write(Log log, LogLevel level, string message)
+    {
+        switch (level)
+        {
+            case LogLevel.Debug: log.Debug(message); break;
+            case LogLevel.Info: log.Info(message); break;
+            case LogLevel.Warning: log.Warning(message); break;
+            default: log.Error(message); break;
+        }
+    }
+}
