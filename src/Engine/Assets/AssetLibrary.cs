@@ -18,7 +18,8 @@ public sealed class AssetLibrary
         IgnoreInaccessible = true,
     };
 
-    private static readonly string[] SoundExtensions = [".wav", ".ogg"];
+    // In order of preference when two files share a name.
+    private static readonly string[] SoundPatterns = ["*.wav", "*.ogg"];
 
     private readonly object _gate = new();
     private readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
@@ -37,7 +38,7 @@ public sealed class AssetLibrary
     public IReadOnlyList<Picture> Pictures(string folder)
     {
         var pictures = new List<Picture>();
-        foreach (string file in FilesIn(folder, "*.png", "pictures"))
+        foreach (string file in FilesIn(folder, ["*.png"], "pictures"))
             if (PictureAt(file) is { } picture) pictures.Add(picture);
         pictures.Sort((a, b) => StringComparer.Ordinal.Compare(a.Name, b.Name));
         return pictures;
@@ -60,16 +61,13 @@ public sealed class AssetLibrary
     public IReadOnlyList<SoundClip> Sounds(string folder)
     {
         var byName = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        foreach (string extension in SoundExtensions)
+        foreach (string file in FilesIn(folder, SoundPatterns, "sounds"))
         {
-            foreach (string file in FilesIn(folder, "*" + extension, "sounds"))
-            {
-                string name = Path.GetFileNameWithoutExtension(file);
-                if (byName.TryGetValue(name, out string? kept))
-                    _log.Warning($"assets: sound '{name}' exists twice; using {kept}, ignoring {file}");
-                else
-                    byName[name] = file;
-            }
+            string name = Path.GetFileNameWithoutExtension(file);
+            if (byName.TryGetValue(name, out string? kept))
+                _log.Warning($"assets: sound '{name}' exists twice; using {kept}, ignoring {file}");
+            else
+                byName[name] = file;
         }
         return byName.Select(e => new SoundClip(e.Key, e.Value)).ToList();
     }
@@ -142,7 +140,7 @@ public sealed class AssetLibrary
         }
     }
 
-    private IEnumerable<string> FilesIn(string folder, string pattern, string what)
+    private IEnumerable<string> FilesIn(string folder, string[] patterns, string what)
     {
         string? directory = Resolve(folder, what);
         if (directory == null) return [];
@@ -153,7 +151,7 @@ public sealed class AssetLibrary
         }
         try
         {
-            return Directory.GetFiles(directory, pattern, DirectFiles);
+            return patterns.SelectMany(p => Directory.GetFiles(directory, p, DirectFiles)).ToList();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
