@@ -18,9 +18,9 @@ public sealed class AssetLibraryTests : IDisposable
 
     private IEnumerable<string> Warnings => _log.RecentLines.Where(l => l.Contains(" WARNING "));
 
-    private string Write(string relative, string content) => Write(Path.Combine("assets", relative), content);
+    private string Write(string relative, string content) => _temp.Write(Path.Combine("assets", relative), content);
 
-    private string Write(string relative, byte[] content) => Write(Path.Combine("assets", relative), content);
+    private string Write(string relative, byte[] content) => _temp.Write(Path.Combine("assets", relative), content);
 
     private string WritePng(string relative, int width, int height) =>
         Write(relative, PngCodec.Encode(width, height, new byte[width * height * 4]));
