@@ -13,6 +13,12 @@ public sealed class ScrollStrip : Controller, IBeginDragHandler, IDragHandler, I
     /// <summary>The node that moves; its width is the scrolled length.</summary>
     public Node Content { get; set; } = null!;
 
+    /// <summary>
+    /// When true the content follows the drag without limits and its width does not matter (an endless
+    /// carousel that wraps its items itself); <see cref="Value"/> then means nothing.
+    /// </summary>
+    public bool Unrestricted { get; set; }
+
     /// <summary>True while a finger (the mouse) holds the strip.</summary>
     public bool IsDragging { get; private set; }
 
@@ -41,8 +47,13 @@ public sealed class ScrollStrip : Controller, IBeginDragHandler, IDragHandler, I
 
     public void OnDrag(PointerEvent e)
     {
-        if (Travel <= 0) return;
         float dx = e.Delta.X / Game.Camera.Scale;
+        if (Unrestricted)
+        {
+            Content.LocalPosition += new Vector3(dx, 0, 0);
+            return;
+        }
+        if (Travel <= 0) return;
         Value -= dx / Travel;
     }
 
