@@ -1,0 +1,70 @@
+using Engine.Device;
+using Engine.Tests.Storage;
+using Xunit;
+
+namespace Engine.Tests.Device;
+
+public sealed class AppPathsTests
+{
+    private const string Home = "/home/ann";
+
+    [Theory]
+    [InlineData(null, null, null, "/home/ann/.config", "/home/ann/.local/state", "/home/ann/.cache")]
+    [InlineData("/xdg/config", "/xdg/state", "/xdg/cache", "/xdg/config", "/xdg/state", "/xdg/cache")]
+    [InlineData("", "", "", "/home/ann/.config", "/home/ann/.local/state", "/home/ann/.cache")]
+    [InlineData("relative/config", "/xdg/state", "./cache", "/home/ann/.config", "/xdg/state", "/home/ann/.cache")]
+    public void XdgVariablesChooseTheBaseFolders(string? config, string? state, string? cache, string configBase, string stateBase, string cacheBase)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
+        var variables = new Dictionary<string, string?>
+        {
+            ["XDG_CONFIG_HOME"] = config,
+            ["XDG_STATE_HOME"] = state,
+            ["XDG_CACHE_HOME"] = cache,
+        };
+
+        var paths = AppPaths.FromXdg(name => variables.GetValueOrDefault(name), Home);
+
+        Assert.Equal(configBase + "/gin-rummy", paths.ConfigDir);
+        Assert.Equal(stateBase + "/gin-rummy", paths.StateDir);
+        Assert.Equal(cacheBase + "/gin-rummy", paths.CacheDir);
+    }
+
+    [Fact]
+    public void FilesLiveInTheirFolders()
+    {
+        var paths = new AppPaths(Path.Combine(Path.GetTempPath(), "c"), Path.Combine(Path.GetTempPath(), "s"), Path.Combine(Path.GetTempPath(), "k"));
+
+        Assert.Equal(Path.Combine(paths.ConfigDir, "settings.json"), paths.SettingsFile);
+        Assert.Equal(Path.Combine(paths.StateDir, "gin-rummy.log"), paths.LogFile);
+        Assert.Equal(Path.Combine(paths.StateDir, "analytics.jsonl"), paths.AnalyticsFile);
+    }
+
+    [Fact]
+    public void OneDataFolderHoldsAllThreeAndEnsureCreatedMakesThem()
+    {
+        using var temp = new TempFolder();
+        string data = Path.Combine(temp.Path, "portable");
+
+        var paths = AppPaths.UnderOne(data);
+
+        Assert.Equal(Path.Combine(data, "config"), paths.ConfigDir);
+        Assert.Equal(Path.Combine(data, "state"), paths.StateDir);
+        Assert.Equal(Path.Combine(data, "cache"), paths.CacheDir);
+        Assert.False(Directory.Exists(data));
+
+        Assert.True(paths.EnsureCreated());
+        Assert.True(Directory.Exists(paths.ConfigDir));
+        Assert.True(Directory.Exists(paths.StateDir));
+        Assert.True(Directory.Exists(paths.CacheDir));
+    }
+
+    [Fact]
+    public void EnsureCreatedReportsAFolderThatCannotBeMade()
+    {
+        using var temp = new TempFolder();
+        string blocker = temp.Write("blocker", "a file, not a folder");
+
+        Assert.False(AppPaths.UnderOne(blocker).EnsureCreated());
+    }
+}

@@ -1,0 +1,88 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Engine.Device;
+using Engine.Logging;
+using Xunit;
+
+namespace Engine.Tests.Device;
+
+public sealed class UrlOpenerTests
+{
+    private readonly Log _log = Log.InMemory();
+    private readonly RecordingLauncher _launcher = new();
+
+    private UrlOpener Opener => new(_log, _launcher);
+
+    [Theory]
+    [InlineData("http://example.com", "http://example.com/")]
+    [InlineData("https://example.com/rules?lang=en#knock", "https://example.com/rules?lang=en#knock")]
+    [InlineData("HTTPS://Example.com/Path", "https://example.com/Path")]
+    [InlineData("https://example.com/a b; rm -rf /", "https://example.com/a%20b;%20rm%20-rf%20/")]
+    [InlineData("http://x/$(reboot)`id`", "http://x/$(reboot)%60id%60")]
+    public void WebAddressesGoToTheOpenerAsOneArgument(string url, string argument)
+    {
+        Assert.True(Opener.Open(url));
+
+        var started = Assert.Single(_launcher.Started);
+        Assert.False(started.UseShellExecute);
+        Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", started.FileName);
+        Assert.Equal([argument], started.ArgumentList);
+        Assert.Equal("", started.Arguments);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("mailto:someone@example.com")]
+    [InlineData("ftp://example.com/")]
+    [InlineData("/usr/bin/xterm")]
+    [InlineData("relative/page.html")]
+    [InlineData("example.com")]
+    [InlineData("http://x; rm -rf /")]
+    [InlineData("--help")]
+    public void AnythingElseIsRefusedWithAWarningAndStartsNothing(string url)
+    {
+        Assert.False(Opener.Open(url));
+
+        Assert.Empty(_launcher.Started);
+        Assert.Contains(_log.RecentLines, l => l.Contains(" WARNING ") && l.Contains($"'{url}'"));
+    }
+
+    [Fact]
+    public void AnOpenerThatFailsToStartIsAWarning()
+    {
+        var opener = new UrlOpener(_log, new FailingLauncher());
+
+        Assert.False(opener.Open("https://example.com/"));
+        Assert.Contains(_log.RecentLines, l => l.Contains(" WARNING ") && l.Contains("no such program"));
+    }
+
+    [Theory]
+    [InlineData(false, false, "xdg-open")]
+    [InlineData(false, true, "open")]
+    public void UnixDesktopsRunTheirOpenerWithoutAShell(bool windows, bool macOS, string program)
+    {
+        var startInfo = UrlOpener.StartInfoFor(new Uri("https://example.com/x y"), windows, macOS);
+
+        Assert.Equal(program, startInfo.FileName);
+        Assert.False(startInfo.UseShellExecute);
+        Assert.Equal(["https://example.com/x%20y"], startInfo.ArgumentList);
+    }
+
+    [Fact]
+    public void WindowsShellExecutesTheCheckedAddressItself()
+    {
+        var startInfo = UrlOpener.StartInfoFor(new Uri("https://example.com/x y"), windows: true, macOS: false);
+
+        Assert.Equal("https://example.com/x%20y", startInfo.FileName);
+        Assert.True(startInfo.UseShellExecute);
+        Assert.Empty(startInfo.ArgumentList);
+    }
+
+    private sealed class FailingLauncher : IProcessLauncher
+    {
+        public void Start(ProcessStartInfo startInfo) => throw new Win32Exception(2, "no such program");
+    }
+}
