@@ -17,9 +17,9 @@ public sealed class HttpFetcher(Log log)
     {
         var clock = Stopwatch.StartNew();
         if (!UrlOpener.TryParseWebUrl(url, out var uri))
-            return Fail(url, 0, $"'{url}' is not an absolute http or https address", clock);
+            return Fail(url, 0, $"'{url}' is not an absolute http or https address", clock, level: LogLevel.Warning);
         if (timeout <= TimeSpan.Zero)
-            return Fail(url, 0, $"the timeout {timeout} is not positive", clock);
+            return Fail(url, 0, $"the timeout {timeout} is not positive", clock, level: LogLevel.Warning);
 
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(ct);
         limit.CancelAfter(timeout);
@@ -41,15 +41,17 @@ public sealed class HttpFetcher(Log log)
         {
             return Fail(url, status, $"timed out after {timeout.TotalSeconds:0.###} s", clock);
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Whatever the network stack throws, callers get a result: fetching is optional for the game.
             return Fail(url, status, e.InnerException is { } inner ? $"{e.Message} ({inner.Message})" : e.Message, clock);
         }
     }
 
-    private HttpResult Fail(string url, int status, string error, Stopwatch clock, byte[]? body = null)
+    /// <summary>A failed result, logged at <paramref name="level"/>: Info by default since being offline is ordinary.</summary>
+    private HttpResult Fail(string url, int status, string error, Stopwatch clock, byte[]? body = null, LogLevel level = LogLevel.Info)
     {
-        log.Info($"http: GET {url} failed: {error}");
+        log.Write(level, $"http: GET {url} failed: {error}");
         return new HttpResult(false, status, error, body ?? [], clock.Elapsed);
     }
 }
