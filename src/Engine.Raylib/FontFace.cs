@@ -1,0 +1,173 @@
+using Engine.Logging;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// One typeface rasterised on demand at the pixel sizes text is actually drawn at, so glyphs map about
+/// one texel to one pixel: exact sizes up to <see cref="ExactUpTo"/> pixels, a few large buckets above
+/// (drawn slightly smaller, mipmapped). Advances come from one fixed reference size, so a label lays
+/// out the same at every window size. Without a TrueType file raylib's built-in font stands in.
+/// </summary>
+internal sealed unsafe class FontFace : IDisposable
+{
+    /// <summary>Largest pixel size that gets an atlas of its own; bigger text uses <see cref="LargeSizes"/>.</summary>
+    public const int ExactUpTo = 72;
+
+    private const int ReferenceSize = 128;
+    private const int MaxAtlases = 24;
+    private static readonly int[] LargeSizes = [96, 128, 192, 256];
+
+    private readonly byte[]? _file;
+    private readonly Log _log;
+    private readonly Dictionary<int, int> _indexOf = new();
+    private readonly float[] _advance; // per unit of font size
+    private readonly Dictionary<int, GlyphAtlas> _atlases = new();
+    private GlyphAtlas? _builtIn;
+
+    private FontFace(string name, byte[]? file, float[] advance, Log log)
+    {
+        Name = name;
+        _file = file;
+        _advance = advance;
+        _log = log;
+        for (int i = 0; i < FontCodepoints.All.Length; i++) _indexOf[FontCodepoints.All[i]] = i;
+    }
+
+    /// <summary>File name of the typeface, or "built-in".</summary>
+    public string Name { get; }
+
+    /// <summary>Extra gap after each glyph, per unit of font size (only the built-in font needs one).</summary>
+    public float Spacing => _file == null ? 0.1f : 0f;
+
+    /// <summary>The face in <paramref name="path"/>, or null (logged) when the file cannot be read as a font.</summary>
+    public static FontFace? FromFile(string path, Log log)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"text: cannot read font {path} ({e.Message})");
+            return null;
+        }
+        var glyphs = Rasterise(file, ReferenceSize);
+        if (glyphs == null)
+        {
+            log.Warning($"text: {path} is not a usable TrueType font");
+            return null;
+        }
+        var advance = new float[FontCodepoints.All.Length];
+        for (int i = 0; i < advance.Length; i++) advance[i] = glyphs[i].AdvanceX / (float)ReferenceSize;
+        UnloadFontData(glyphs, FontCodepoints.All.Length);
+        return new FontFace(Path.GetFileName(path), file, advance, log);
+    }
+
+    /// <summary>raylib's built-in bitmap font, for machines with no TrueType file: ASCII only, no suit symbols.</summary>
+    public static FontFace BuiltIn(Log log)
+    {
+        var font = GetFontDefault();
+        var advance = new float[FontCodepoints.All.Length];
+        for (int i = 0; i < advance.Length; i++)
+        {
+            int g = GetGlyphIndex(font, FontCodepoints.All[i]);
+            float width = font.Glyphs[g].AdvanceX != 0 ? font.Glyphs[g].AdvanceX : font.Recs[g].Width;
+            advance[i] = width / font.BaseSize;
+        }
+        return new FontFace("built-in", null, advance, log);
+    }
+
+    /// <summary>Index of the glyph for <paramref name="codepoint"/>; "?" for one the face was not loaded with.</summary>
+    public int GlyphIndex(int codepoint) =>
+        _indexOf.TryGetValue(codepoint, out int i) ? i : _indexOf['?'];
+
+    /// <summary>Advance of a glyph per unit of font size.</summary>
+    public float Advance(int glyphIndex) => _advance[glyphIndex] + Spacing;
+
+    /// <summary>An atlas suited to text drawn <paramref name="pixelSize"/> window pixels high.</summary>
+    public GlyphAtlas AtlasFor(float pixelSize, long frame)
+    {
+        if (_file == null) return _builtIn ??= BuiltInAtlas();
+        int size = AtlasSize(pixelSize);
+        if (!_atlases.TryGetValue(size, out var atlas))
+        {
+            atlas = Load(size) ?? NearestLoaded(size) ?? (_builtIn ??= BuiltInAtlas());
+            _atlases[size] = atlas;
+        }
+        atlas.LastUsedFrame = frame;
+        return atlas;
+    }
+
+    /// <summary>Lets go of the least recently used atlases beyond the cap. Call between frames, never while a batch may hold their quads.</summary>
+    public void Trim()
+    {
+        if (_atlases.Count <= MaxAtlases) return;
+        foreach (var (size, atlas) in _atlases.OrderBy(a => a.Value.LastUsedFrame).Take(_atlases.Count - MaxAtlases).ToList())
+        {
+            _atlases.Remove(size);
+            if (!_atlases.ContainsValue(atlas)) atlas.Unload();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var atlas in _atlases.Values.Distinct()) atlas.Unload();
+        _atlases.Clear();
+        _builtIn?.Unload();
+        _builtIn = null;
+    }
+
+    internal static int AtlasSize(float pixelSize)
+    {
+        if (pixelSize <= ExactUpTo) return Math.Max(6, (int)MathF.Round(pixelSize));
+        foreach (int s in LargeSizes)
+            if (s >= pixelSize) return s;
+        return LargeSizes[^1];
+    }
+
+    private GlyphAtlas? NearestLoaded(int size) =>
+        _atlases.Values.Where(a => a.Owned).OrderBy(a => Math.Abs(a.Font.BaseSize - size)).FirstOrDefault();
+
+    private GlyphAtlas? Load(int size)
+    {
+        var glyphs = Rasterise(_file!, size);
+        if (glyphs == null)
+        {
+            _log.Warning($"text: {Name} could not be rasterised at {size} px");
+            return null;
+        }
+        int count = FontCodepoints.All.Length;
+        // Room around each glyph so mipmap levels do not bleed into the neighbours.
+        int padding = Math.Max(2, size / 12);
+        Rectangle* recs = null;
+        var image = GenImageFontAtlas(glyphs, &recs, count, size, padding, 0);
+        if (TextureUpload.Premultiplied(image) is not { } texture)
+        {
+            UnloadFontData(glyphs, count);
+            MemFree(recs);
+            return null;
+        }
+        var font = new Font { BaseSize = size, GlyphCount = count, GlyphPadding = padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        return new GlyphAtlas(font, owned: true);
+    }
+
+    private GlyphAtlas BuiltInAtlas()
+    {
+        // The built-in font's texture is white with straight alpha; draw it from a premultiplied copy.
+        var font = GetFontDefault();
+        var copy = TextureUpload.Premultiplied(LoadImageFromTexture(font.Texture), mipmaps: false);
+        if (copy is { } texture) font.Texture = texture;
+        var slots = FontCodepoints.All.Select(c => GetGlyphIndex(font, c)).ToArray();
+        return new GlyphAtlas(font, owned: false, slots) { BuiltInTexture = copy };
+    }
+
+    private static GlyphInfo* Rasterise(byte[] file, int size)
+    {
+        fixed (byte* data = file)
+        fixed (int* codepoints = FontCodepoints.All)
+            return LoadFontData(data, file.Length, size, codepoints, FontCodepoints.All.Length, FontType.Default);
+    }
+}

@@ -1,0 +1,31 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>A font rasterised at one pixel size: its texture, glyph rectangles and offsets.</summary>
+internal sealed class GlyphAtlas(Font font, bool owned, int[]? slots = null)
+{
+    public Font Font { get; } = font;
+
+    /// <summary>Where a glyph of <see cref="FontCodepoints.All"/> sits in this font (the built-in font orders its glyphs its own way).</summary>
+    public int Slot(int glyph) => slots == null ? glyph : slots[glyph];
+
+    /// <summary>True when this atlas's font memory is ours to free (not raylib's built-in font).</summary>
+    public bool Owned { get; } = owned;
+
+    /// <summary>Our premultiplied copy of the built-in font's texture, when this is the built-in font.</summary>
+    public Texture2D? BuiltInTexture { get; init; }
+
+    public long LastUsedFrame { get; set; }
+
+    private bool _unloaded;
+
+    public void Unload()
+    {
+        if (_unloaded) return;
+        _unloaded = true;
+        if (Owned) UnloadFont(Font);
+        else if (BuiltInTexture is { } t) UnloadTexture(t);
+    }
+}

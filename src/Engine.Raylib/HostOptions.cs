@@ -1,0 +1,23 @@
+namespace Engine.Raylib;
+
+/// <summary>How the window host runs: its title and icon, and the developer switches for screenshots, UI dumps and timed quits.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Window title.</summary>
+    public string Title { get; init; } = "";
+
+    /// <summary>PNG used as the window icon; null or missing leaves the system default.</summary>
+    public string? IconPath { get; init; }
+
+    /// <summary>Where to save a screenshot of the window; null for none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Game seconds after which the screenshot is taken (the first frame at or after it).</summary>
+    public double ScreenshotAt { get; init; }
+
+    /// <summary>File kept current with the interactive nodes on screen; null for none.</summary>
+    public string? DumpUiPath { get; init; }
+
+    /// <summary>Real seconds after which the host quits cleanly; null runs until the window closes.</summary>
+    public double? QuitAfter { get; init; }
+}

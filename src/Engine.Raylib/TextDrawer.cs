@@ -1,0 +1,146 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Logging;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws labels: lines broken and aligned inside the node's rectangle, the block centred vertically,
+/// glyphs sent through the node's transform (so scale and rotation apply), an outline drawn as offset
+/// copies behind the fill. Text that lands one texel per pixel is snapped to whole pixels to stay sharp.
+/// </summary>
+internal sealed class TextDrawer : IDisposable
+{
+    /// <summary>Distance between two baselines, in font sizes.</summary>
+    public const float LineSpacing = 1.2f;
+
+    private readonly FontFace _regular;
+    private readonly FontFace _bold;
+    private readonly ConditionalWeakTable<LabelView, CachedLayout> _layouts = new();
+
+    public TextDrawer(Log log)
+    {
+        _regular = Open(bold: false, log) ?? FontFace.BuiltIn(log);
+        _bold = Open(bold: true, log) ?? _regular;
+        if (_regular.Name == "built-in")
+            log.Warning($"text: no {FontLocator.Family} font found (install fonts-dejavu-core); using raylib's built-in font, which has no suit symbols");
+        else
+            log.Info($"text: drawing with {_regular.Name} and {_bold.Name}");
+    }
+
+    /// <summary>The frame being drawn; atlases unused for a while may be dropped.</summary>
+    public long Frame { get; set; }
+
+    /// <summary>Drops font atlases that have not been used lately; call between frames.</summary>
+    public void Trim()
+    {
+        _regular.Trim();
+        if (_bold != _regular) _bold.Trim();
+    }
+
+    /// <summary>Draws the label; <paramref name="colorOverride"/> paints fill and outline in one colour (shadows).</summary>
+    public void Draw(Node node, LabelView label, in Matrix3x2 toScreen, float alpha, Color? colorOverride = null)
+    {
+        if (string.IsNullOrEmpty(label.Text) || label.FontSize <= 0) return;
+        var face = label.Bold ? _bold : _regular;
+        var lines = LayoutOf(label, face, node.Size.X);
+        float pixelsPerUnit = new Vector2(toScreen.M21, toScreen.M22).Length();
+        if (pixelsPerUnit < 1e-3f) return;
+        var atlas = face.AtlasFor(label.FontSize * pixelsPerUnit, Frame);
+        var run = new GlyphRun(face, atlas, lines, label.FontSize, node.Size.X, label.Align);
+
+        if (label.Outline > 0)
+        {
+            var outline = PremultipliedColor.From(colorOverride ?? label.OutlineColor, alpha);
+            int steps = label.Outline * pixelsPerUnit > 2.5f ? 16 : 8;
+            for (int i = 0; i < steps; i++)
+            {
+                float angle = i * MathF.Tau / steps;
+                var offset = Matrix3x2.CreateTranslation(MathF.Cos(angle) * label.Outline, MathF.Sin(angle) * label.Outline);
+                run.Draw(offset * toScreen, outline, snap: false);
+            }
+        }
+        run.Draw(toScreen, PremultipliedColor.From(colorOverride ?? label.Color, alpha), snap: label.Outline <= 0);
+    }
+
+    public void Dispose()
+    {
+        _regular.Dispose();
+        if (_bold != _regular) _bold.Dispose();
+    }
+
+    private static FontFace? Open(bool bold, Log log) =>
+        FontLocator.Find(bold) is { } path ? FontFace.FromFile(path, log) : null;
+
+    private List<TextLine> LayoutOf(LabelView label, FontFace face, float width)
+    {
+        if (_layouts.TryGetValue(label, out var cached) && cached.Matches(label, face, width)) return cached.Lines;
+        float size = label.FontSize;
+        var lines = TextLayout.Lines(label.Text, label.Wrap, width, face.GlyphIndex, g => face.Advance(g) * size);
+        _layouts.AddOrUpdate(label, new CachedLayout(label.Text, size, face, label.Wrap, width, lines));
+        return lines;
+    }
+
+    private sealed record CachedLayout(string Text, float Size, FontFace Face, bool Wrap, float Width, List<TextLine> Lines)
+    {
+        public bool Matches(LabelView l, FontFace face, float width) =>
+            Text == l.Text && Size == l.FontSize && Face == face && Wrap == l.Wrap && Width == width;
+    }
+
+    /// <summary>The lines of one label placed in its rectangle, ready to be drawn once per pass.</summary>
+    private readonly record struct GlyphRun(FontFace Face, GlyphAtlas Atlas, List<TextLine> Lines, float Size, float Width, TextAlign Align)
+    {
+        public unsafe void Draw(in Matrix3x2 toScreen, PremultipliedColor color, bool snap)
+        {
+            if (color.IsInvisible) return;
+            var font = Atlas.Font;
+            float k = Size / font.BaseSize; // label units per atlas texel
+            // Snapping only helps text that is upright and drawn at its atlas's own size.
+            snap &= MathF.Abs(toScreen.M12) < 1e-4f && MathF.Abs(toScreen.M21) < 1e-4f
+                && MathF.Abs(k * MathF.Abs(toScreen.M11) - 1f) < 0.02f && MathF.Abs(k * MathF.Abs(toScreen.M22) - 1f) < 0.02f;
+            float pad = font.GlyphPadding;
+            float texW = font.Texture.Width, texH = font.Texture.Height;
+            float step = Size * LineSpacing;
+            float top = (Size + step * (Lines.Count - 1)) / 2;
+
+            for (int i = 0; i < Lines.Count; i++)
+            {
+                var line = Lines[i];
+                float x = Align switch
+                {
+                    TextAlign.Left => -Width / 2,
+                    TextAlign.Right => Width / 2 - line.Width,
+                    _ => -line.Width / 2,
+                };
+                float lineTop = top - i * step;
+                foreach (int glyph in line.Glyphs)
+                {
+                    int slot = Atlas.Slot(glyph);
+                    var rec = font.Recs[slot];
+                    var info = font.Glyphs[slot];
+                    if (rec.Width > 0 && rec.Height > 0 && !IsSpace(FontCodepoints.All[glyph]))
+                    {
+                        float x0 = x + (info.OffsetX - pad) * k;
+                        float y1 = lineTop - (info.OffsetY - pad) * k;
+                        float x1 = x0 + (rec.Width + 2 * pad) * k;
+                        float y0 = y1 - (rec.Height + 2 * pad) * k;
+                        var m = toScreen;
+                        if (snap)
+                        {
+                            var corner = Vector2.Transform(new Vector2(x0, y1), m);
+                            m.M31 += MathF.Round(corner.X) - corner.X;
+                            m.M32 += MathF.Round(corner.Y) - corner.Y;
+                        }
+                        Quads.Draw(font.Texture.Id, m, x0, y0, x1, y1,
+                            (rec.X - pad) / texW, (rec.Y - pad) / texH, (rec.X + rec.Width + pad) / texW, (rec.Y + rec.Height + pad) / texH, color);
+                    }
+                    x += Face.Advance(glyph) * Size;
+                }
+            }
+        }
+
+        private static bool IsSpace(int codepoint) => codepoint is ' ' or 0xA0;
+    }
+}

@@ -1,0 +1,69 @@
+using Engine.Graphics;
+using Engine.Logging;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Uploads pictures as textures on first draw (see <see cref="TextureUpload"/>). File pictures are shared by path; in-memory pictures keep their texture in the picture's handle.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly Log _log;
+    private readonly Dictionary<string, Texture2D?> _byPath = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> _all = new();
+
+    public TextureCache(Log log) => _log = log;
+
+    /// <summary>The picture's texture, uploaded now if needed; null when it cannot be had (reported once).</summary>
+    public Texture2D? Get(Picture picture)
+    {
+        if (picture.BackendHandle is Texture2D own) return own;
+        if (picture.Rgba != null)
+        {
+            var made = Upload(picture.Name, ImageOf(picture));
+            picture.BackendHandle = made;
+            return made;
+        }
+        if (picture.Path == null) return null;
+        if (_byPath.TryGetValue(picture.Path, out var known)) return known;
+        Texture2D? loaded = null;
+        if (!File.Exists(picture.Path)) _log.Warning($"draw: picture '{picture.Name}' is missing ({picture.Path})");
+        else loaded = Upload(picture.Name, LoadImage(picture.Path));
+        _byPath[picture.Path] = loaded;
+        return loaded;
+    }
+
+    private Texture2D? Upload(string name, Image image)
+    {
+        var texture = TextureUpload.Premultiplied(image);
+        if (texture is { } t) _all.Add(t);
+        else _log.Warning($"draw: picture '{name}' cannot be decoded or uploaded");
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _all) UnloadTexture(t);
+        _all.Clear();
+        _byPath.Clear();
+    }
+
+    /// <summary>A raylib-owned copy of the picture's pixels.</summary>
+    private static unsafe Image ImageOf(Picture picture)
+    {
+        fixed (byte* pixels = picture.Rgba)
+        {
+            var view = new Image
+            {
+                Data = pixels,
+                Width = picture.Width,
+                Height = picture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            return ImageCopy(view);
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Device;
+using Engine.Logging;
+using Engine.Raylib;
+using Engine.Storage;
+
+namespace GinRummy.Desktop;
+
+/// <summary>Puts the desktop game together: folders, log, settings, assets, device services, sound, the game and its window.</summary>
+internal static class DesktopApp
+{
+    public static int Run(LaunchOptions options, ProductInfo product)
+    {
+        var paths = options.DataDir != null ? AppPaths.UnderOne(options.DataDir) : AppPaths.FromEnvironment();
+        paths.EnsureCreated(); // a folder that cannot be made is reported; the game still runs, saving what it can
+        using var log = Log.ForFile(paths.LogFile);
+        log.Info($"{product.Name} {product.Version} starting: settings in {paths.ConfigDir}, log in {paths.StateDir}");
+
+        string? assetsRoot = AssetLocator.Find(null);
+        if (assetsRoot == null)
+        {
+            const string message = "the assets folder is missing: looked beside the executable and in the folders above the current one";
+            log.Error(message);
+            Console.Error.WriteLine($"{LaunchOptions.ProgramName}: {message}");
+            return ExitCodes.StartFailed;
+        }
+
+        RaylibLogBridge.Attach(log);
+        var store = new JsonFileStore(paths.SettingsFile, log);
+        try
+        {
+            return RunGame(options, product, paths, log, store, assetsRoot);
+        }
+        catch (Exception e)
+        {
+            log.Error($"fatal: {e}");
+            Console.Error.WriteLine($"{LaunchOptions.ProgramName}: stopped by an unexpected fault ({e.GetType().Name}: {e.Message}); details in {paths.LogFile}");
+            return ExitCodes.StartFailed;
+        }
+        finally
+        {
+            store.Flush();
+            log.Info("stopped");
+        }
+    }
+
+    private static int RunGame(LaunchOptions options, ProductInfo product, AppPaths paths, Log log, JsonFileStore store, string assetsRoot)
+    {
+        var assets = new AssetLibrary(assetsRoot, log);
+        // Until the game's own toast exists, share confirmations only reach the log.
+        var device = DeviceServices.Desktop(paths, product, new RaylibClipboard(), message => log.Info($"toast: {message}"), log);
+        using var audio = new RaylibAudio(log);
+        var random = new GameRandom(options.Seed);
+        var game = new Game(new GameServices(log, store, assets, device, audio, random));
+
+        GalleryScene.Register(game.Scenes);
+        // The first scene: the gallery, with --gallery and (until the game's boot scene exists) without it.
+        game.Scenes.LoadNow(GalleryScene.Name);
+
+        var host = new RaylibHost(game, new HostOptions
+        {
+            Title = product.Name,
+            IconPath = Path.Combine(assetsRoot, "icon.png"),
+            ScreenshotPath = options.Screenshot,
+            ScreenshotAt = options.ScreenshotAt,
+            DumpUiPath = options.DumpUi,
+            QuitAfter = options.QuitAfter,
+        }, log);
+        return host.Run() == 0 ? ExitCodes.Ok : ExitCodes.StartFailed;
+    }
+}
