@@ -1,0 +1,72 @@
+namespace GinRummy;
+
+// The robot's draw and discard choices, and the deadwood left after the worst card goes.
+public partial class RobotMove
+{
+    /// <summary>Loads <paramref name="hand"/> (repeated objects once) into <see cref="tmpList"/> and marks its melds.</summary>
+    public void MakeAllPossible(List<CARD> hand)
+    {
+        tmpList = WithoutRepeats(hand);
+        MakeAllRoboPossibleSequence(tmpList);
+    }
+
+    /// <summary>
+    /// True: draw from the stock; false: take <paramref name="faceUp"/>, which happens only when holding it makes
+    /// the deadwood of the 11 cards strictly lower than that of <paramref name="hand"/>. Leaves the 11 cards in
+    /// <see cref="tmpList"/>, marked.
+    /// </summary>
+    public bool RobotChooseCard(List<CARD> hand, CARD faceUp)
+    {
+        MakeAllPossible(hand);
+        int before = DeawoodPoint(tmpList);
+        tmpList.Add(faceUp);
+        MakeAllRoboPossibleSequence(tmpList);
+        int after = DeawoodPoint(tmpList);
+        return after >= before;
+    }
+
+    /// <summary>
+    /// The robot's discard from the last computation: its unmatched card of highest rank; when every card is in
+    /// a meld, the last card of <see cref="tmpList"/> in suit-then-rank order, which is taken out of
+    /// <see cref="tmpList"/> before the rest is marked again. The card stays in the seat's hand.
+    /// </summary>
+    public CARD backCard()
+    {
+        RoboCards.SortStable(HighestRankFirst);
+        if (RoboCards.Count > 0) return RoboCards[0];
+
+        if (tmpList.Count == 0)
+            throw new InvalidOperationException("backCard: the robot holds no card; MakeAllPossible must load its hand first");
+        GS.SortByValueColor(tmpList);
+        var discard = tmpList[^1];
+        tmpList.RemoveAt(tmpList.Count - 1);
+        MakeAllRoboPossibleSequence(tmpList);
+        return discard;
+    }
+
+    /// <summary>
+    /// Deadwood points of <paramref name="array"/> once its unmatched card of highest rank is set aside, reading
+    /// the marks as they stand; that card's name goes to the table's <see cref="PlayUI._tmp_card"/>, which keeps
+    /// its value when no card is unmatched.
+    /// </summary>
+    public int AfterCardTakeDeawoodPoint(List<CARD> array)
+    {
+        int deadwood = DeadwoodAfterWorstCard(array, out var worst);
+        if (worst != null && PlayUI.Inst is { } table) table._tmp_card = worst.card_name;
+        return deadwood;
+    }
+
+    /// <summary>
+    /// Deadwood points of <paramref name="cards"/> without its unmatched card of highest rank, which comes out in
+    /// <paramref name="worst"/> (the first in list order among equal ranks; null when every card is in a meld).
+    /// </summary>
+    public static int DeadwoodAfterWorstCard(List<CARD> cards, out CARD? worst)
+    {
+        var unmatched = cards.Where(card => card.card_group_type == GroupType.None).ToList();
+        unmatched.SortStable(HighestRankFirst);
+        worst = unmatched.FirstOrDefault();
+        return unmatched.Skip(1).Sum(card => card.deadwoodValue);
+    }
+
+    private static int HighestRankFirst(CARD a, CARD b) => b.card_value.CompareTo(a.card_value);
+}
