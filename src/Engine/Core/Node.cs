@@ -220,12 +220,20 @@ public class Node
     {
         get
         {
-            float sx = LocalScale.X * MathF.Cos(LocalEuler.Y * MathF.PI / 180f);
-            float sy = LocalScale.Y * MathF.Cos(LocalEuler.X * MathF.PI / 180f);
+            float sx = LocalScale.X * CosDegrees(LocalEuler.Y);
+            float sy = LocalScale.Y * CosDegrees(LocalEuler.X);
             return Matrix3x2.CreateScale(sx, sy)
                  * Matrix3x2.CreateRotation(LocalEuler.Z * MathF.PI / 180f)
                  * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
         }
+    }
+
+    // Exactly 0 at 90 and 270 degrees, so that a card seen edge-on has no width at all and takes no press
+    // (MathF.Cos of the rounded radian value leaves a sliver of about 4e-8).
+    private static float CosDegrees(float degrees)
+    {
+        float turn = degrees % 360f;
+        return MathF.Abs(turn) is 90f or 270f ? 0f : MathF.Cos(turn * MathF.PI / 180f);
     }
 
     /// <summary>Transform from this node's space to canvas units about the canvas centre (y up).</summary>

@@ -1,0 +1,169 @@
+using Engine.Core;
+using Xunit;
+
+namespace Engine.Tests.Core;
+
+public sealed class ControllerLifecycleTests : IDisposable
+{
+    private readonly TestGame _game = new();
+    private readonly HookLog _log = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private HookRecorder Attach(string name, Node? parent = null) =>
+        (parent ?? _game.Scene).Add(name).AddController(new HookRecorder { Log = _log });
+
+    [Fact]
+    public void AwakeAndEnableRunAtAttachStartBeforeTheFirstUpdate()
+    {
+        Attach("a");
+        Assert.Equal(["a:Awake", "a:OnEnable"], _log.Lines);
+
+        _game.Host.Frames(3);
+
+        Assert.Equal(["a:Awake", "a:OnEnable", "a:Start", "a:Update", "a:Update", "a:Update"], _log.Lines);
+    }
+
+    [Fact]
+    public void StartWaitsForTheFirstFrameTheControllerIsLive()
+    {
+        var a = Attach("a");
+        a.Enabled = false;
+        _game.Host.Frames(2);
+        Assert.DoesNotContain("a:Start", _log.Lines);
+
+        a.Enabled = true;
+        _game.Host.Frame();
+        a.Node.SetActive(false);
+        a.Node.SetActive(true);
+        _game.Host.Frame();
+
+        Assert.Single(_log.Of("Start"));
+        Assert.Equal(2, _log.Of("Update").Count());
+    }
+
+    [Theory]
+    [InlineData("node off")]
+    [InlineData("parent off")]
+    [InlineData("disabled")]
+    [InlineData("destroyed")]
+    public void UpdateRunsEveryFrameOnlyWhileLive(string how)
+    {
+        var parent = _game.Add("parent");
+        var a = Attach("a", parent);
+        _game.Host.Frames(2);
+
+        switch (how)
+        {
+            case "node off": a.Node.SetActive(false); break;
+            case "parent off": parent.SetActive(false); break;
+            case "disabled": a.Enabled = false; break;
+            case "destroyed": a.Node.Destroy(); break;
+        }
+        _game.Host.Frames(3);
+
+        Assert.Equal(2, _log.Of("Update").Count());
+        Assert.False(a.IsLive);
+    }
+
+    [Fact]
+    public void DestroyRunsDisableThenDestroyOnceForTheSubtree()
+    {
+        var a = Attach("a");
+        Attach("b", a.Node);
+        _game.Host.Frame();
+        _log.Clear();
+
+        a.Node.Destroy();
+        a.Node.Destroy();
+        _game.Host.Frame();
+
+        Assert.Equal(["b:OnDisable", "b:OnDestroy", "a:OnDisable", "a:OnDestroy"], _log.Lines);
+        Assert.True(a.IsDestroyed);
+        Assert.Empty(_game.Scene.Children);
+    }
+
+    [Fact]
+    public void DestroyingAnInactiveNodeRunsOnlyOnDestroy()
+    {
+        var a = Attach("a");
+        a.Node.SetActive(false);
+        _log.Clear();
+
+        a.Node.Destroy();
+
+        Assert.Equal(["a:OnDestroy"], _log.Lines);
+    }
+
+    [Fact]
+    public void AControllerAddedDuringAFrameStartsOnTheNextFrame()
+    {
+        var spawner = Attach("spawner");
+        spawner.OnUpdate = () =>
+        {
+            spawner.OnUpdate = null;
+            Attach("spawned");
+        };
+        _game.Host.Frame();
+        Assert.Equal(["spawner:Awake", "spawner:OnEnable", "spawner:Start", "spawner:Update", "spawned:Awake", "spawned:OnEnable"], _log.Lines);
+        _log.Clear();
+
+        _game.Host.Frame();
+
+        Assert.Equal(["spawned:Start", "spawner:Update", "spawned:Update"], _log.Lines);
+    }
+
+    [Theory]
+    [InlineData("later")]
+    [InlineData("earlier")]
+    [InlineData("self")]
+    public void DestroyingANodeInsideAnUpdateDoesNotBreakTheFrame(string victim)
+    {
+        var earlier = Attach("earlier");
+        var killer = Attach("killer");
+        var later = Attach("later");
+        var last = Attach("last");
+        _game.Host.Frame();
+        _log.Clear();
+        var target = victim switch { "later" => later, "earlier" => earlier, _ => killer };
+        killer.OnUpdate = () => target.Node.Destroy();
+
+        _game.Host.Frame();
+        _game.Host.Frame();
+
+        string[] updated = victim switch
+        {
+            "later" => ["earlier", "killer", "last", "earlier", "killer", "last"],
+            "earlier" => ["earlier", "killer", "later", "last", "killer", "later", "last"],
+            _ => ["earlier", "killer", "later", "last", "earlier", "later", "last"],
+        };
+        Assert.Equal(updated, _log.Of("Update").Select(l => l.Split(':')[0]));
+        Assert.Single(_log.Of("OnDestroy"));
+    }
+
+    [Fact]
+    public void AControllerOnALooseNodeEnablesWhenTheNodeJoinsTheGame()
+    {
+        var loose = new Node("loose");
+        loose.AddController(new HookRecorder { Log = _log });
+        _game.Host.Frame();
+        Assert.Equal(["loose:Awake"], _log.Lines);
+
+        _game.Scene.Add(loose);
+        _game.Host.Frame();
+
+        Assert.Equal(["loose:Awake", "loose:OnEnable", "loose:Start", "loose:Update"], _log.Lines);
+    }
+
+    [Fact]
+    public void GetControllerFindsByTypeOnTheNodeOrItsChildren()
+    {
+        var a = Attach("a");
+        var inner = a.Node.Add("inner").AddController<Engine.Layout.HorizontalLayout>();
+
+        Assert.Same(a, a.Node.GetController<HookRecorder>());
+        Assert.Null(a.Node.GetController<Engine.Layout.HorizontalLayout>());
+        Assert.Same(inner, a.Node.GetControllerInChildren<Engine.Layout.HorizontalLayout>());
+        Assert.Throws<InvalidOperationException>(() => inner.Node.AddController(a));
+    }
+}
