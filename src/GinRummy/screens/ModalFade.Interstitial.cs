@@ -1,0 +1,26 @@
+using Engine.Core;
+
+namespace GinRummy;
+
+// The close-time advertisement rule shared by the pop-ups that offer one.
+public sealed partial class ModalFade
+{
+    /// <summary>Draws of [0, 10) at or below this show an interstitial: 4 in 10.</summary>
+    public const int InterstitialHighestDraw = 3;
+
+    /// <summary>
+    /// Draws an integer from [0, 10) and, when it is at most 3 (a 40 % chance), asks for an
+    /// interstitial. Returns whether it asked.
+    /// </summary>
+    public static bool MaybeShowInterstitial(GameRandom random)
+    {
+        if (random.Range(0, 10) > InterstitialHighestDraw) return false;
+        ShowInterstitial();
+        return true;
+    }
+
+    // The advertising manager is not part of the build yet; when it lands this forwards to its
+    // ShowInterstial, which shows a loaded interstitial or requests one.
+    private static void ShowInterstitial() =>
+        Game.Current?.Log.Info("ads: a close-time interstitial is due, but there is no advertising manager yet");
+}

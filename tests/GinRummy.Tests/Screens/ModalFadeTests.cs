@@ -1,0 +1,258 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Tweening;
+using GinRummy;
+using Xunit;
+
+namespace GinRummy.Tests.Screens;
+
+/// <summary>The fade every pop-up shares, run with the numbers of each pop-up of the game.</summary>
+public sealed class ModalFadeTests
+{
+    private const float Frame = 1f / 60f;
+
+    // The pop-ups' own numbers: open, close request and back key.
+    private static readonly Dictionary<string, ModalFadeSettings> PopUps = new()
+    {
+        ["alert"] = new()
+        {
+            OpenDelay = 0.2f, BackdropTo = 0.7f, BackdropOpen = new(0.3f), PanelAxis = ModalFadeAxis.Uniform, PanelOpen = new(0.5f),
+            Close = new(ModalFadeCloseKind.PanelShrink, new(0.3f, Easing.InExpo)),
+        },
+        ["profile"] = new() { BackdropOpen = new(0.5f), Close = new(ModalFadeCloseKind.BackdropOut, new(0.3f)), BackKey = ModalFadeBackKey.RunsClose },
+        ["settings"] = new()
+        {
+            BackdropOpen = new(0.5f), PanelAxis = ModalFadeAxis.Horizontal, PanelOpen = new(0.4f, Easing.OutBounce),
+            Close = new(ModalFadeCloseKind.BackdropOut, new(0.3f)), BackKey = ModalFadeBackKey.RunsClose,
+        },
+        ["rules"] = new()
+        {
+            BackdropOpen = new(0.5f), PanelAxis = ModalFadeAxis.Vertical, PanelOpen = new(0.4f, Easing.OutBounce),
+            Close = new(ModalFadeCloseKind.BackdropOut, new(0.3f)), BackKey = ModalFadeBackKey.RunsClose,
+        },
+        ["rating"] = new() { BackdropOpen = new(0.5f), Close = new(ModalFadeCloseKind.BackdropOut, new(0.4f)) { CloseScreenAfter = 0.3f } },
+        ["round"] = new() { BackdropOpen = new(0.4f, Easing.InExpo), Close = new(ModalFadeCloseKind.BackdropOut, new(0.4f, Easing.InExpo)) },
+        ["win"] = new() { BackdropOpen = new(0.4f, Easing.InExpo) },
+    };
+
+    public static TheoryData<string> AllPopUps => new(PopUps.Keys);
+
+    public static TheoryData<string> ClosablePopUps => new(PopUps.Where(p => p.Value.Close != null).Select(p => p.Key));
+
+    private static ModalFadeStage Stage(string popUp) => new(PopUps[popUp], PanelStart(PopUps[popUp].PanelAxis));
+
+    private static Vector3 PanelStart(ModalFadeAxis axis) => axis switch
+    {
+        ModalFadeAxis.Horizontal => new(0, 0.8f, 1),
+        ModalFadeAxis.Vertical => new(0.8f, 0, 1),
+        ModalFadeAxis.Uniform => Vector3.Zero,
+        _ => Vector3.One,
+    };
+
+    private static float OpenEnd(ModalFadeSettings s) => s.OpenDelay + Math.Max(s.BackdropOpen.Duration, s.PanelAxis == ModalFadeAxis.None ? 0 : s.PanelOpen.Duration);
+
+    [Theory]
+    [MemberData(nameof(AllPopUps))]
+    public void The_backdrop_rises_to_its_end_opacity_and_never_beyond(string popUp)
+    {
+        var stage = Stage(popUp);
+        var settings = PopUps[popUp];
+
+        stage.Host.RunFor(settings.OpenDelay + settings.BackdropOpen.Duration / 2);
+        Assert.InRange(stage.Backdrop.Alpha, settings.BackdropFrom + 0.01f, settings.BackdropTo - 0.01f);
+
+        stage.Host.RunFor(settings.BackdropOpen.Duration / 2 + 3 * Frame);
+        Assert.Equal(settings.BackdropTo, stage.Backdrop.Alpha, 4);
+        Assert.All(stage.PopUp.Opacities, value => Assert.InRange(value, settings.BackdropFrom, settings.BackdropTo + 1e-5f));
+        // Rising only: each value at least the one before.
+        Assert.Equal(stage.PopUp.Opacities.OrderBy(v => v), stage.PopUp.Opacities);
+    }
+
+    [Fact]
+    public void The_alert_waits_a_fifth_of_a_second_of_real_time_before_anything_moves()
+    {
+        var stage = Stage("alert");
+        stage.Host.RunFor(0.2f - 2 * Frame);
+        Assert.Empty(stage.PopUp.Opacities);
+        Assert.Equal(Vector3.Zero, stage.Panel!.LocalScale);
+
+        stage.Host.RunFor(4 * Frame);
+        Assert.NotEmpty(stage.PopUp.Opacities);
+        Assert.True(stage.Panel.LocalScale.X > 0, "the panel starts to grow with the backdrop");
+    }
+
+    [Theory]
+    [InlineData("alert", 1f, 1f, 1f)]
+    [InlineData("settings", 1f, 0.8f, 1f)] // sideways only
+    [InlineData("rules", 0.8f, 1f, 1f)]    // up and down only
+    public void The_panel_grows_to_one_on_its_axes_and_keeps_the_others(string popUp, float x, float y, float z)
+    {
+        var stage = Stage(popUp);
+        stage.Host.RunFor(OpenEnd(PopUps[popUp]) + 3 * Frame);
+        var scale = stage.Panel!.LocalScale;
+        Assert.Equal(x, scale.X, 4);
+        Assert.Equal(y, scale.Y, 4);
+        Assert.Equal(z, scale.Z, 4);
+    }
+
+    [Theory]
+    [MemberData(nameof(ClosablePopUps))]
+    public void A_close_request_runs_the_close_time_work_once_when_its_animation_ends(string popUp)
+    {
+        var stage = Stage(popUp);
+        var close = PopUps[popUp].Close!;
+        stage.Host.RunFor(OpenEnd(PopUps[popUp]) + 3 * Frame);
+        int opened = stage.PopUp.Opacities.Count;
+
+        stage.PopUp.Fade.RequestClose();
+        float closesAt = close.CloseScreenAfter ?? close.Step.Duration;
+        stage.Host.RunFor(closesAt - 3 * Frame);
+        Assert.Equal(0, stage.PopUp.Closes);
+        Assert.False(stage.PopUp.Node.IsDestroyed);
+
+        stage.Host.RunFor(6 * Frame);
+        Assert.Equal(1, stage.PopUp.Closes);
+        Assert.True(stage.PopUp.Node.IsDestroyed);
+
+        var closing = stage.PopUp.Opacities.Skip(opened).ToList();
+        if (close.Kind == ModalFadeCloseKind.BackdropOut)
+        {
+            Assert.Equal(closing.OrderByDescending(v => v), closing);
+            Assert.True(closing[0] <= 1f && closing[^1] < closing[0], "the backdrop fades out");
+        }
+        else
+        {
+            Assert.Empty(closing); // the alert's backdrop is not faded; it goes with the dialog
+            Assert.Equal(0.7f, stage.Backdrop.Alpha, 4);
+        }
+    }
+
+    [Fact]
+    public void The_rating_dialog_is_gone_before_its_backdrop_has_faded()
+    {
+        var stage = Stage("rating");
+        stage.Host.RunFor(0.6f);
+        stage.PopUp.Fade.RequestClose();
+        stage.Host.RunFor(0.3f + 2 * Frame);
+        Assert.True(stage.PopUp.Node.IsDestroyed);
+        Assert.True(stage.PopUp.Opacities[^1] > 0f, "destroyed 0.3 s into a 0.4 s fade, before the backdrop reached 0");
+    }
+
+    [Theory]
+    [InlineData("profile")]
+    [InlineData("round")]
+    public void A_close_while_the_open_fade_runs_only_ever_lowers_the_backdrop(string popUp)
+    {
+        var stage = Stage(popUp);
+        stage.Host.RunFor(PopUps[popUp].BackdropOpen.Duration / 3);
+        float atRequest = stage.Backdrop.Alpha;
+        int before = stage.PopUp.Opacities.Count;
+
+        stage.PopUp.Fade.RequestClose();
+        stage.Host.RunFor(PopUps[popUp].Close!.Step.Duration - 2 * Frame);
+
+        var after = stage.PopUp.Opacities.Skip(before).ToList();
+        Assert.NotEmpty(after);
+        Assert.All(after, value => Assert.True(value <= atRequest + 1e-5f, $"opacity went back up to {value} after the close request at {atRequest}"));
+        Assert.Equal(after.OrderByDescending(v => v), after);
+    }
+
+    [Fact]
+    public void A_close_during_the_alerts_wait_means_it_never_fades_in()
+    {
+        var stage = Stage("alert");
+        stage.Host.Frames(3);
+        stage.PopUp.Fade.RequestClose();
+        stage.Host.RunFor(0.3f + 3 * Frame);
+
+        Assert.Empty(stage.PopUp.Opacities);
+        Assert.Equal(1, stage.PopUp.Closes);
+    }
+
+    [Fact]
+    public void A_second_close_request_changes_nothing()
+    {
+        var stage = Stage("profile");
+        stage.Host.RunFor(0.6f);
+        stage.PopUp.Fade.RequestClose();
+        stage.Host.RunFor(0.15f);
+        stage.PopUp.Fade.RequestClose();
+        stage.Host.RunFor(0.15f + 3 * Frame);
+
+        Assert.Equal(1, stage.PopUp.Closes);
+        Assert.True(stage.PopUp.Node.IsDestroyed, "the first request's fade ended on time");
+    }
+
+    [Fact]
+    public void A_pop_up_without_a_close_animation_stays_when_asked_to_close()
+    {
+        var stage = Stage("win");
+        stage.Host.RunFor(0.5f);
+        stage.PopUp.Fade.RequestClose();
+        stage.Host.RunFor(1f);
+
+        Assert.False(stage.PopUp.Fade.IsClosing);
+        Assert.False(stage.PopUp.Node.IsDestroyed);
+        Assert.Equal(1f, stage.Backdrop.Alpha, 4);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllPopUps))]
+    public void The_back_key_closes_exactly_the_pop_ups_whose_back_key_runs_close(string popUp)
+    {
+        var stage = Stage(popUp);
+        stage.Host.RunFor(OpenEnd(PopUps[popUp]) + 3 * Frame);
+        stage.Host.Back();
+        stage.Host.RunFor(1f);
+
+        bool closes = PopUps[popUp].BackKey == ModalFadeBackKey.RunsClose;
+        Assert.Equal(closes ? 1 : 0, stage.PopUp.BackCloses);
+        Assert.Equal(closes, stage.PopUp.Node.IsDestroyed);
+    }
+
+    [Fact]
+    public void Settings_that_animate_a_panel_need_one()
+    {
+        Assert.Throws<ArgumentException>(() => new ModalFadeStage(PopUps["settings"], withPanel: false));
+        Assert.Throws<ArgumentException>(() => new ModalFadeStage(PopUps["alert"], withPanel: false));
+    }
+
+    [Fact]
+    public void The_backdrop_keeps_presses_from_the_screen_below_until_the_pop_up_is_gone()
+    {
+        var stage = Stage("profile");
+        var below = stage.Game.SceneRoot.Add("below");
+        below.SetSiblingIndex(0);
+        below.Size = new(200, 80);
+        below.Button = new ButtonView("below");
+        int pressed = 0;
+        below.Button.Clicked += _ => pressed++;
+
+        stage.Host.Frame(); // still transparent: it blocks all the same
+        stage.Host.Click(below);
+        stage.Host.RunFor(0.6f);
+        stage.Host.Click(below);
+        Assert.Equal(0, pressed);
+
+        stage.PopUp.Fade.RequestClose();
+        stage.Host.RunFor(0.4f);
+        stage.Host.Click(below);
+        Assert.Equal(1, pressed);
+    }
+
+    [Fact]
+    public void Four_close_time_draws_in_ten_ask_for_an_interstitial()
+    {
+        var draws = new GameRandom(11);
+        var same = new GameRandom(11);
+        int asked = 0;
+        for (int i = 0; i < 2000; i++)
+        {
+            bool due = ModalFade.MaybeShowInterstitial(draws);
+            Assert.Equal(same.Range(0, 10) <= 3, due);
+            if (due) asked++;
+        }
+        Assert.InRange(asked, 740, 860);
+    }
+}
