@@ -83,10 +83,11 @@ public sealed class Game
     /// <summary>Moves a node under the persistent root so that scene loads keep it.</summary>
     public void KeepAcrossScenes(Node node) => node.SetParent(Persistent);
 
-    /// <summary>Advances one frame of <paramref name="realSeconds"/>: input, lifecycle hooks, timed calls, routines, tweens, scene switch.</summary>
+    /// <summary>Advances one frame of <paramref name="realSeconds"/>: fixed-step waits, input, lifecycle hooks, timed calls, routines, tweens, scene switch.</summary>
     public void Frame(float realSeconds)
     {
         int fixedSteps = Clock.Advance(realSeconds);
+        for (int i = 0; i < fixedSteps; i++) Scheduler.StepFixedRoutines();
         Input.Dispatch();
 
         foreach (var c in _controllers.ToArray()) c.RunStartIfNeeded();
@@ -94,7 +95,6 @@ public sealed class Game
 
         Scheduler.RunDueCalls();
         Scheduler.StepRoutines();
-        for (int i = 0; i < fixedSteps; i++) Scheduler.StepRoutines();
         Tweens.Advance(Clock.DeltaTime);
         Scenes.Tick();
 

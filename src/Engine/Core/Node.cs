@@ -83,8 +83,9 @@ public class Node
             if (index < 0 || index > parent._children.Count) parent._children.Add(this);
             else parent._children.Insert(index, this);
         }
+        var formerGame = Game;
         Rejoin(parent?.Game);
-        RefreshActive();
+        RefreshActive(formerGame);
     }
 
     /// <summary>Reparents while keeping the world position.</summary>
@@ -144,7 +145,8 @@ public class Node
         RefreshActive();
     }
 
-    internal void RefreshActive()
+    /// <param name="formerGame">The game a detached subtree has just left, whose scheduler must still drop its routines.</param>
+    internal void RefreshActive(Game? formerGame = null)
     {
         bool now = _activeSelf && !IsDestroyed && Game != null && (Parent == null ? IsRootNode : Parent._activeInHierarchy);
         if (now != _activeInHierarchy)
@@ -152,9 +154,9 @@ public class Node
             _activeInHierarchy = now;
             foreach (var c in _controllers.ToArray())
                 if (c.Enabled) c.NotifyActiveChanged(now);
-            if (!now) Game?.Scheduler.OnNodeDeactivated(this);
+            if (!now) (Game ?? formerGame)?.Scheduler.OnNodeDeactivated(this);
         }
-        foreach (var child in _children.ToArray()) child.RefreshActive();
+        foreach (var child in _children.ToArray()) child.RefreshActive(formerGame);
     }
 
     private void Rejoin(Game? game)

@@ -12,7 +12,13 @@ public sealed class Clock
     /// <summary>Longest frame the clock accepts, seconds; a longer stall counts as this much.</summary>
     public const float MaxFrame = 0.25f;
 
-    private float _fixedAccumulator;
+    /// <summary>
+    /// Seconds by which a moment may be missed and still count as reached. Frame lengths and delays are floats,
+    /// so ten frames of 0.1 s add up to a hair less than a delay of 1 s; without this the wait would take a frame more.
+    /// </summary>
+    public const double Tolerance = 1e-4;
+
+    private double _fixedAccumulator;
 
     /// <summary>Seconds of game time since start.</summary>
     public double Time { get; private set; }
@@ -46,7 +52,7 @@ public sealed class Clock
         FrameCount++;
         _fixedAccumulator += DeltaTime;
         int steps = 0;
-        while (_fixedAccumulator >= FixedStep)
+        while (_fixedAccumulator >= FixedStep - Tolerance)
         {
             _fixedAccumulator -= FixedStep;
             steps++;
@@ -54,4 +60,10 @@ public sealed class Clock
         FixedStepCount += steps;
         return steps;
     }
+
+    /// <summary>True once game time has reached <paramref name="moment"/> (seconds), within <see cref="Tolerance"/>.</summary>
+    public bool GameTimeReached(double moment) => Time >= moment - Tolerance;
+
+    /// <summary>True once real time has reached <paramref name="moment"/> (seconds), within <see cref="Tolerance"/>.</summary>
+    public bool RealTimeReached(double moment) => RealTime >= moment - Tolerance;
 }

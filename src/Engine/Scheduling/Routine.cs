@@ -10,8 +10,9 @@ namespace Engine.Scheduling;
 public sealed class Routine
 {
     private readonly Stack<IEnumerator> _stack = new();
+    private long _waitFrame = -1; // frame in which the current wait began; a frame wait never ends in that same frame
     private double _resumeAtReal;
-    private long _resumeAfterFixed = -1;
+    private bool _waitsForFixedStep;
     private Func<bool>? _until;
     private Routine? _waitingFor;
 
@@ -28,19 +29,31 @@ public sealed class Routine
 
     public void Stop() => IsDone = true;
 
-    /// <summary>Runs the routine up to its next wait if that wait is over; returns false once it has finished.</summary>
-    internal bool Step(Clock clock)
+    /// <summary>The once-a-frame pass: resumes the routine if its wait is over.</summary>
+    internal void Step(Clock clock)
     {
-        if (IsDone) return false;
-        if (clock.RealTime < _resumeAtReal) return true;
-        if (_resumeAfterFixed >= 0 && clock.FixedStepCount <= _resumeAfterFixed) return true;
-        if (_until != null && !_until()) return true;
-        if (_waitingFor is { IsDone: false }) return true;
-        _resumeAfterFixed = -1;
+        if (IsDone || _waitsForFixedStep || clock.FrameCount <= _waitFrame) return;
+        if (!clock.RealTimeReached(_resumeAtReal)) return;
+        if (_until != null && !_until()) return;
+        if (_waitingFor is { IsDone: false }) return;
+        Resume(clock);
+    }
+
+    /// <summary>The pass of one fixed step: resumes the routine if it waits for a fixed step.</summary>
+    internal void StepFixed(Clock clock)
+    {
+        if (!IsDone && _waitsForFixedStep) Resume(clock);
+    }
+
+    /// <summary>Runs the routine up to its next wait, or to its end.</summary>
+    internal void Resume(Clock clock)
+    {
+        _waitsForFixedStep = false;
         _until = null;
         _waitingFor = null;
+        _waitFrame = clock.FrameCount;
 
-        while (_stack.Count > 0)
+        while (_stack.Count > 0 && !IsDone)
         {
             var top = _stack.Peek();
             if (!top.MoveNext())
@@ -50,30 +63,27 @@ public sealed class Routine
             }
             switch (top.Current)
             {
-                case null:
-                    return true;
                 case WaitSeconds w:
                     _resumeAtReal = clock.RealTime + w.Seconds;
-                    return true;
+                    return;
                 case WaitFixedStep:
-                    _resumeAfterFixed = clock.FixedStepCount;
-                    return true;
+                    _waitsForFixedStep = true;
+                    return;
                 case WaitUntil u:
+                    if (u.Condition()) continue;
                     _until = u.Condition;
-                    if (_until()) { _until = null; continue; }
-                    return true;
+                    return;
                 case Routine r:
+                    if (r.IsDone) continue;
                     _waitingFor = r;
-                    if (r.IsDone) { _waitingFor = null; continue; }
-                    return true;
+                    return;
                 case IEnumerator nested:
                     _stack.Push(nested);
                     continue;
                 default:
-                    return true; // any other value waits one frame
+                    return; // null, or any other value, waits one frame
             }
         }
         IsDone = true;
-        return false;
     }
 }

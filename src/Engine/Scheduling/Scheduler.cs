@@ -13,14 +13,14 @@ public sealed class Scheduler(Clock clock)
     private readonly List<Routine> _routines = new();
 
     /// <summary>Pending timed calls.</summary>
-    public int PendingCalls => _calls.Count(c => !c.Cancelled);
+    public int PendingCalls => _calls.Count(Pending);
 
     /// <summary>Routines that have not finished.</summary>
     public int RunningRoutines => _routines.Count(r => !r.IsDone);
 
     /// <summary>Names of the pending calls and owners of running routines, for tests that look for leftovers.</summary>
     public IEnumerable<string> Describe() =>
-        _calls.Where(c => !c.Cancelled).Select(c => $"call {c.Name ?? "?"} on {c.Owner.Name}")
+        _calls.Where(Pending).Select(c => $"call {c.Name ?? "?"} on {c.Owner.Name}")
             .Concat(_routines.Where(r => !r.IsDone).Select(r => $"routine on {r.Owner.Name}"));
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="delaySeconds"/> of game time, unless <paramref name="owner"/> is destroyed first.</summary>
@@ -36,7 +36,7 @@ public sealed class Scheduler(Clock clock)
     }
 
     public bool HasCall(Controller controller, string name) =>
-        _calls.Any(c => !c.Cancelled && c.Controller == controller && c.Name == name);
+        _calls.Any(c => Pending(c) && c.Controller == controller && c.Name == name);
 
     /// <summary>Starts a routine and runs it up to its first wait.</summary>
     public Routine Start(IEnumerator steps, Node owner, Controller? controller = null)
@@ -48,7 +48,7 @@ public sealed class Scheduler(Clock clock)
             return routine;
         }
         _routines.Add(routine);
-        routine.Step(clock);
+        routine.Resume(clock);
         return routine;
     }
 
@@ -76,20 +76,32 @@ public sealed class Scheduler(Clock clock)
     /// <summary>Runs the calls that are due, earliest first; a call scheduled while they run waits for the next frame.</summary>
     internal void RunDueCalls()
     {
-        var due = _calls.Where(c => !c.Cancelled && c.DueTime <= clock.Time).OrderBy(c => c.DueTime).ToList();
+        var due = _calls.Where(c => Pending(c) && clock.GameTimeReached(c.DueTime)).OrderBy(c => c.DueTime).ToList();
         foreach (var call in due)
         {
-            if (call.Cancelled) continue;
+            if (!Pending(call)) continue;
             _calls.Remove(call);
             call.Action();
         }
-        _calls.RemoveAll(c => c.Cancelled);
+        _calls.RemoveAll(c => !Pending(c));
     }
 
+    // A node destroyed while out of the tree could not tell the scheduler; its calls die with it all the same.
+    private static bool Pending(TimedCall call) => !call.Cancelled && !call.Owner.IsDestroyed;
+
+    /// <summary>Resumes the routines whose wait is over; runs once a frame.</summary>
     internal void StepRoutines()
     {
         foreach (var r in _routines.ToArray())
             r.Step(clock);
+        _routines.RemoveAll(r => r.IsDone);
+    }
+
+    /// <summary>Resumes the routines waiting for a fixed step; runs once for each fixed step of the frame.</summary>
+    internal void StepFixedRoutines()
+    {
+        foreach (var r in _routines.ToArray())
+            r.StepFixed(clock);
         _routines.RemoveAll(r => r.IsDone);
     }
 }
