@@ -183,7 +183,7 @@ public sealed class AppWindow : IDisposable
     /// <summary>Asks the window to close (as the window manager does) and waits for a clean exit.</summary>
     public int Close(double seconds = 20)
     {
-        Shell.Run("xdotool", "windowclose", WindowId);
+        X11Close.Request(WindowId);
         return WaitExit(seconds);
     }
 
