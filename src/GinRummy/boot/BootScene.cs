@@ -1,0 +1,44 @@
+using Engine.Assets;
+using Engine.Audio;
+using Engine.Core;
+
+namespace GinRummy;
+
+/// <summary>
+/// The first scene: creates the game-state object (kept across scenes) with the assets it needs, which
+/// loads the settings, pictures and roster, then moves on to the main menu.
+/// </summary>
+public static class BootScene
+{
+    public const string Name = "Boot";
+
+    /// <summary>Text asset holding the robot roster.</summary>
+    public const string RosterFile = "roster.json";
+
+    public static void Build(Node root)
+    {
+        var game = root.Game ?? throw new InvalidOperationException("the boot scene needs a game");
+        if (!GS.IsCreated) Attach(root, NewGameState(game));
+        root.AddController<BootLoader>();
+    }
+
+    /// <summary>A game-state object holding what the boot scene supplies (icon, effects, sound player, roster text), not yet attached.</summary>
+    public static GS NewGameState(Game game) => new()
+    {
+        gameIcon = game.Assets.Picture("icon"),
+        _Clips = EffectClips(game.Assets),
+        SFX = game.Audio,
+        BaseXmlFile = game.Assets.Text(RosterFile) ?? "",
+    };
+
+    /// <summary>Attaches <paramref name="gs"/> on a node "GS" under <paramref name="parent"/>; its start-up runs now and before the next frame.</summary>
+    public static GS Attach(Node parent, GS gs)
+    {
+        parent.Add("GS").AddController(gs);
+        return gs;
+    }
+
+    /// <summary>The numbered clips of "Sounds/" (0_click ... 4_win) in name order; other clips, such as the card views' "deal", are not effects.</summary>
+    public static SoundClip[] EffectClips(AssetLibrary assets) =>
+        assets.Sounds("Sounds").Where(clip => clip.Name.Length > 0 && char.IsAsciiDigit(clip.Name[0])).ToArray();
+}

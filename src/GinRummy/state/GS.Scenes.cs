@@ -1,0 +1,66 @@
+using System.Collections;
+using Engine.Scheduling;
+
+namespace GinRummy;
+
+// Opening the table and changing scenes.
+public partial class GS
+{
+    /// <summary>Scene of the main menu.</summary>
+    public const string DashboardScene = "Dashboard";
+
+    /// <summary>Scene of the table.</summary>
+    public const string PlayingScene = "Playing";
+
+    /// <summary>Shortest and longest real-time pause before a new table opens, seconds.</summary>
+    public const float OpenDelayMin = 0.6f, OpenDelayMax = 0.8f;
+
+    /// <summary>Toast duration code for the refusal to open a table (the long toast).</summary>
+    private const int LongToast = 3;
+
+    /// <summary>Starts <see cref="LoadPlayScene"/> on the game-state object.</summary>
+    public void OpenPlay() => StartCoroutine(LoadPlayScene());
+
+    /// <summary>
+    /// After a short real-time pause: counts the match as started in <see cref="_gameMode"/>, shuffles the
+    /// roster, seats the next robot, saves and loads the table. With an unusable roster it shows why in a
+    /// toast instead and stays where it is.
+    /// </summary>
+    public IEnumerator LoadPlayScene()
+    {
+        yield return new WaitSeconds(Game.Random.Range(OpenDelayMin, OpenDelayMax));
+        if (RosterError != null)
+        {
+            ShowToastMsg($"The table cannot open: {RosterError}", LongToast);
+            yield break;
+        }
+
+        myProfile.AddPlay(_gameMode);
+        var shuffled = ROBODetails.RoboPlayerDetails.ToArray();
+        ShuffleArray(shuffled);
+        ROBODetails.RoboPlayerDetails = shuffled.ToList();
+        roboDetails = new List<TablePlayerInfo> { getRobo() };
+        // Saved now rather than only at pause or quit, so a crash cannot lose the counter.
+        SaveData();
+        LoadNextLevel(PlayingScene);
+    }
+
+    /// <summary>Another match against the robot already seated: counts it as started, saves and loads the table.</summary>
+    public void LoadPlayAgainScene()
+    {
+        myProfile.AddPlay(_gameMode);
+        SaveData();
+        LoadNextLevel(PlayingScene);
+    }
+
+    /// <summary>Loads the scene <paramref name="name"/> asynchronously; an unknown name is logged and ignored.</summary>
+    public void LoadNextLevel(string name)
+    {
+        if (!Game.Scenes.Has(name))
+        {
+            Game.Log.Error($"scenes: there is no scene named '{name}'; staying on '{Game.Scenes.Current}'");
+            return;
+        }
+        Game.Scenes.LoadAsync(name);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace GinRummy;
+
+/// <summary>The local player's statistics, stored as JSON under "myProfile" (see <see cref="PlayerDetailJson"/>).</summary>
+public class PlayerDetail
+{
+    public string UserName = "Guest";
+
+    /// <summary>Matches started in <see cref="GameMode.straight"/>.</summary>
+    public int straightPlay;
+
+    /// <summary>Matches started in <see cref="GameMode.ginrummy"/>.</summary>
+    public int ginPlay;
+
+    /// <summary>Matches started in <see cref="GameMode.oklahoma"/>.</summary>
+    public int oklahamaPlay;
+
+    /// <summary>Matches won in <see cref="GameMode.straight"/>.</summary>
+    public int straightWin;
+
+    /// <summary>Matches won in <see cref="GameMode.ginrummy"/>.</summary>
+    public int ginWin;
+
+    /// <summary>Matches won in <see cref="GameMode.oklahoma"/>.</summary>
+    public int oklahamaWin;
+
+    /// <summary>Matches started in every variant.</summary>
+    public int totalPlay => straightPlay + ginPlay + oklahamaPlay;
+
+    /// <summary>Matches won in every variant.</summary>
+    public int totalWin => straightWin + ginWin + oklahamaWin;
+
+    /// <summary>Whole percent of matches won, truncated, without a percent sign; "0" before any win.</summary>
+    public string getWinPercentage =>
+        totalPlay == 0 || totalWin == 0
+            ? "0"
+            : (totalWin * 100L / totalPlay).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Counts one more match started in <paramref name="mode"/>.</summary>
+    public void AddPlay(GameMode mode)
+    {
+        switch (mode)
+        {
+            case GameMode.straight: straightPlay++; break;
+            case GameMode.ginrummy: ginPlay++; break;
+            case GameMode.oklahoma: oklahamaPlay++; break;
+        }
+    }
+
+    /// <summary>Counts one more match won in <paramref name="mode"/>.</summary>
+    public void AddWin(GameMode mode)
+    {
+        switch (mode)
+        {
+            case GameMode.straight: straightWin++; break;
+            case GameMode.ginrummy: ginWin++; break;
+            case GameMode.oklahoma: oklahamaWin++; break;
+        }
+    }
+}
