@@ -55,8 +55,8 @@ internal static class DesktopApp
         var game = new Game(new GameServices(log, store, assets, device, audio, random));
 
         GalleryScene.Register(game.Scenes);
-        // The first scene: the gallery, with --gallery and (until the game's boot scene exists) without it.
-        game.Scenes.LoadNow(GalleryScene.Name);
+        GameApp.RegisterScenes(game);
+        game.Scenes.LoadNow(options.Gallery ? GalleryScene.Name : GameApp.FirstScene);
 
         var host = new RaylibHost(game, new HostOptions
         {

@@ -15,7 +15,7 @@ public static class GalleryScene
 
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
 
-    private static void Build(Node root)
+    public static void Build(Node root)
     {
         var game = root.Game ?? throw new InvalidOperationException("the gallery is built under a game's scene root");
         var assets = game.Assets;
