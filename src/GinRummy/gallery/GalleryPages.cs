@@ -12,5 +12,6 @@ public static class GalleryPages
         TweensPage.Page,
         SoundsPage.Page,
         PicturesPage.Page,
+        WidgetsPage.Page,
     ];
 }
