@@ -24,7 +24,7 @@ public sealed class Game
         Services = services;
         Clock = new Clock();
         Scheduler = new Scheduler(Clock);
-        Tweens = new TweenRunner();
+        Tweens = new TweenRunner(Clock);
         Input = new InputRouter(this);
         Camera = new Camera();
         Scenes = new SceneManager(this);
@@ -95,7 +95,7 @@ public sealed class Game
 
         Scheduler.RunDueCalls();
         Scheduler.StepRoutines();
-        Tweens.Advance(Clock.DeltaTime);
+        Tweens.Advance();
         Scenes.Tick();
 
         _controllers.RemoveAll(c =>

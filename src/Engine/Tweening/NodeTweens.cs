@@ -20,7 +20,7 @@ public static class NodeTweens
     public static Tween MoveLocalTo(this Node n, Vector3 local, float duration = 1f)
     {
         Vector3 from = default;
-        return Runner(n).Add(new Tween(n, TweenKind.MoveLocal, duration, t => n.LocalPosition = Vector3.Lerp(from, local, t), () => from = n.LocalPosition));
+        return Runner(n).Add(new Tween(n, TweenKind.Move, duration, t => n.LocalPosition = Vector3.Lerp(from, local, t), () => from = n.LocalPosition));
     }
 
     public static Tween ScaleTo(this Node n, Vector3 scale, float duration = 1f)
@@ -43,7 +43,7 @@ public static class NodeTweens
     public static Tween RotateLocalTo(this Node n, Vector3 euler, float duration = 1f)
     {
         Vector3 from = default;
-        return Runner(n).Add(new Tween(n, TweenKind.RotateLocal, duration, t => n.LocalEuler = Vector3.Lerp(from, euler, t), () => from = n.LocalEuler));
+        return Runner(n).Add(new Tween(n, TweenKind.Rotate, duration, t => n.LocalEuler = Vector3.Lerp(from, euler, t), () => from = n.LocalEuler));
     }
 
     /// <summary>Fades the node's opacity group.</summary>
@@ -57,7 +57,7 @@ public static class NodeTweens
     public static Tween ValueTo(this Node owner, float from, float to, float duration, Action<float> update) =>
         Runner(owner).Add(new Tween(owner, TweenKind.Value, duration, t => update(from + (to - from) * t), null));
 
-    /// <summary>Kicks the scale by <paramref name="amount"/> and lets it spring back to where it was.</summary>
+    /// <summary>Kicks the scale by <paramref name="amount"/> and lets it spring back to where it was, also when it is cut short.</summary>
     public static Tween PunchScale(this Node n, Vector3 amount, float duration = 1f)
     {
         Vector3 rest = default;
@@ -66,9 +66,9 @@ public static class NodeTweens
             // A damped sine: full kick early, settling to rest at the end.
             float wave = MathF.Sin(t * MathF.PI * 4f) * (1f - t);
             n.LocalScale = t >= 1f ? rest : rest + amount * wave;
-        }, () => rest = n.LocalScale));
+        }, () => rest = n.LocalScale, cutShort: () => n.LocalScale = rest));
     }
 
-    /// <summary>Stops every tween of the node where it stands.</summary>
+    /// <summary>Stops every tween of the node where it stands (a punch springs back to rest).</summary>
     public static void StopTweens(this Node n) => n.Game?.Tweens.StopAll(n);
 }

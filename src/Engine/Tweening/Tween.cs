@@ -1,9 +1,13 @@
 using Engine.Core;
+using Engine.Scheduling;
 
 namespace Engine.Tweening;
 
-/// <summary>What a tween drives; a new tween of the same kind on the same node replaces the old one.</summary>
-public enum TweenKind { Move, MoveLocal, Scale, Rotate, RotateLocal, Value, PunchScale, Alpha }
+/// <summary>
+/// What a tween drives; a new tween of the same kind on the same node replaces the old one. Moves and turns
+/// count as one kind whether their target is given in world or parent space, since both drive the same value.
+/// </summary>
+public enum TweenKind { Move, Scale, Rotate, Value, PunchScale, Alpha }
 
 /// <summary>
 /// One running animation of a node's property over game time. Set it up fluently:
@@ -12,19 +16,22 @@ public enum TweenKind { Move, MoveLocal, Scale, Rotate, RotateLocal, Value, Punc
 public sealed class Tween
 {
     private readonly Action<float> _apply;
+    private readonly Action? _cutShort;
     private Action? _onComplete;
     private Action<float>? _onUpdate;
     private Action? _begin;
-    private float _elapsed;
     private bool _begun;
 
-    internal Tween(Node target, TweenKind kind, float duration, Action<float> apply, Action? begin)
+    /// <param name="begin">Reads the start values when the delay is over.</param>
+    /// <param name="cutShort">Runs when the tween is stopped after it began and before it ended.</param>
+    internal Tween(Node target, TweenKind kind, float duration, Action<float> apply, Action? begin, Action? cutShort = null)
     {
         Target = target;
         Kind = kind;
         Duration = duration;
         _apply = apply;
         _begin = begin;
+        _cutShort = cutShort;
     }
 
     public Node Target { get; }
@@ -38,6 +45,9 @@ public sealed class Tween
 
     public Easing Ease { get; private set; } = Easing.OutExpo;
     public bool IsDone { get; private set; }
+
+    /// <summary>Game time at which the tween was made, seconds; its delay and duration count from here.</summary>
+    internal double CreatedAt { get; set; }
 
     public Tween SetDuration(float seconds) { Duration = seconds; return this; }
     public Tween SetDelay(float seconds) { Delay = seconds; return this; }
@@ -58,34 +68,31 @@ public sealed class Tween
 
     internal void Stop()
     {
+        if (IsDone) return;
+        if (_begun && !Target.IsDestroyed) _cutShort?.Invoke();
         Stopped = true;
         IsDone = true;
     }
 
-    /// <summary>Advances by <paramref name="dt"/> game seconds.</summary>
-    internal void Advance(float dt)
+    /// <summary>Brings the tween to where it stands at the clock's game time.</summary>
+    internal void Advance(Clock clock)
     {
         if (IsDone) return;
         if (Target.IsDestroyed) { Stop(); return; }
-        if (Delay > 0f)
-        {
-            float used = Math.Min(Delay, dt);
-            Delay -= used;
-            dt -= used;
-            if (Delay > 0f) return;
-        }
+        double start = CreatedAt + Delay;
+        if (!clock.GameTimeReached(start)) return;
         if (!_begun)
         {
             _begun = true;
             _begin?.Invoke();
             _begin = null;
         }
-        _elapsed += dt;
-        float t = Duration <= 0f ? 1f : Math.Min(1f, _elapsed / Duration);
+        bool ended = Duration <= 0f || clock.GameTimeReached(start + Duration);
+        float t = ended ? 1f : (float)Math.Clamp((clock.Time - start) / Duration, 0.0, 1.0);
         float eased = Kind == TweenKind.PunchScale ? t : EasingCurves.Apply(Ease, t);
         _apply(eased);
         _onUpdate?.Invoke(eased);
-        if (t >= 1f)
+        if (ended)
         {
             IsDone = true;
             var done = _onComplete;

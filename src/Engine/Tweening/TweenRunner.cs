@@ -1,9 +1,10 @@
 using Engine.Core;
+using Engine.Scheduling;
 
 namespace Engine.Tweening;
 
-/// <summary>Advances every tween once a frame with the game's frame time.</summary>
-public sealed class TweenRunner
+/// <summary>Advances every tween once a frame to the clock's game time.</summary>
+public sealed class TweenRunner(Clock clock)
 {
     private readonly List<Tween> _tweens = new();
 
@@ -16,21 +17,22 @@ public sealed class TweenRunner
     {
         foreach (var old in _tweens)
             if (old.Target == tween.Target && old.Kind == tween.Kind && old.Kind != TweenKind.Value) old.Stop();
+        tween.CreatedAt = clock.Time;
         _tweens.Add(tween);
         return tween;
     }
 
-    /// <summary>Stops every tween of <paramref name="target"/> where it stands; completion callbacks do not run.</summary>
+    /// <summary>Stops every tween of <paramref name="target"/> where it stands (a punch springs back to rest); completion callbacks do not run.</summary>
     public void StopAll(Node target)
     {
         foreach (var t in _tweens)
             if (t.Target == target) t.Stop();
     }
 
-    internal void Advance(float dt)
+    internal void Advance()
     {
         foreach (var t in _tweens.ToArray())
-            t.Advance(dt);
+            t.Advance(clock);
         _tweens.RemoveAll(t => t.IsDone);
     }
 }
