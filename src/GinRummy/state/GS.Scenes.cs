@@ -18,20 +18,23 @@ public partial class GS
     /// <summary>Toast duration code for the refusal to open a table (the long toast).</summary>
     private const int LongToast = 3;
 
+    /// <summary>Why no table can be opened (an unusable roster or deck), or null when one can.</summary>
+    public string? TableProblem => RosterError ?? DeckError;
+
     /// <summary>Starts <see cref="LoadPlayScene"/> on the game-state object.</summary>
     public void OpenPlay() => StartCoroutine(LoadPlayScene());
 
     /// <summary>
     /// After a short real-time pause: counts the match as started in <see cref="_gameMode"/>, shuffles the
-    /// roster, seats the next robot, saves and loads the table. With an unusable roster it shows why in a
-    /// toast instead and stays where it is.
+    /// roster, seats the next robot, saves and loads the table. When <see cref="TableProblem"/> names a
+    /// fault it shows it in a toast instead and stays where it is.
     /// </summary>
     public IEnumerator LoadPlayScene()
     {
         yield return new WaitSeconds(Game.Random.Range(OpenDelayMin, OpenDelayMax));
-        if (RosterError != null)
+        if (TableProblem is { } problem)
         {
-            ShowToastMsg($"The table cannot open: {RosterError}", LongToast);
+            ShowToastMsg($"The table cannot open: {problem}", LongToast);
             yield break;
         }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Assets;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Graphics;
@@ -201,7 +202,7 @@ public partial class GS : Controller
         try
         {
             Directory.CreateDirectory(Game.Device.Paths.CacheDir);
-            File.WriteAllBytes(path, Engine.Assets.PngCodec.Encode(pixels.Width, pixels.Height, pixels.Rgba));
+            File.WriteAllBytes(path, PngCodec.Encode(pixels.Width, pixels.Height, pixels.Rgba));
             GameIconPath = path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -135,6 +135,23 @@ public class BadInputTests
     }
 
     [Fact]
+    public void AnIncompleteDeckAlsoKeepsTheTableClosed()
+    {
+        using var t = TestGame.Create();
+        t.Game.Scenes.Register(GS.PlayingScene, root => root.Add("table"));
+        var gs = t.StartGameState();
+        gs.OriginalCard = gs.OriginalCard[..51];
+
+        gs.OpenPlay();
+        t.Host.RunFor(1.5f);
+
+        Assert.NotNull(gs.TableProblem);
+        Assert.NotEqual(GS.PlayingScene, t.Game.Scenes.Current);
+        Assert.Equal(0, gs.myProfile.totalPlay);
+        Assert.Single(t.LogLines("The table cannot open"));
+    }
+
+    [Fact]
     public void LoadingAnUnknownSceneIsLoggedAndIgnored()
     {
         using var t = TestGame.Booted();

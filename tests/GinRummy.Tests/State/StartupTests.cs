@@ -34,6 +34,7 @@ public class StartupTests
         Assert.Equal(["0_click", "1_chime", "2_card", "3_turn", "4_win"], gs._Clips.Select(c => c.Name));
         Assert.Same(t.Audio, gs.SFX);
         Assert.Null(gs.RosterError);
+        Assert.Null(gs.TableProblem);
         Assert.Equal(16, gs.ROBODetails.RoboPlayerDetails.Count);
         Assert.Equal("Mabel", gs.ROBODetails.RoboPlayerDetails[0].username);
 
