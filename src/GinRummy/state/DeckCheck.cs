@@ -48,14 +48,14 @@ public static class DeckCheck
                 problems.Add($"{Folder}{name}: {problem}");
                 continue;
             }
-            var card = (CARD.SuitOf(name), CARD.RankOf(name));
+            var card = (Suit: CARD.SuitOf(name), Rank: CARD.RankOf(name));
             if (holder.TryGetValue(card, out string? first))
-                problems.Add($"{Folder}{first} and {Folder}{name}: both are the {Describe(card.Item1, card.Item2)}");
+                problems.Add($"{Folder}{first} and {Folder}{name}: both are the {RankName(card.Rank)} of suit {card.Suit}");
             else
                 holder[card] = name;
         }
 
-        problems.AddRange(MissingBySuit(holder.Keys.ToHashSet()));
+        problems.AddRange(MissingBySuit(holder));
         return problems.Count == 0 ? null : string.Join("; ", problems);
     }
 
@@ -84,19 +84,17 @@ public static class DeckCheck
         && text[0] != '0'
         && int.Parse(text, CultureInfo.InvariantCulture) <= RanksPerSuit;
 
-    private static IEnumerable<string> MissingBySuit(HashSet<(CardType Suit, int Rank)> present)
+    private static IEnumerable<string> MissingBySuit(IReadOnlyDictionary<(CardType Suit, int Rank), string> present)
     {
         foreach (var suit in Suits)
         {
-            var ranks = Enumerable.Range(1, RanksPerSuit).Where(rank => !present.Contains((suit, rank))).ToList();
+            var ranks = Enumerable.Range(1, RanksPerSuit).Where(rank => !present.ContainsKey((suit, rank))).ToList();
             if (ranks.Count == RanksPerSuit)
                 yield return $"missing: every face of suit {suit}";
             else if (ranks.Count > 0)
                 yield return $"missing: {JoinWords(ranks.Select(RankName).ToList())} of suit {suit}";
         }
     }
-
-    private static string Describe(CardType suit, int rank) => $"{RankName(rank)} of suit {suit}";
 
     private static string RankName(int rank) => rank switch
     {
