@@ -31,6 +31,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
     /// <summary>Opens the window and runs until the game ends; 0 after a clean end, 1 when no window could be opened.</summary>
     public int Run()
     {
+        X11ErrorTrap.Install(log);
         SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
         InitWindow((int)Units.CanvasWidth, (int)Units.CanvasHeight, options.Title);
         if (!IsWindowReady())
@@ -72,6 +73,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
         for (long frame = 0; ; frame++)
         {
             if (WindowShouldClose()) return "window closed";
+            if (X11ErrorTrap.WindowLost) return "window destroyed";
             if (signals.Requested) return signals.Signal ?? "signal";
             if (options.QuitAfter is { } limit && clock.Elapsed.TotalSeconds >= limit) return $"--quit-after {limit}";
 

@@ -12,19 +12,17 @@ internal static class DesktopApp
 {
     public static int Run(LaunchOptions options, ProductInfo product)
     {
-        var paths = options.DataDir != null ? AppPaths.UnderOne(options.DataDir) : AppPaths.FromEnvironment();
-        paths.EnsureCreated(); // a folder that cannot be made is reported; the game still runs, saving what it can
-        using var log = Log.ForFile(paths.LogFile);
-        log.Info($"{product.Name} {product.Version} starting: settings in {paths.ConfigDir}, log in {paths.StateDir}");
-
         string? assetsRoot = AssetLocator.Find(null);
         if (assetsRoot == null)
         {
-            const string message = "the assets folder is missing: looked beside the executable and in the folders above the current one";
-            log.Error(message);
-            Console.Error.WriteLine($"{LaunchOptions.ProgramName}: {message}");
+            Console.Error.WriteLine($"{LaunchOptions.ProgramName}: the assets folder is missing: looked beside the executable and in the folders above the current one");
             return ExitCodes.StartFailed;
         }
+
+        var paths = options.DataDir != null ? AppPaths.UnderOne(options.DataDir) : AppPaths.FromEnvironment();
+        paths.EnsureCreated(); // a folder that cannot be made is reported; the game still runs, saving what it can
+        using var log = Log.ForFile(paths.LogFile);
+        log.Info($"{product.Name} {product.Version} starting: settings in {paths.ConfigDir}, log in {paths.StateDir}, assets in {assetsRoot}");
 
         RaylibLogBridge.Attach(log);
         var store = new JsonFileStore(paths.SettingsFile, log);
