@@ -29,11 +29,11 @@ public sealed class Camera
         Offset = new Vector2((WindowWidth - Units.CanvasWidth * Scale) / 2, (WindowHeight - Units.CanvasHeight * Scale) / 2);
     }
 
-    /// <summary>Window pixels to canvas units about the centre, y up.</summary>
+    /// <summary>Window pixels to canvas units about the centre, y up; the inverse of <see cref="CanvasToScreen"/>, so a press hits what is drawn under it while the canvas shakes.</summary>
     public Vector2 ScreenToCanvas(Vector2 screen)
     {
         var c = (screen - Offset) / Scale;
-        return new Vector2(c.X - Units.CanvasWidth / 2, Units.CanvasHeight / 2 - c.Y);
+        return new Vector2(c.X - Units.CanvasWidth / 2, Units.CanvasHeight / 2 - c.Y) - Shake;
     }
 
     /// <summary>Canvas units about the centre (y up) to window pixels.</summary>

@@ -82,7 +82,9 @@ public sealed class InputRouter
     private static void Collect(Node node, Vector2 canvas, Node? ignore, List<Node> hits)
     {
         if (!node.ActiveInHierarchy || !node.BlocksInput || node == ignore) return;
-        if (TakesInput(node) && node.Contains(canvas)) hits.Add(node);
+        bool inside = node.Contains(canvas);
+        if (TakesInput(node) && inside) hits.Add(node);
+        if (node.ClipChildren && !inside) return; // what the clip hides cannot be pressed
         foreach (var child in node.Children)
             Collect(child, canvas, ignore, hits);
     }
@@ -94,15 +96,15 @@ public sealed class InputRouter
         c is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IBeginDragHandler
             or IDragHandler or IEndDragHandler or IDropHandler;
 
-    /// <summary>The nearest node from <paramref name="start"/> upward with a live handler of type T.</summary>
-    private static (Node? Node, T? Handler) Nearest<T>(Node? start) where T : class
+    /// <summary>The nearest node from <paramref name="start"/> upward with a live handler of type T, and every such handler on it.</summary>
+    private static (Node? Node, List<T> Handlers) Nearest<T>(Node? start) where T : class
     {
         for (var n = start; n != null; n = n.Parent)
         {
-            var h = n.Controllers.FirstOrDefault(c => c.IsLive && c is T) as T;
-            if (h != null) return (n, h);
+            var handlers = n.Controllers.Where(c => c.IsLive).OfType<T>().ToList();
+            if (handlers.Count > 0) return (n, handlers);
         }
-        return (null, null);
+        return (null, []);
     }
 
     private PointerEvent Event(Vector2 screen) => new()
@@ -126,7 +128,7 @@ public sealed class InputRouter
         _pressed = Raycast(screen);
         if (_pressed?.Button is { Interactable: true } b) b.IsPressed = true;
         var e = Event(screen);
-        Nearest<IPointerDownHandler>(_pressed).Handler?.OnPointerDown(e);
+        foreach (var h in Nearest<IPointerDownHandler>(_pressed).Handlers) h.OnPointerDown(e);
     }
 
     private void Move(Vector2 screen)
@@ -143,11 +145,11 @@ public sealed class InputRouter
             {
                 _dragging = true;
                 if (_pressed.Button != null) _pressed.Button.IsPressed = false;
-                begin?.OnBeginDrag(e);
+                foreach (var h in begin) h.OnBeginDrag(e);
             }
         }
         if (_dragging && _dragTarget is { IsDestroyed: false })
-            Nearest<IDragHandler>(_dragTarget).Handler?.OnDrag(e);
+            foreach (var h in Nearest<IDragHandler>(_dragTarget).Handlers) h.OnDrag(e);
     }
 
     private void Up(Vector2 screen)
@@ -161,21 +163,21 @@ public sealed class InputRouter
         if (pressed.Button != null) pressed.Button.IsPressed = false;
         if (pressed.IsDestroyed) { _dragging = false; return; }
 
-        Nearest<IPointerUpHandler>(pressed).Handler?.OnPointerUp(e);
+        foreach (var h in Nearest<IPointerUpHandler>(pressed).Handlers) h.OnPointerUp(e);
         if (_dragging)
         {
             _dragging = false;
             var drop = Raycast(screen, _dragTarget);
-            Nearest<IDropHandler>(drop).Handler?.OnDrop(e);
+            foreach (var h in Nearest<IDropHandler>(drop).Handlers) h.OnDrop(e);
             if (_dragTarget is { IsDestroyed: false })
-                Nearest<IEndDragHandler>(_dragTarget).Handler?.OnEndDrag(e);
+                foreach (var h in Nearest<IEndDragHandler>(_dragTarget).Handlers) h.OnEndDrag(e);
             _dragTarget = null;
             return;
         }
         if (!Enabled) return;
         var under = Raycast(screen);
         if (under == null || (under != pressed && !under.IsDescendantOf(pressed))) return;
-        Nearest<IPointerClickHandler>(pressed).Handler?.OnPointerClick(e);
+        foreach (var h in Nearest<IPointerClickHandler>(pressed).Handlers) h.OnPointerClick(e);
         if (pressed.ActiveInHierarchy) pressed.Button?.Click();
     }
 
