@@ -17,6 +17,9 @@ internal sealed unsafe class FontFace : IDisposable
 
     private const int ReferenceSize = 128;
     private const int MaxAtlases = 24;
+
+    /// <summary>Frames a new size must keep being drawn before it is rasterised (a third of a second).</summary>
+    public const int SettleFrames = 20;
     private static readonly int[] LargeSizes = [96, 128, 192, 256];
 
     private readonly byte[]? _file;
@@ -24,6 +27,7 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly Dictionary<int, int> _indexOf = new();
     private readonly float[] _advance; // per unit of font size
     private readonly Dictionary<int, GlyphAtlas> _atlases = new();
+    private readonly Dictionary<int, (int Frames, long LastFrame)> _wanted = new();
     private GlyphAtlas? _builtIn;
 
     private FontFace(string name, byte[]? file, float[] advance, Log log)
@@ -87,18 +91,38 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>Advance of a glyph per unit of font size.</summary>
     public float Advance(int glyphIndex) => _advance[glyphIndex] + Spacing;
 
-    /// <summary>An atlas suited to text drawn <paramref name="pixelSize"/> window pixels high.</summary>
+    /// <summary>
+    /// An atlas suited to text drawn <paramref name="pixelSize"/> window pixels high. A size that is only
+    /// passing through (a label punched or zoomed) borrows a loaded atlas of a near size; a size still asked
+    /// for after <see cref="SettleFrames"/> frames gets its own.
+    /// </summary>
     public GlyphAtlas AtlasFor(float pixelSize, long frame)
     {
         if (_file == null) return _builtIn ??= BuiltInAtlas();
         int size = AtlasSize(pixelSize);
         if (!_atlases.TryGetValue(size, out var atlas))
         {
-            atlas = Load(size) ?? NearestLoaded(size) ?? (_builtIn ??= BuiltInAtlas());
+            var near = NearestLoaded(size);
+            if (near != null && near.Font.BaseSize >= size * 0.75f && near.Font.BaseSize <= size * 1.5f && !Settled(size, frame))
+            {
+                near.LastUsedFrame = frame;
+                return near;
+            }
+            atlas = Load(size) ?? near ?? (_builtIn ??= BuiltInAtlas());
             _atlases[size] = atlas;
+            _wanted.Remove(size);
         }
         atlas.LastUsedFrame = frame;
         return atlas;
+    }
+
+    /// <summary>Counts the frames in which <paramref name="size"/> was asked for; true once it has been asked for long enough.</summary>
+    private bool Settled(int size, long frame)
+    {
+        var (frames, last) = _wanted.GetValueOrDefault(size);
+        if (last != frame) frames++;
+        _wanted[size] = (frames, frame);
+        return frames >= SettleFrames;
     }
 
     /// <summary>Lets go of the least recently used atlases beyond the cap. Call between frames, never while a batch may hold their quads.</summary>
@@ -108,13 +132,13 @@ internal sealed unsafe class FontFace : IDisposable
         foreach (var (size, atlas) in _atlases.OrderBy(a => a.Value.LastUsedFrame).Take(_atlases.Count - MaxAtlases).ToList())
         {
             _atlases.Remove(size);
-            if (!_atlases.ContainsValue(atlas)) atlas.Unload();
+            if (!_atlases.ContainsValue(atlas) && atlas != _builtIn) atlas.Unload();
         }
     }
 
     public void Dispose()
     {
-        foreach (var atlas in _atlases.Values.Distinct()) atlas.Unload();
+        foreach (var atlas in _atlases.Values.Distinct().Where(a => a != _builtIn)) atlas.Unload();
         _atlases.Clear();
         _builtIn?.Unload();
         _builtIn = null;
@@ -129,10 +153,11 @@ internal sealed unsafe class FontFace : IDisposable
     }
 
     private GlyphAtlas? NearestLoaded(int size) =>
-        _atlases.Values.Where(a => a.Owned).OrderBy(a => Math.Abs(a.Font.BaseSize - size)).FirstOrDefault();
+        _atlases.Values.Where(a => a.Owned).Distinct().OrderBy(a => Math.Abs(a.Font.BaseSize - size)).ThenByDescending(a => a.Font.BaseSize).FirstOrDefault();
 
     private GlyphAtlas? Load(int size)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         var glyphs = Rasterise(_file!, size);
         if (glyphs == null)
         {
@@ -151,6 +176,7 @@ internal sealed unsafe class FontFace : IDisposable
             return null;
         }
         var font = new Font { BaseSize = size, GlyphCount = count, GlyphPadding = padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        _log.Debug($"text: {Name} at {size} px ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
         return new GlyphAtlas(font, owned: true);
     }
 

@@ -5,8 +5,9 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Turns an image into the kind of texture everything here is drawn from: premultiplied alpha (so
-/// filtering never darkens edges), optional mipmaps with a trilinear filter (so pictures drawn small stay
-/// crisp), clamped edges (so nine-slices do not bleed).
+/// filtering never darkens edges), optional mipmaps with trilinear and anisotropic filtering (so pictures
+/// drawn small stay crisp, and so do nine-slice edges squeezed along one axis only), clamped edges (so
+/// nine-slices do not bleed).
 /// </summary>
 internal static class TextureUpload
 {
@@ -20,7 +21,7 @@ internal static class TextureUpload
         UnloadImage(image);
         if (!IsTextureValid(texture)) return null;
         if (mipmaps) GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        SetTextureFilter(texture, mipmaps ? TextureFilter.Anisotropic16X : TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

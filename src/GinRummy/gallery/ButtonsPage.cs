@@ -3,7 +3,7 @@ using Engine.Graphics;
 
 namespace GinRummy;
 
-/// <summary>Every button picture, an interactable and a disabled button, a toggle, and nine-sliced panels beside a plain stretch.</summary>
+/// <summary>Every button picture; an interactable, a disabled and a vibrating button and a toggle; nine-sliced panels beside a plain stretch.</summary>
 public static class ButtonsPage
 {
     public static readonly GalleryPage Page = new("Buttons", Build);
@@ -30,11 +30,15 @@ public static class ButtonsPage
         var disabled = GalleryNodes.Button(root, "disabled", "Disabled", green, new Vector2(-117, 50), size, Clicked);
         disabled.Button!.Interactable = false;
         Toggle(page, new Vector2(117, 50));
-        GalleryNodes.Text(root, "states_note", "pressed buttons shrink;\ndisabled ones are dimmed", new Vector2(370, 50), new Vector2(260, 60), 18, GalleryNodes.Dim);
+        GalleryNodes.Button(root, "vibrate", "Vibrate", assets.Picture("UI/button_gold"), new Vector2(351, 50), size, _ =>
+        {
+            page.Game.Device.Vibration.Vibrate();
+            page.Report("vibrated: the table shakes");
+        });
 
         Header(root, "Nine-slice (left, middle) and a plain stretch (right)", -30);
         var panel = assets.Picture("UI/panel");
-        Sliced(root, "panel_sliced", panel, 40, new Vector2(-390, -160), new Vector2(360, 200), "sliced 360 x 200");
+        Sliced(root, "panel_sliced", panel, 64, new Vector2(-390, -160), new Vector2(360, 200), "sliced 360 x 200");
         Sliced(root, "panel_dark_sliced", assets.Picture("UI/panel_dark"), 30, new Vector2(0, -160), new Vector2(340, 120), "sliced 340 x 120");
         Sliced(root, "panel_stretched", panel, 0, new Vector2(390, -160), new Vector2(360, 200), "stretched 360 x 200");
     }

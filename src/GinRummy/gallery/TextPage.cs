@@ -22,12 +22,12 @@ public static class TextPage
         foreach (float size in Sizes)
         {
             float h = size * 1.3f;
-            GalleryNodes.Text(root, $"size_{size}", $"{size} Gin Rummy {Suits}", new Vector2(-310, y - h / 2), new Vector2(590, h), size, align: TextAlign.Left);
+            GalleryNodes.Text(root, $"size_{size}", $"{size} Gin {Suits} Knock", new Vector2(-310, y - h / 2), new Vector2(590, h), size, align: TextAlign.Left);
             y -= h + 6;
         }
 
         // The suits large, on a card-coloured panel: spades and clubs black, hearts and diamonds red.
-        var card = GalleryNodes.Picture(root, "suits_panel", null, new Vector2(-390, -205), new Vector2(430, 130));
+        var card = GalleryNodes.Picture(root, "suits_panel", null, new Vector2(-390, -140), new Vector2(430, 130));
         card.Image!.Tint = Color.FromBytes(250, 248, 240);
         card.Shadow = new ShadowView();
         for (int i = 0; i < Suits.Length; i++)
