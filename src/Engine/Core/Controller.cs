@@ -93,7 +93,8 @@ public abstract class Controller
     public void Invoke(string methodName, float delaySeconds)
     {
         var method = FindMethod(methodName);
-        Game.Scheduler.After(delaySeconds, Node, () => method.Invoke(this, null), this, methodName);
+        // Unwrapped, so that a fault in the method reads as the method's own exception.
+        Game.Scheduler.After(delaySeconds, Node, () => method.Invoke(this, BindingFlags.DoNotWrapExceptions, null, null, null), this, methodName);
     }
 
     /// <summary>Cancels pending timed calls of this controller: all of them, or those of one method.</summary>

@@ -22,9 +22,10 @@ public sealed class Game
     public Game(GameServices services)
     {
         Services = services;
+        Faults = new FrameFaults(services.Log);
         Clock = new Clock();
-        Scheduler = new Scheduler(Clock);
-        Tweens = new TweenRunner(Clock);
+        Scheduler = new Scheduler(Clock, Faults);
+        Tweens = new TweenRunner(Clock, Faults);
         Input = new InputRouter(this);
         Camera = new Camera();
         Scenes = new SceneManager(this);
@@ -38,6 +39,9 @@ public sealed class Game
     public static Game? Current { get; private set; }
 
     public GameServices Services { get; }
+
+    /// <summary>Faults of game code caught during frames.</summary>
+    public FrameFaults Faults { get; }
     public Clock Clock { get; }
     public Scheduler Scheduler { get; }
     public TweenRunner Tweens { get; }
@@ -86,17 +90,18 @@ public sealed class Game
     /// <summary>Advances one frame of <paramref name="realSeconds"/>: fixed-step waits, input, lifecycle hooks, timed calls, routines, tweens, scene switch.</summary>
     public void Frame(float realSeconds)
     {
+        Faults.BeginFrame();
         int fixedSteps = Clock.Advance(realSeconds);
         for (int i = 0; i < fixedSteps; i++) Scheduler.StepFixedRoutines();
         Input.Dispatch();
 
-        foreach (var c in _controllers.ToArray()) c.RunStartIfNeeded();
-        foreach (var c in _controllers.ToArray()) c.RunUpdate();
+        foreach (var c in _controllers.ToArray()) Faults.Run(c.RunStartIfNeeded, "Start", c);
+        foreach (var c in _controllers.ToArray()) Faults.Run(c.RunUpdate, "Update", c);
 
         Scheduler.RunDueCalls();
         Scheduler.StepRoutines();
         Tweens.Advance();
-        Scenes.Tick();
+        Faults.Run(Scenes.Tick, "scene load");
 
         _controllers.RemoveAll(c =>
         {

@@ -1,11 +1,13 @@
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 using Engine.Core;
 
 namespace Engine.Hosting;
 
 /// <summary>
 /// Runs a game with no window: frames advance on a manual clock, and presses, drags and releases are
-/// sent to nodes by name or reference. A whole round plays in milliseconds.
+/// sent to nodes by name or reference. A whole round plays in milliseconds. A fault of game code caught
+/// during a frame is thrown once the frame is over, so that a test sees it.
 /// </summary>
 public sealed class HeadlessHost(Game game)
 {
@@ -14,11 +16,18 @@ public sealed class HeadlessHost(Game game)
 
     public Game Game { get; } = game;
 
-    public void Frame(float seconds = DefaultFrame) => Game.Frame(seconds);
+    /// <summary>Runs one frame of <paramref name="seconds"/>; throws the fault of game code it caught, or all of them when several.</summary>
+    public void Frame(float seconds = DefaultFrame)
+    {
+        Game.Frame(seconds);
+        var faults = Game.Faults.InFrame;
+        if (faults.Count == 1) ExceptionDispatchInfo.Throw(faults[0]);
+        if (faults.Count > 1) throw new AggregateException($"{faults.Count} faults in frame {Game.Clock.FrameCount}", faults);
+    }
 
     public void Frames(int count, float seconds = DefaultFrame)
     {
-        for (int i = 0; i < count; i++) Game.Frame(seconds);
+        for (int i = 0; i < count; i++) Frame(seconds);
     }
 
     /// <summary>Advances <paramref name="seconds"/> of time in whole frames.</summary>
@@ -34,7 +43,7 @@ public sealed class HeadlessHost(Game game)
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return i;
-            Game.Frame(DefaultFrame);
+            Frame();
         }
         if (condition()) return maxFrames;
         throw new TimeoutException($"gave up after {maxFrames} frames waiting until {what}");

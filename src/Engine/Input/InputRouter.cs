@@ -57,11 +57,12 @@ public sealed class InputRouter
         while (_queue.Count > 0)
         {
             var (kind, screen) = _queue.Dequeue();
+            // A handler that throws loses its own event, not the rest of the queue.
             switch (kind)
             {
-                case RawKind.Down: Down(screen); break;
-                case RawKind.Move: Move(screen); break;
-                case RawKind.Up: Up(screen); break;
+                case RawKind.Down: _game.Faults.Run(() => Down(screen), "press"); break;
+                case RawKind.Move: _game.Faults.Run(() => Move(screen), "pointer move"); break;
+                case RawKind.Up: _game.Faults.Run(() => Up(screen), "release"); break;
             }
         }
     }

@@ -6,8 +6,9 @@ namespace Engine.Scheduling;
 /// <summary>
 /// Timed calls (game time) and step routines (real-time waits, frames, fixed steps). Everything is owned
 /// by a node: destroying the node drops its calls and routines, deactivating it stops its routines.
+/// A call or routine that throws is logged through <paramref name="faults"/>; a routine that throws ends.
 /// </summary>
-public sealed class Scheduler(Clock clock)
+public sealed class Scheduler(Clock clock, FrameFaults faults)
 {
     private readonly List<TimedCall> _calls = new();
     private readonly List<Routine> _routines = new();
@@ -81,7 +82,7 @@ public sealed class Scheduler(Clock clock)
         {
             if (!Pending(call)) continue;
             _calls.Remove(call);
-            call.Action();
+            faults.Run(call.Action, call.Name == null ? "timed call" : $"timed call {call.Name}", call.Controller ?? (object)call.Owner);
         }
         _calls.RemoveAll(c => !Pending(c));
     }
@@ -93,7 +94,7 @@ public sealed class Scheduler(Clock clock)
     internal void StepRoutines()
     {
         foreach (var r in _routines.ToArray())
-            r.Step(clock);
+            Guard(r, () => r.Step(clock));
         _routines.RemoveAll(r => r.IsDone);
     }
 
@@ -101,7 +102,12 @@ public sealed class Scheduler(Clock clock)
     internal void StepFixedRoutines()
     {
         foreach (var r in _routines.ToArray())
-            r.StepFixed(clock);
+            Guard(r, () => r.StepFixed(clock));
         _routines.RemoveAll(r => r.IsDone);
+    }
+
+    private void Guard(Routine routine, Action step)
+    {
+        if (!faults.Run(step, "routine", routine.Controller ?? (object)routine.Owner)) routine.Stop();
     }
 }

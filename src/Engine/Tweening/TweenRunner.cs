@@ -3,8 +3,8 @@ using Engine.Scheduling;
 
 namespace Engine.Tweening;
 
-/// <summary>Advances every tween once a frame to the clock's game time.</summary>
-public sealed class TweenRunner(Clock clock)
+/// <summary>Advances every tween once a frame to the clock's game time; a tween whose callback throws is logged through <paramref name="faults"/> and ends.</summary>
+public sealed class TweenRunner(Clock clock, FrameFaults faults)
 {
     private readonly List<Tween> _tweens = new();
 
@@ -32,7 +32,7 @@ public sealed class TweenRunner(Clock clock)
     internal void Advance()
     {
         foreach (var t in _tweens.ToArray())
-            t.Advance(clock);
+            if (!faults.Run(() => t.Advance(clock), "tween", t.Target)) t.Stop();
         _tweens.RemoveAll(t => t.IsDone);
     }
 }
