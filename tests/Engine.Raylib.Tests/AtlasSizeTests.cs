@@ -1,0 +1,20 @@
+using Xunit;
+
+namespace Engine.Raylib.Tests;
+
+/// <summary>Which atlas a text size is drawn from: its own size up to 72 pixels, a larger bucket above, never upscaled by much.</summary>
+public sealed class AtlasSizeTests
+{
+    [Theory]
+    [InlineData(1f, 6)]
+    [InlineData(14f, 14)]
+    [InlineData(27.6f, 28)]
+    [InlineData(72f, 72)]
+    [InlineData(72.5f, 96)]
+    [InlineData(96f, 96)]
+    [InlineData(97f, 128)]
+    [InlineData(180f, 192)]
+    [InlineData(400f, 256)]
+    public void TextIsRasterisedNearTheSizeItIsDrawnAt(float pixels, int atlas) =>
+        Assert.Equal(atlas, FontFace.AtlasSize(pixels));
+}

@@ -1,0 +1,86 @@
+using Xunit;
+
+namespace GinRummy.Tests.Launch;
+
+/// <summary>The desktop command line: what each flag sets, and a clear message for whatever is wrong.</summary>
+public sealed class LaunchOptionsTests
+{
+    private static LaunchOptions Parsed(params string[] args)
+    {
+        var result = LaunchOptions.Parse(args);
+        Assert.Null(result.Error);
+        return result.Options!;
+    }
+
+    [Fact]
+    public void NoFlagsGiveTheDefaults()
+    {
+        var o = Parsed();
+        Assert.Equal(new LaunchOptions(), o);
+        Assert.Null(o.DataDir);
+        Assert.Null(o.Seed);
+        Assert.False(o.Gallery);
+    }
+
+    [Fact]
+    public void EveryFlagSetsItsOption()
+    {
+        var o = Parsed("--data-dir", "/tmp/d", "--seed", "-7", "--screenshot", "shot.png", "--at", "2.5",
+            "--quit-after", "3", "--dump-ui", "ui.json", "--gallery");
+
+        Assert.Equal("/tmp/d", o.DataDir);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal("shot.png", o.Screenshot);
+        Assert.Equal(2.5, o.ScreenshotAt);
+        Assert.Equal(3.0, o.QuitAfter);
+        Assert.Equal("ui.json", o.DumpUi);
+        Assert.True(o.Gallery);
+    }
+
+    [Fact]
+    public void AValueMayFollowAnEqualsSign()
+    {
+        var o = Parsed("--seed=42", "--data-dir=/a=b");
+        Assert.Equal(42, o.Seed);
+        Assert.Equal("/a=b", o.DataDir);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--version")]
+    public void HelpAndVersionAreRequests(string flag)
+    {
+        var o = Parsed(flag);
+        Assert.Equal(flag == "--help", o.ShowHelp);
+        Assert.Equal(flag == "--version", o.ShowVersion);
+    }
+
+    [Theory]
+    [InlineData("unknown flag '--fullscreen'", "--fullscreen")]
+    [InlineData("'gallery' is not a flag (flags start with --)", "gallery")]
+    [InlineData("--seed needs a value (N)", "--seed")]
+    [InlineData("--seed needs a value (N)", "--seed", "--gallery")]
+    [InlineData("--seed: 'ten' is not a whole number", "--seed", "ten")]
+    [InlineData("--seed: '99999999999' is not a whole number", "--seed", "99999999999")]
+    [InlineData("--at: '-1' is not a number of seconds (0 or more)", "--screenshot", "s.png", "--at", "-1")]
+    [InlineData("--quit-after: 'soon' is not a number of seconds (0 or more)", "--quit-after", "soon")]
+    [InlineData("--quit-after: 'NaN' is not a number of seconds (0 or more)", "--quit-after", "NaN")]
+    [InlineData("--data-dir: '' is not a usable value", "--data-dir=")]
+    [InlineData("--gallery takes no value", "--gallery=yes")]
+    [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
+    [InlineData("--at needs --screenshot", "--at", "2")]
+    public void BadCommandLinesAreRefusedWithAMessage(string message, params string[] args)
+    {
+        var result = LaunchOptions.Parse(args);
+        Assert.Null(result.Options);
+        Assert.Equal(message, result.Error);
+    }
+
+    [Fact]
+    public void TheUsageListsEveryFlag()
+    {
+        string usage = LaunchOptions.Usage();
+        foreach (var flag in new[] { "--help", "--version", "--data-dir DIR", "--seed N", "--screenshot FILE", "--at SECONDS", "--quit-after SECONDS", "--dump-ui FILE", "--gallery" })
+            Assert.Contains(flag, usage);
+    }
+}
