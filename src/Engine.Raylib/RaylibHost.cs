@@ -21,11 +21,9 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
     /// <summary>Frames between two rewrites of the UI dump (four times a second at 60 frames a second).</summary>
     public const int DumpEveryFrames = 15;
 
-    private const int MaxLoggedFrameErrors = 20;
     private static readonly Color BarColor = new(10, 14, 12, 255);
 
     private readonly CanvasShake _shake = new();
-    private int _frameErrors;
     private bool _dumpFailed;
 
     /// <summary>Opens the window and runs until the game ends; 0 after a clean end, 1 when no window could be opened.</summary>
@@ -48,7 +46,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
         SetIcon();
 
         var renderer = new NodeRenderer(log);
-        var input = new WindowInput(game);
+        var input = new WindowInput(game, log);
         using var signals = new ShutdownSignals();
         game.Device.Vibration.Vibrated += _shake.Request;
         try
@@ -81,7 +79,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
             input.Poll();
             float seconds = GetFrameTime();
             _shake.Update(game.Camera, seconds);
-            Advance(seconds);
+            game.Frame(seconds); // faults of game code are contained by the game itself
 
             BeginDrawing();
             ClearBackground(BarColor);
@@ -100,20 +98,6 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
                 Console.Out.WriteLine(ReadyLine);
                 Console.Out.Flush();
             }
-        }
-    }
-
-    /// <summary>One game frame. A fault in the game's code is logged and the next frame runs, as a game engine does.</summary>
-    private void Advance(float seconds)
-    {
-        try
-        {
-            game.Frame(seconds);
-        }
-        catch (Exception e)
-        {
-            if (++_frameErrors <= MaxLoggedFrameErrors) log.Error($"frame: {e}");
-            if (_frameErrors == MaxLoggedFrameErrors) log.Error("frame: further errors are not logged");
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Logging;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -10,7 +11,7 @@ namespace Engine.Raylib;
 /// button as presses, moves and releases in window pixels, Escape as the back key, minimising or
 /// losing focus as a pause.
 /// </summary>
-internal sealed class WindowInput(Game game)
+internal sealed class WindowInput(Game game, Log log)
 {
     private Vector2? _lastPointer;
     private bool _paused;
@@ -39,6 +40,7 @@ internal sealed class WindowInput(Game game)
         bool paused = IsWindowMinimized() || (_everFocused && !focused);
         if (paused == _paused) return;
         _paused = paused;
+        log.Info(paused ? "window: paused (minimised or focus lost)" : "window: resumed");
         game.Pause(paused);
     }
 }

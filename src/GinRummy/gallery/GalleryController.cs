@@ -3,7 +3,7 @@ using Engine.Graphics;
 
 namespace GinRummy;
 
-/// <summary>Turns the gallery's pages and shows what happened on its status line, the back key included.</summary>
+/// <summary>Turns the gallery's pages and shows what happened on its status line, the back key and pauses included.</summary>
 public sealed class GalleryController(IReadOnlyList<GalleryPage> pages, Node page, Node title) : Controller
 {
     private int _index = -1;
@@ -13,6 +13,10 @@ public sealed class GalleryController(IReadOnlyList<GalleryPage> pages, Node pag
 
     /// <summary>Index of the page on show.</summary>
     public int PageIndex => _index;
+
+    protected override void Awake() => Game.PauseChanged += OnPause;
+
+    protected override void OnDestroy() => Game.PauseChanged -= OnPause;
 
     protected override void Start() => Show(0);
 
@@ -31,6 +35,8 @@ public sealed class GalleryController(IReadOnlyList<GalleryPage> pages, Node pag
     }
 
     public void Report(string status) => Status.Text = status;
+
+    private void OnPause(bool paused) => Report(paused ? "paused" : "resumed");
 
     private void Show(int index)
     {

@@ -81,6 +81,15 @@ public sealed class GalleryTests : IDisposable
         Assert.Equal(1, Gallery.PageIndex);
     }
 
+    [Theory]
+    [InlineData(true, "paused")]
+    [InlineData(false, "resumed")]
+    public void PausesAreReported(bool paused, string status)
+    {
+        _test.Game.Pause(paused);
+        Assert.Equal(status, Status);
+    }
+
     [Fact]
     public void TheVibrateButtonVibratesTheDevice()
     {
