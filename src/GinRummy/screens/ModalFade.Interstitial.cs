@@ -19,8 +19,11 @@ public sealed partial class ModalFade
         return true;
     }
 
-    // The advertising manager is not part of the build yet; when it lands this forwards to its
-    // ShowInterstial, which shows a loaded interstitial or requests one.
-    private static void ShowInterstitial() =>
-        Game.Current?.Log.Info("ads: a close-time interstitial is due, but there is no advertising manager yet");
+    // Shows a loaded interstitial or requests one. Screens shown without the game's start-up (the gallery)
+    // have no advertising manager; they go without.
+    private static void ShowInterstitial()
+    {
+        if (AdmobManagar.IsCreated) AdmobManagar.Inst.ShowInterstial();
+        else Game.Current?.Log.Info("ads: a close-time interstitial is due, but no advertising manager runs");
+    }
 }

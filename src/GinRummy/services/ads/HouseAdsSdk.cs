@@ -110,6 +110,13 @@ public sealed class HouseAdsSdk
         }, Game.Log);
     }
 
+    /// <summary>Ends the SDK: the rewarded video is destroyed and nothing it drew stays on screen.</summary>
+    public void Shutdown()
+    {
+        RewardedVideo.Destroy();
+        Layer.Node.Destroy();
+    }
+
     /// <summary>Runs <paramref name="work"/> on the main thread during the next frame.</summary>
     internal void RunOnMainThread(Action work) => Layer.Post(work);
 
