@@ -15,6 +15,7 @@ public sealed class InputRouter
     private readonly Game _game;
     private readonly Queue<(RawKind Kind, Vector2 Screen)> _queue = new();
     private Node? _pressed;
+    private Node? _clickTarget;
     private Node? _dragTarget;
     private Node? _hovered;
     private bool _dragging;
@@ -90,12 +91,21 @@ public sealed class InputRouter
             Collect(child, canvas, ignore, hits);
     }
 
-    private static bool TakesInput(Node n) =>
+    /// <summary>True when a press can land on <paramref name="n"/> itself: a backdrop, a button or a live handler.</summary>
+    internal static bool TakesInput(Node n) =>
         n.CatchesInput || n.Button != null || n.Controllers.Any(c => c.IsLive && IsHandler(c));
 
     private static bool IsHandler(Controller c) =>
         c is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IBeginDragHandler
-            or IDragHandler or IEndDragHandler or IDropHandler;
+            or IDragHandler or IEndDragHandler or IDropHandler or IPointerEnterHandler or IPointerExitHandler;
+
+    /// <summary>The node a click on <paramref name="start"/> is for: the nearest one upward with a button or a click handler, so that a press on a button's icon presses the button.</summary>
+    private static Node? ClickTarget(Node? start)
+    {
+        for (var n = start; n != null; n = n.Parent)
+            if (n.Button != null || n.Controllers.Any(c => c.IsLive && c is IPointerClickHandler)) return n;
+        return null;
+    }
 
     /// <summary>The nearest node from <paramref name="start"/> upward with a live handler of type T, and every such handler on it.</summary>
     private static (Node? Node, List<T> Handlers) Nearest<T>(Node? start) where T : class
@@ -127,7 +137,8 @@ public sealed class InputRouter
         _pressTime = _game.Clock.RealTime;
         _dragging = false;
         _pressed = Raycast(screen);
-        if (_pressed?.Button is { Interactable: true } b) b.IsPressed = true;
+        _clickTarget = ClickTarget(_pressed);
+        if (_clickTarget?.Button is { Interactable: true } b) b.IsPressed = true;
         var e = Event(screen);
         foreach (var h in Nearest<IPointerDownHandler>(_pressed).Handlers) h.OnPointerDown(e);
     }
@@ -145,7 +156,7 @@ public sealed class InputRouter
             if (_dragTarget != null)
             {
                 _dragging = true;
-                if (_pressed.Button != null) _pressed.Button.IsPressed = false;
+                if (_clickTarget?.Button is { } b) b.IsPressed = false;
                 foreach (var h in begin) h.OnBeginDrag(e);
             }
         }
@@ -159,9 +170,11 @@ public sealed class InputRouter
         _lastScreen = screen;
         IsPointerDown = false;
         var pressed = _pressed;
+        var clickTarget = _clickTarget;
         _pressed = null;
+        _clickTarget = null;
         if (pressed == null) return;
-        if (pressed.Button != null) pressed.Button.IsPressed = false;
+        if (clickTarget?.Button is { } button) button.IsPressed = false;
         if (pressed.IsDestroyed) { _dragging = false; return; }
 
         foreach (var h in Nearest<IPointerUpHandler>(pressed).Handlers) h.OnPointerUp(e);
@@ -175,11 +188,11 @@ public sealed class InputRouter
             _dragTarget = null;
             return;
         }
-        if (!Enabled) return;
+        if (!Enabled || clickTarget == null) return;
         var under = Raycast(screen);
-        if (under == null || (under != pressed && !under.IsDescendantOf(pressed))) return;
-        foreach (var h in Nearest<IPointerClickHandler>(pressed).Handlers) h.OnPointerClick(e);
-        if (pressed.ActiveInHierarchy) pressed.Button?.Click();
+        if (under == null || (under != clickTarget && !under.IsDescendantOf(clickTarget))) return;
+        foreach (var h in clickTarget.Controllers.Where(c => c.IsLive).OfType<IPointerClickHandler>().ToList()) h.OnPointerClick(e);
+        if (clickTarget.ActiveInHierarchy) clickTarget.Button?.Click();
     }
 
     private void UpdateHover(Vector2 screen, PointerEvent e)

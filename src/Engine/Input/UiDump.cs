@@ -6,7 +6,8 @@ namespace Engine.Input;
 
 /// <summary>
 /// Lists the visible nodes that take input, with their window rectangles, so that a test driving the
-/// real window can click a button by its command word or a card by its name.
+/// real window can click a button by its command word or a card by its name. A node is listed as a press
+/// could reach it: the part of it hidden by a clipping parent is left out.
 /// </summary>
 public static class UiDump
 {
@@ -16,10 +17,14 @@ public static class UiDump
         foreach (var root in game.Roots)
             foreach (var n in root.Descendants())
             {
-                if (!n.ActiveInHierarchy || n.WorldAlpha <= 0.01f || !Takes(n) || !Unblocked(n)) continue;
-                var corners = n.CanvasCorners().Select(game.Camera.CanvasToScreen).ToArray();
-                float x0 = corners.Min(c => c.X), x1 = corners.Max(c => c.X);
-                float y0 = corners.Min(c => c.Y), y1 = corners.Max(c => c.Y);
+                if (!n.ActiveInHierarchy || n.WorldAlpha <= 0.01f || !InputRouter.TakesInput(n) || !Unblocked(n)) continue;
+                var (x0, y0, x1, y1) = ScreenBounds(game, n);
+                for (var p = n.Parent; p != null; p = p.Parent)
+                {
+                    if (!p.ClipChildren) continue;
+                    var (cx0, cy0, cx1, cy1) = ScreenBounds(game, p);
+                    (x0, y0, x1, y1) = (Math.Max(x0, cx0), Math.Max(y0, cy0), Math.Min(x1, cx1), Math.Min(y1, cy1));
+                }
                 if (x1 - x0 < 1 || y1 - y0 < 1) continue;
                 var item = new JsonObject
                 {
@@ -47,7 +52,12 @@ public static class UiDump
         File.Move(tmp, path, overwrite: true);
     }
 
-    private static bool Takes(Node n) => n.CatchesInput || n.Button != null || n.Controllers.Any(c => c.IsLive && c is IPointerDownHandler or IPointerClickHandler or IBeginDragHandler or IDropHandler);
+    /// <summary>The window rectangle around the node's four corners: left, top, right, bottom.</summary>
+    private static (float X0, float Y0, float X1, float Y1) ScreenBounds(Game game, Node n)
+    {
+        var corners = n.CanvasCorners().Select(game.Camera.CanvasToScreen).ToArray();
+        return (corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
 
     private static bool Unblocked(Node n)
     {

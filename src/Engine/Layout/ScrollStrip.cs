@@ -47,7 +47,8 @@ public sealed class ScrollStrip : Controller, IBeginDragHandler, IDragHandler, I
 
     public void OnDrag(PointerEvent e)
     {
-        float dx = e.Delta.X / Game.Camera.Scale;
+        // Window pixels to the strip's own units, so that the content stays under the finger inside a scaled panel.
+        float dx = e.Delta.X / (Game.Camera.Scale * Node.LossyScale.X);
         if (Unrestricted)
         {
             Content.LocalPosition += new Vector3(dx, 0, 0);

@@ -291,6 +291,46 @@ public sealed class InputRouterTests : IDisposable
         Assert.Equal(100 / 72f, follower.Node.Position.X, 3);
     }
 
+    [Fact]
+    public void APressOnAChildThatTakesInputClicksTheButtonAroundIt()
+    {
+        var button = _game.AddRect("button", Vector2.Zero, new Vector2(200, 80));
+        button.Button = new ButtonView("play");
+        var commands = new List<string>();
+        button.Button.Clicked += commands.Add;
+        var icon = _game.AddRect("icon", Vector2.Zero, new Vector2(40, 40), button);
+        icon.CatchesInput = true;
+
+        _game.Host.Press(icon);
+        Assert.True(button.Button.Pressed);
+        _game.Host.Release(icon);
+
+        Assert.Equal(["play"], commands);
+    }
+
+    [Fact]
+    public void APointerMovingOverANodeEntersAndLeavesIt()
+    {
+        var hover = _game.AddRect("hover", Vector2.Zero, new Vector2(100, 100)).AddController(new HoverRecorder { Log = _log });
+
+        _game.Game.Input.PointerMove(Screen(-300, 0));
+        _game.Game.Input.PointerMove(Screen(0, 0));
+        _game.Game.Input.PointerMove(Screen(10, 10));
+        _game.Game.Input.PointerMove(Screen(300, 0));
+        _game.Host.Frame();
+
+        Assert.Equal(["hover:Enter", "hover:Exit"], _log.Lines);
+        Assert.Same(hover.Node, _game.Game.Input.Raycast(Screen(0, 0)));
+    }
+
+    private sealed class HoverRecorder : Controller, Engine.Input.IPointerEnterHandler, Engine.Input.IPointerExitHandler
+    {
+        public HookLog Log { get; init; } = new();
+
+        public void OnPointerEnter(Engine.Input.PointerEvent e) => Log.Add($"{Node.Name}:Enter");
+        public void OnPointerExit(Engine.Input.PointerEvent e) => Log.Add($"{Node.Name}:Exit");
+    }
+
     /// <summary>Keeps its node under the pointer while it is dragged.</summary>
     private sealed class FollowPointer : Controller, Engine.Input.IDragHandler
     {

@@ -81,4 +81,22 @@ public sealed class ScrollStripTests : IDisposable
         Assert.Equal(["began", "ended"], events);
         Assert.False(_strip.IsDragging);
     }
+
+    // Under a parent scaled to a half, a drag of 150 canvas units on screen is 300 units of the strip's own.
+    [Theory]
+    [InlineData(1f, 300, 0.5)]
+    [InlineData(0.5f, 150, 0.5)]
+    [InlineData(2f, 600, 0.5)]
+    public void TheContentKeepsUpWithThePointerUnderAScaledParent(float parentScale, float pixels, float expected)
+    {
+        var panel = _game.Add("panel");
+        panel.LocalScale = new Vector3(parentScale, parentScale, 1);
+        _strip.Node.SetParent(panel);
+        _strip.Value = 0;
+        var from = _game.Host.ScreenPoint(_strip.Node);
+
+        _game.Host.DragBetween(from, from - new Vector2(pixels, 0), steps: 10);
+
+        Assert.Equal(expected, _strip.Value, 3);
+    }
 }

@@ -1,0 +1,91 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Tests.Storage;
+using Xunit;
+
+namespace Engine.Tests.Input;
+
+public sealed class UiDumpTests : IDisposable
+{
+    private readonly TestGame _game = new();
+
+    public UiDumpTests() => _game.Game.Camera.Resize(1920, 1080);
+
+    public void Dispose() => _game.Dispose();
+
+    private Node Button(string name, float x, float y, float w = 100, float h = 40, Node? parent = null)
+    {
+        var node = _game.AddRect(name, new Vector2(x, y), new Vector2(w, h), parent);
+        node.Button = new ButtonView(name + "-command");
+        return node;
+    }
+
+    private List<string> Names() => Engine.Input.UiDump.Collect(_game.Game).Select(i => (string)i!["name"]!).ToList();
+
+    [Fact]
+    public void AButtonIsListedWithItsCommandAndWindowRectangle()
+    {
+        var ok = Button("ok", -100, 50, 200, 60);
+        ok.Label = new LabelView { Text = "OK" };
+        ok.Tag = "dialog";
+        ok.Button!.Interactable = false;
+
+        var item = Assert.Single(Engine.Input.UiDump.Collect(_game.Game))!.AsObject();
+
+        Assert.Equal("ok", (string)item["name"]!);
+        Assert.Equal("ok-command", (string)item["command"]!);
+        Assert.False((bool)item["interactable"]!);
+        Assert.Equal("dialog", (string)item["tag"]!);
+        Assert.Equal("OK", (string)item["text"]!);
+        // Canvas (-200..0, 80..20) at 1.5 window pixels a unit, y down from the top.
+        Assert.Equal((660, 420, 300, 90), ((int)item["x"]!, (int)item["y"]!, (int)item["w"]!, (int)item["h"]!));
+    }
+
+    [Fact]
+    public void OnlyWhatAPressCouldReachIsListed()
+    {
+        Button("shown", 0, 0);
+        Button("inactive", 0, 100).SetActive(false);
+        Button("transparent", 0, 200).Alpha = 0;
+        Button("unblocked", 0, -100).BlocksInput = false;
+        Button("edge-on", 200, 0).LocalEuler = new Vector3(0, 90, 0);
+        var strip = _game.AddRect("strip", new Vector2(-300, 0), new Vector2(200, 100));
+        strip.ClipChildren = true;
+        Button("in-strip", 0, 0, parent: strip);
+        Button("clipped-away", 400, 0, parent: strip);
+        _game.AddRect("dragged", new Vector2(0, -250), new Vector2(50, 50)).AddController(new DragRecorder());
+        _game.Add("plain").Size = new Vector2(100, 100);
+
+        Assert.Equal(["shown", "in-strip", "dragged"], Names());
+    }
+
+    [Fact]
+    public void AButtonHalfHiddenByTheClipIsListedWithItsVisiblePart()
+    {
+        var strip = _game.AddRect("strip", Vector2.Zero, new Vector2(200, 100));
+        strip.ClipChildren = true;
+        Button("half", 100, 0, 100, 40, strip);
+
+        var item = Assert.Single(Engine.Input.UiDump.Collect(_game.Game))!.AsObject();
+
+        // Canvas x 50..100 of the button is inside the strip: window 1035..1110.
+        Assert.Equal((1035, 75), ((int)item["x"]!, (int)item["w"]!));
+    }
+
+    [Fact]
+    public void WriteReplacesTheFileWhole()
+    {
+        using var temp = new TempFolder();
+        string path = temp.File("ui.json");
+        File.WriteAllText(path, "old and much longer content than the new list will have, surely");
+        Button("ok", 0, 0);
+
+        Engine.Input.UiDump.Write(_game.Game, path);
+
+        var list = JsonNode.Parse(File.ReadAllText(path))!.AsArray();
+        Assert.Equal("ok", (string)list.Single()!["name"]!);
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+}
