@@ -1,0 +1,91 @@
+using GinRummy;
+using Xunit;
+
+namespace GinRummy.Tests.Results;
+
+/// <summary>The scoring of a declared round: who wins, the points, the bonus, the doubling and the match target.</summary>
+public class RoundScoringTests
+{
+    public static TheoryData<string, int, int, int, bool, int, int, string?> Rounds => new()
+    {
+        // case, declarer, local count, robot count, spade round, winner, gain, bonus word
+        { "knock won", 0, 7, 15, false, 0, 8, null },
+        { "robot's knock won", 1, 9, 3, false, 1, 6, null },
+        { "knock undercut", 0, 7, 5, false, 1, 27, "UNDER CUT" },
+        { "robot's knock undercut", 1, 4, 6, false, 0, 27, "UNDER CUT" },
+        { "equal counts after the player's knock go to the robot", 0, 7, 7, false, 1, 25, "UNDER CUT" },
+        { "equal counts after the robot's knock go to the player", 1, 7, 7, false, 0, 25, "UNDER CUT" },
+        { "gin", 0, 0, 23, false, 0, 48, "GIN" },
+        { "robot's gin", 1, 12, 0, false, 1, 37, "GIN" },
+        { "the player's gin against a zero hand", 0, 0, 0, false, 0, 25, "GIN" },
+        { "the robot's gin against a zero hand", 1, 0, 0, false, 1, 25, "GIN" },
+        { "spade round knock", 0, 4, 9, true, 0, 10, null },
+        { "spade round undercut", 0, 6, 4, true, 1, 29, "UNDER CUT" },
+        { "spade round gin", 0, 0, 5, true, 0, 35, "GIN" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rounds))]
+    public void A_round_goes_to_the_right_seat_with_the_right_points(string round, int declarer, int local, int robot, bool spades,
+        int winner, int gain, string? bonus)
+    {
+        var score = RoundScoring.Score(declarer, [local, robot], spades);
+
+        Assert.True(winner == score.Winner, $"{round}: winner");
+        Assert.True(gain == score.Gain, $"{round}: gain {score.Gain}");
+        Assert.True(bonus == score.BonusWord, $"{round}: bonus {score.BonusWord}");
+        Assert.Equal(bonus == null ? 0 : 25, score.Bonus);
+        Assert.Equal(score.Gain - score.Bonus, score.Points);
+    }
+
+    [Fact]
+    public void A_spade_round_doubles_both_counts_before_anything_is_compared()
+    {
+        // 6 against 4 is a plain undercut doubled; 3 against 5 would be won by the knock either way,
+        // but the points double with the counts.
+        var undercut = RoundScoring.Score(0, [6, 4], spadeRound: true);
+        Assert.Equal([12, 8], undercut.Counts);
+        Assert.True(undercut.IsUndercut);
+        Assert.Equal(4, undercut.Points);
+
+        var won = RoundScoring.Score(1, [5, 3], spadeRound: true);
+        Assert.Equal([10, 6], won.Counts);
+        Assert.Equal(1, won.Winner);
+        Assert.Equal(4, won.Points);
+
+        Assert.Equal([5, 3], RoundScoring.Score(1, [5, 3], spadeRound: false).Counts);
+    }
+
+    [Fact]
+    public void A_gin_is_never_an_undercut()
+    {
+        var score = RoundScoring.Score(1, [0, 0], spadeRound: false);
+        Assert.True(score.IsGin);
+        Assert.False(score.IsUndercut);
+    }
+
+    [Theory]
+    [InlineData(100, 100, true)]
+    [InlineData(99, 100, false)]
+    [InlineData(148, 100, true)]
+    [InlineData(0, 50, false)]
+    public void The_match_ends_when_a_total_reaches_the_target(long total, long target, bool ends) =>
+        Assert.Equal(ends, RoundScoring.WinsMatch(total, target));
+
+    [Fact]
+    public void The_lowest_count_of_none_is_the_largest_int() =>
+        Assert.Equal(int.MaxValue, RoundScoring.LowestCount([]));
+
+    [Theory]
+    [InlineData(-1)] // nobody declared: no round to score
+    [InlineData(2)]
+    public void A_declarer_who_is_not_at_the_table_is_refused(int declarer) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => RoundScoring.Score(declarer, [3, 4], false));
+
+    [Fact]
+    public void Counts_that_cannot_come_from_a_hand_are_refused()
+    {
+        Assert.Throws<ArgumentException>(() => RoundScoring.Score(0, [3], false));
+        Assert.Throws<ArgumentException>(() => RoundScoring.Score(0, [3, -1], false));
+    }
+}
