@@ -274,10 +274,10 @@ public class Node
     /// <summary>Opacity after every opacity group above is applied.</summary>
     public float WorldAlpha => Parent == null ? Alpha : Alpha * Parent.WorldAlpha;
 
-    /// <summary>True when the canvas point (units about the centre, y up) lies inside this node's rectangle.</summary>
+    /// <summary>True when the canvas point (units about the centre, y up) lies inside this node's rectangle; a node with no area contains nothing.</summary>
     public bool Contains(Vector2 canvasPoint)
     {
-        if (!Matrix3x2.Invert(WorldMatrix, out var inv)) return false;
+        if (Size.X <= 0 || Size.Y <= 0 || !Matrix3x2.Invert(WorldMatrix, out var inv)) return false;
         var p = Vector2.Transform(canvasPoint, inv);
         return MathF.Abs(p.X) <= Size.X / 2 && MathF.Abs(p.Y) <= Size.Y / 2;
     }

@@ -158,6 +158,19 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(inside, node.Contains(new Vector2(x, y)));
     }
 
+    // Otherwise a test pressing the exact centre of a node whose size was never set would reach it, while in
+    // the window no pointer ever does.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(100, 0)]
+    [InlineData(0, 100)]
+    public void ANodeWithoutAreaContainsNothing(float width, float height)
+    {
+        var node = _game.AddRect("flat", Vector2.Zero, new Vector2(width, height));
+
+        Assert.False(node.Contains(Vector2.Zero));
+    }
+
     [Fact]
     public void ALocalScaleStretchesTheRectangle()
     {

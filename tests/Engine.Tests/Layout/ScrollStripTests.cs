@@ -99,4 +99,17 @@ public sealed class ScrollStripTests : IDisposable
 
         Assert.Equal(expected, _strip.Value, 3);
     }
+
+    [Fact]
+    public void AnUnrestrictedStripFollowsTheDragPastBothEnds()
+    {
+        _strip.Unrestricted = true;
+        _strip.Content.Size = new Vector2(100, 100);
+        _game.Game.Camera.Resize(1920, 1080);
+        var from = _game.Host.ScreenPoint(_strip.Node);
+
+        _game.Host.DragBetween(from, from + new Vector2(900, 0), steps: 10);
+
+        Assert.Equal(600, _strip.Content.LocalPosition.X, 2);
+    }
 }
