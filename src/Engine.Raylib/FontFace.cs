@@ -102,19 +102,25 @@ internal sealed unsafe class FontFace : IDisposable
         int size = AtlasSize(pixelSize);
         if (!_atlases.TryGetValue(size, out var atlas))
         {
-            var near = NearestLoaded(size);
-            if (near != null && near.Font.BaseSize >= size * 0.75f && near.Font.BaseSize <= size * 1.5f && !Settled(size, frame))
+            var standIn = Loaded(size).FirstOrDefault(a => CanStandIn(a.Font.BaseSize, size));
+            if (standIn != null && !Settled(size, frame))
             {
-                near.LastUsedFrame = frame;
-                return near;
+                standIn.LastUsedFrame = frame;
+                return standIn;
             }
-            atlas = Load(size) ?? near ?? (_builtIn ??= BuiltInAtlas());
+            atlas = Load(size) ?? standIn ?? Loaded(size).FirstOrDefault() ?? (_builtIn ??= BuiltInAtlas());
             _atlases[size] = atlas;
             _wanted.Remove(size);
         }
         atlas.LastUsedFrame = frame;
         return atlas;
     }
+
+    /// <summary>
+    /// True when an atlas of <paramref name="loaded"/> pixels may draw text of <paramref name="wanted"/> for a
+    /// while: shrinking a bitmap by up to half again stays smooth, enlarging it soon looks blocky.
+    /// </summary>
+    internal static bool CanStandIn(int loaded, int wanted) => loaded >= wanted ? loaded <= wanted * 1.5f : loaded * 1.15f >= wanted;
 
     /// <summary>Counts the frames in which <paramref name="size"/> was asked for; true once it has been asked for long enough.</summary>
     private bool Settled(int size, long frame)
@@ -152,8 +158,9 @@ internal sealed unsafe class FontFace : IDisposable
         return LargeSizes[^1];
     }
 
-    private GlyphAtlas? NearestLoaded(int size) =>
-        _atlases.Values.Where(a => a.Owned).Distinct().OrderBy(a => Math.Abs(a.Font.BaseSize - size)).ThenByDescending(a => a.Font.BaseSize).FirstOrDefault();
+    /// <summary>Our loaded atlases, nearest to <paramref name="size"/> first (the larger of two equally near).</summary>
+    private IEnumerable<GlyphAtlas> Loaded(int size) =>
+        _atlases.Values.Where(a => a.Owned).Distinct().OrderBy(a => Math.Abs(a.Font.BaseSize - size)).ThenByDescending(a => a.Font.BaseSize);
 
     private GlyphAtlas? Load(int size)
     {

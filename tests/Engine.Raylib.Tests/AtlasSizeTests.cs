@@ -17,4 +17,13 @@ public sealed class AtlasSizeTests
     [InlineData(400f, 256)]
     public void TextIsRasterisedNearTheSizeItIsDrawnAt(float pixels, int atlas) =>
         Assert.Equal(atlas, FontFace.AtlasSize(pixels));
+
+    [Theory]
+    [InlineData(48, 32, true)]   // shrunk by half again: still smooth
+    [InlineData(49, 32, false)]
+    [InlineData(28, 32, true)]   // enlarged a little, as a punched label is for a moment
+    [InlineData(27, 32, false)]
+    [InlineData(48, 64, false)]  // enlarged by a third looks blocky
+    public void OnlyANearAtlasStandsInForASizeNotYetRasterised(int loaded, int wanted, bool standsIn) =>
+        Assert.Equal(standsIn, FontFace.CanStandIn(loaded, wanted));
 }
