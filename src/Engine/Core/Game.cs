@@ -91,12 +91,14 @@ public sealed class Game
     public void Frame(float realSeconds)
     {
         Faults.BeginFrame();
+        // Controllers that join during the frame (from a press, a wait, another's hook) start on the next one.
+        var controllers = _controllers.ToArray();
         int fixedSteps = Clock.Advance(realSeconds);
         for (int i = 0; i < fixedSteps; i++) Scheduler.StepFixedRoutines();
         Input.Dispatch();
 
-        foreach (var c in _controllers.ToArray()) Faults.Run(c.RunStartIfNeeded, "Start", c);
-        foreach (var c in _controllers.ToArray()) Faults.Run(c.RunUpdate, "Update", c);
+        foreach (var c in controllers) Faults.Run(c.RunStartIfNeeded, "Start", c);
+        foreach (var c in controllers) Faults.Run(c.RunUpdate, "Update", c);
 
         Scheduler.RunDueCalls();
         Scheduler.StepRoutines();

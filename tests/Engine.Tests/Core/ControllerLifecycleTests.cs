@@ -113,6 +113,46 @@ public sealed class ControllerLifecycleTests : IDisposable
         Assert.Equal(["spawned:Start", "spawner:Update", "spawned:Update"], _log.Lines);
     }
 
+    // Whatever part of the frame adds it: an Update, a press handler, a fixed-step wait, a timed call, a routine.
+    [Theory]
+    [InlineData("update")]
+    [InlineData("press")]
+    [InlineData("fixed step")]
+    [InlineData("timed call")]
+    [InlineData("routine")]
+    public void AControllerAddedInsideAFrameStartsOnTheNextOne(string source)
+    {
+        Action spawn = () => Attach("spawned");
+        var host = _game.AddRect("host", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(100, 100)).AddController(new SpawnOnPress(spawn));
+        _game.Host.Frame();
+        switch (source)
+        {
+            case "update": host.OnUpdate = () => { host.OnUpdate = null; spawn(); }; break;
+            case "press": _game.Game.Input.PointerDown(_game.Host.ScreenPoint(host.Node)); break;
+            case "fixed step": host.StartCoroutine(SpawnAfter(Engine.Scheduling.WaitFixedStep.Instance, spawn)); break;
+            case "timed call": _game.Game.Scheduler.After(0f, host.Node, spawn); break;
+            case "routine": host.StartCoroutine(SpawnAfter(null, spawn)); break;
+        }
+        _log.Clear();
+
+        _game.Host.Frame(0.03f);
+        Assert.Equal(["spawned:Awake", "spawned:OnEnable"], _log.Lines.Where(l => l.StartsWith("spawned")));
+        _game.Host.Frame();
+
+        Assert.Equal(["spawned:Awake", "spawned:OnEnable", "spawned:Start", "spawned:Update"], _log.Lines.Where(l => l.StartsWith("spawned")));
+    }
+
+    private static System.Collections.IEnumerator SpawnAfter(object? wait, Action spawn)
+    {
+        yield return wait;
+        spawn();
+    }
+
+    private sealed class SpawnOnPress(Action spawn) : HookRecorder, Engine.Input.IPointerDownHandler
+    {
+        public void OnPointerDown(Engine.Input.PointerEvent e) => spawn();
+    }
+
     [Theory]
     [InlineData("later")]
     [InlineData("earlier")]
