@@ -6,13 +6,15 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Uploads pictures as textures on first draw (see <see cref="TextureUpload"/>). File pictures are shared by path; in-memory pictures keep their texture in the picture's handle.
+/// Uploads pictures as textures on first draw (see <see cref="TextureUpload"/>). File pictures are shared
+/// by path; in-memory pictures keep their texture in the picture's handle. All live until the window closes.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly Log _log;
     private readonly Dictionary<string, Texture2D?> _byPath = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _all = new();
+    private readonly HashSet<Picture> _failed = new(ReferenceEqualityComparer.Instance);
 
     public TextureCache(Log log) => _log = log;
 
@@ -22,8 +24,10 @@ internal sealed class TextureCache : IDisposable
         if (picture.BackendHandle is Texture2D own) return own;
         if (picture.Rgba != null)
         {
+            if (_failed.Contains(picture)) return null;
             var made = Upload(picture.Name, ImageOf(picture));
-            picture.BackendHandle = made;
+            if (made is { } texture) picture.BackendHandle = texture;
+            else _failed.Add(picture); // reported once, not every frame
             return made;
         }
         if (picture.Path == null) return null;
