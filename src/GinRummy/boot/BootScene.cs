@@ -20,6 +20,7 @@ public static class BootScene
         var game = root.Game ?? throw new InvalidOperationException("the boot scene needs a game");
         if (!GS.IsCreated) Attach(root, NewGameState(game));
         // The long-lived platform services; each keeps itself across scene loads.
+        if (!AnalyticsInit.IsCreated) root.Add("AnalyticsInit").AddController<AnalyticsInit>();
         if (!AdmobManagar.IsCreated) root.Add("AdmobManagar").AddController<AdmobManagar>();
         root.AddController<BootLoader>();
     }

@@ -26,15 +26,13 @@ public partial class GS
     public void FabricCustomeEvents(string ename, JsonObject? obj)
     {
         if (!internetAvail) return;
-        // The analytics service takes this line over when it arrives.
-        Game.Log.Info($"analytics: {ename} {obj?.ToJsonString() ?? "{}"}");
+        if (AnalyticsInit.IsCreated) AnalyticsInit.Inst.CustomeEvents(ename, obj);
     }
 
     /// <summary>Shows <paramref name="str"/> as a toast; <paramref name="duration"/> is the toast's duration code.</summary>
     public void ShowToastMsg(string str, int duration)
     {
-        // The toast service takes this line over when it arrives.
-        Game.Log.Info($"toast ({duration}): {str}");
+        ToastPlugin.ToastHelper.ShowToast(str, duration);
     }
 
     /// <summary>True when the device reports a network; nothing is sent to find out.</summary>

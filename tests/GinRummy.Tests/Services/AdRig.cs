@@ -44,16 +44,7 @@ internal sealed class AdRig : IDisposable
     public int Lines(string text) => Test.Log.RecentLines.Count(l => l.EndsWith(" INFO " + text, StringComparison.Ordinal));
 
     /// <summary>Runs frames, with a millisecond's real pause after each, until <paramref name="condition"/> holds.</summary>
-    public void Pump(Func<bool> condition, string what, int maxFrames = 5000)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return;
-            Test.Host.Frame();
-            Thread.Sleep(1);
-        }
-        if (!condition()) throw new TimeoutException($"gave up after {maxFrames} frames waiting until {what}");
-    }
+    public void Pump(Func<bool> condition, string what) => Test.Pump(condition, what);
 
     public void WaitInterstitialLoaded() => Pump(() => Lines("HandleInterstitialLoaded event received") > 0, "the interstitial has loaded");
 

@@ -1,5 +1,6 @@
 using Engine.Logging;
 using Engine.Storage;
+using GinRummy.Tests.Services;
 using GinRummy.Tests.TestSupport;
 using Xunit;
 
@@ -16,6 +17,7 @@ public class BadInputTests
     public void UnreadableStoredProfileGivesAGuestAndKeepsTheTextUntilTheNextSave(string stored)
     {
         using var t = TestGame.Create();
+        t.StartAnalytics();
         t.Store.SetString(StoreKeys.MyProfile, stored);
         var gs = t.StartGameState();
 
@@ -23,7 +25,7 @@ public class BadInputTests
         Assert.Single(t.LogLines("the stored profile cannot be read"));
         Assert.Equal(stored, t.Store.GetString(StoreKeys.MyProfile));
         // No network: the event is dropped.
-        Assert.Empty(t.LogLines("analytics:"));
+        Assert.Empty(t.AnalyticsLines());
 
         gs.SaveData();
         Assert.Equal(PlayerDetailJson.Write(new PlayerDetail()), t.Store.GetString(StoreKeys.MyProfile));
@@ -34,11 +36,13 @@ public class BadInputTests
     {
         using var t = TestGame.Create();
         t.Network.Reachable = true;
+        t.StartAnalytics();
         t.Store.SetString(StoreKeys.MyProfile, "{oops");
         t.StartGameState();
 
-        var line = Assert.Single(t.LogLines("analytics: SearilizationException"));
-        Assert.Contains("{\"message\":\"", line);
+        var sent = Assert.Single(t.AnalyticsLines());
+        Assert.Equal("SearilizationException", (string)sent["name"]!);
+        Assert.StartsWith("{\"message\":\"", (string)sent["parameters"]!["data"]!);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using GinRummy.Tests.Services;
 using GinRummy.Tests.TestSupport;
 using Xunit;
 
@@ -48,19 +49,22 @@ public class PlatformTests
     public void EventsAreDroppedWithoutANetworkAndSentWithOne()
     {
         using var t = TestGame.Booted();
+        t.WaitAnalyticsReady();
         var gs = GS.Inst;
 
         gs.FabricCustomeEvents("RULES");
         Assert.False(gs.internetAvail);
-        Assert.Empty(t.LogLines("analytics:"));
+        Assert.Empty(t.AnalyticsLines());
 
         t.Network.Reachable = true;
         gs.FabricCustomeEvents("RULES");
         gs.FabricCustomeEvents("SHARE", new JsonObject { ["from"] = "menu" });
 
         Assert.True(gs.internetAvail);
-        Assert.Single(t.LogLines("analytics: RULES {}"));
-        Assert.Single(t.LogLines("analytics: SHARE {\"from\":\"menu\"}"));
+        var sent = t.AnalyticsLines();
+        Assert.Equal(["RULES", "SHARE"], sent.Select(l => (string)l["name"]!));
+        Assert.Empty(sent[0]["parameters"]!.AsObject());
+        Assert.Equal("{\"from\":\"menu\"}", (string)sent[1]["parameters"]!["data"]!);
     }
 
     [Fact]

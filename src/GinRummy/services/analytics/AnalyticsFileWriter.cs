@@ -1,0 +1,93 @@
+using System.Collections.Concurrent;
+using System.Text;
+using Engine.Device;
+using Engine.Logging;
+
+namespace GinRummy;
+
+/// <summary>
+/// Appends lines to the events file on a background thread, so the main thread never waits for the disk.
+/// A line that cannot be written is dropped with a log line; a queue that the disk cannot keep up with
+/// drops new lines rather than grow.
+/// </summary>
+internal sealed class AnalyticsFileWriter : IDisposable
+{
+    /// <summary>Lines that may wait for the disk; more are dropped.</summary>
+    public const int Capacity = 1000;
+
+    private static readonly UTF8Encoding Utf8 = new(false);
+
+    private readonly BlockingCollection<string> _lines = new(Capacity);
+    private readonly string _path;
+    private readonly Log _log;
+    private readonly ManualResetEventSlim _idle = new(true);
+    private readonly object _gate = new();
+    private int _pending;
+    private bool _failing;
+
+    public AnalyticsFileWriter(string path, Log log)
+    {
+        _path = path;
+        _log = log;
+        NamedThreads.Start("analytics-writer", WriteLoop, log);
+    }
+
+    /// <summary>Queues <paramref name="line"/>; false (with a log line) when it was dropped.</summary>
+    public bool Append(string line)
+    {
+        lock (_gate)
+        {
+            _pending++;
+            _idle.Reset();
+        }
+        bool queued;
+        try
+        {
+            queued = _lines.TryAdd(line);
+        }
+        catch (InvalidOperationException)
+        {
+            queued = false; // closed: the game is ending
+        }
+        if (queued) return true;
+        Done();
+        _log.Warning($"analytics: the events file is {Capacity} lines behind; an event was dropped");
+        return false;
+    }
+
+    /// <summary>Waits at most <paramref name="timeout"/> until every queued line has been written or dropped.</summary>
+    public bool WaitUntilWritten(TimeSpan timeout) => _idle.Wait(timeout);
+
+    public void Dispose() => _lines.CompleteAdding();
+
+    private void WriteLoop()
+    {
+        foreach (string line in _lines.GetConsumingEnumerable())
+        {
+            Write(line);
+            Done();
+        }
+    }
+
+    private void Write(string line)
+    {
+        try
+        {
+            File.AppendAllText(_path, line + "\n", Utf8);
+            if (_failing) _log.Info($"analytics: writing to {_path} works again");
+            _failing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
+        {
+            // Usage events are worth a line in the log, never a fault of the game.
+            _log.Warning($"analytics: cannot write {_path} ({e.Message}); the event was dropped");
+            _failing = true;
+        }
+    }
+
+    private void Done()
+    {
+        lock (_gate)
+            if (--_pending == 0) _idle.Set();
+    }
+}
