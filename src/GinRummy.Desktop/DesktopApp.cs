@@ -46,8 +46,8 @@ internal static class DesktopApp
     private static int RunGame(LaunchOptions options, ProductInfo product, AppPaths paths, Log log, JsonFileStore store, string assetsRoot)
     {
         var assets = new AssetLibrary(assetsRoot, log);
-        // Until the game's own toast exists, share confirmations only reach the log.
-        var device = DeviceServices.Desktop(paths, product, new RaylibClipboard(), message => log.Info($"toast: {message}"), log);
+        // Share confirmations are the game's own toasts.
+        var device = DeviceServices.Desktop(paths, product, new RaylibClipboard(), message => ToastPlugin.ToastHelper.ShowToast(message, ToastLayer.LengthShort), log);
         using var audio = new RaylibAudio(log);
         var random = new GameRandom(options.Seed);
         var game = new Game(new GameServices(log, store, assets, device, audio, random));
