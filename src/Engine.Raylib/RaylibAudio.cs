@@ -21,6 +21,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     public RaylibAudio(Log log)
     {
         _log = log;
+        AlsaErrorQuieter.Install(log);
         InitAudioDevice();
         Available = IsAudioDeviceReady();
         if (!Available) _log.Warning("audio: no sound device, playing silently");
