@@ -102,10 +102,13 @@ public abstract class Controller
 
     public bool IsInvoking(string methodName) => Node.Game?.Scheduler.HasCall(this, methodName) ?? false;
 
+    // Searches the base classes too: reflection hides their private methods from the derived type.
     private MethodInfo FindMethod(string name)
     {
-        var m = GetType().GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return m ?? throw new MissingMethodException(GetType().Name, name);
+        const BindingFlags own = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var type = GetType(); type != null; type = type.BaseType)
+            if (type.GetMethod(name, own, Type.EmptyTypes) is { } method) return method;
+        throw new MissingMethodException(GetType().Name, name);
     }
 
     // ---------- step routines ----------

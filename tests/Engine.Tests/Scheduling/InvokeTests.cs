@@ -56,6 +56,34 @@ public sealed class InvokeTests : IDisposable
         Assert.Equal(["Hidden@3"], _probe.Calls);
     }
 
+    private class Screen : Controller
+    {
+        public List<string> Calls { get; } = new();
+
+        public void CloseLater() => Invoke("Close", 0.1f);
+
+        private void Close() => Calls.Add("Screen.Close");
+    }
+
+    private sealed class Popup : Screen
+    {
+        public void OpenLater() => Invoke("Open", 0.1f);
+
+        private void Open() => Calls.Add("Popup.Open");
+    }
+
+    [Fact]
+    public void APrivateMethodOfABaseControllerCanBeCalledByName()
+    {
+        var popup = _game.Add("popup").AddController<Popup>();
+
+        popup.CloseLater();
+        popup.OpenLater();
+        _game.Host.RunFor(0.2f);
+
+        Assert.Equal(["Screen.Close", "Popup.Open"], popup.Calls);
+    }
+
     [Fact]
     public void AnUnknownMethodNameIsRefusedAtOnce()
     {
