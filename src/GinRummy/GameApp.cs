@@ -11,8 +11,7 @@ public static class GameApp
     public static void RegisterScenes(Game game)
     {
         game.Scenes.Register(BootScene.Name, BootScene.Build);
-        // The gallery stands in for the main menu until the main menu exists.
-        game.Scenes.Register(GS.DashboardScene, GalleryScene.Build);
+        game.Scenes.Register(GS.DashboardScene, DashboardUITemplate.BuildScene);
     }
 
     /// <summary>Registers the scenes and builds the first one now.</summary>

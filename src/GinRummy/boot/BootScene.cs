@@ -6,7 +6,7 @@ namespace GinRummy;
 
 /// <summary>
 /// The first scene: creates the game-state object (kept across scenes) with the assets it needs, which
-/// loads the settings, pictures and roster, then moves on to the main menu.
+/// loads the settings, pictures and roster, and the splash screen, which moves on to the main menu.
 /// </summary>
 public static class BootScene
 {
@@ -22,7 +22,8 @@ public static class BootScene
         // The long-lived platform services; each keeps itself across scene loads.
         if (!AnalyticsInit.IsCreated) root.Add("AnalyticsInit").AddController<AnalyticsInit>();
         if (!AdmobManagar.IsCreated) root.Add("AdmobManagar").AddController<AdmobManagar>();
-        root.AddController<BootLoader>();
+        // The splash comes after the game state, whose start-up has run by the time the splash starts.
+        LoginUITemplate.Create().Instantiate(root);
     }
 
     /// <summary>A game-state object holding what the boot scene supplies (icon, effects, sound player, roster text), not yet attached.</summary>

@@ -3,6 +3,7 @@ using Engine.Assets;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Scenes;
 
 namespace GinRummy;
 
@@ -40,6 +41,21 @@ public partial class GS : Controller
 
     /// <summary>Message text for sharing the app; the app's page follows it on its own line.</summary>
     public string _shareTxt = AppLinks.ShareText;
+
+    /// <summary>Settings screen, opened from the main menu and the table.</summary>
+    public Template<SettingUI> settingPrefeb = SettingUITemplate.Create();
+
+    /// <summary>Rules screen, opened from the main menu and the settings screen.</summary>
+    public Template<HelpUI> helpPrefeb = HelpUITemplate.Create();
+
+    /// <summary>Profile screen, opened from the main menu.</summary>
+    public Template<ProfileUI> profilePrefeb = ProfileUITemplate.Create();
+
+    /// <summary>Rating dialog, popped up now and then by the main menu.</summary>
+    public Template<RateUs> rateUsPrefeb = RateUsTemplate.Create();
+
+    /// <summary>The local date and time now; the date checks and the rating read "today" here, and tests replace it.</summary>
+    public Func<DateTime> LocalNow = () => DateTime.Now;
 
     // ---- run-time state ----
 

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Scenes;
+
+namespace GinRummy;
+
+/// <summary>The rating dialog's layout: a question, five star buttons, and the rate and later buttons.</summary>
+public static class RateUsTemplate
+{
+    /// <summary>Size of the panel, canvas units.</summary>
+    public static readonly Vector2 PanelSize = new(720, 460);
+
+    /// <summary>Star colours: lit (the gold picture as it is), unlit (dimmed to grey).</summary>
+    public static readonly Color[] StarColours = [Color.White, new(0.32f, 0.34f, 0.42f)];
+
+    /// <summary>The template GS keeps as rateUsPrefeb.</summary>
+    public static Template<RateUs> Create() => new(Build);
+
+    private static RateUs Build(Node parent)
+    {
+        var assets = parent.Game!.Assets;
+        var (root, backdrop) = MenuNodes.PopUp(parent, "RateUs");
+        var panel = ModalFadePanel.Create(backdrop, assets, PanelSize, Vector3.One);
+        MenuNodes.Title(panel, "ENJOYING GIN RUMMY?");
+        var dialog = new RateUs { _blurBG = backdrop, _clr = StarColours };
+        dialog.message = MenuNodes.Text(panel, "message", "Tap a star to rate the game.", new Vector2(0, 108), new Vector2(620, 34), 27, MenuNodes.Soft);
+
+        var starPicture = assets.Picture("UI/star_on");
+        dialog.star = new Node[5];
+        dialog.starShadow = new ShadowView[5];
+        for (int i = 0; i < 5; i++)
+        {
+            int index = i;
+            var node = MenuNodes.Picture(panel, "star" + i, starPicture, new Vector2((i - 2) * 108, 10), new Vector2(92, 92), preserveAspect: true);
+            node.Image!.Tint = StarColours[1];
+            node.Button = new ButtonView("star" + i);
+            node.Button.Clicked += _ => dialog.OnStarClick(index);
+            dialog.star[i] = node;
+            dialog.starShadow[i] = new ShadowView { Offset = new Vector2(0, -5), Color = new Color(0.55f, 0.35f, 0f, 0.55f) };
+        }
+
+        MenuNodes.Button(panel, "laterButton", "close", "Later", assets.Picture("UI/button_grey"), new Vector2(-150, -150), new Vector2(230, 68), dialog.OnrateUsClick);
+        MenuNodes.Button(panel, "rateButton", "submit", "Rate now", assets.Picture("UI/button_gold"), new Vector2(150, -150), new Vector2(230, 68), dialog.OnrateUsClick,
+            captionColor: MenuNodes.DarkCaption);
+        return root.AddController(dialog);
+    }
+}

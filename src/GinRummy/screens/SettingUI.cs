@@ -1,0 +1,108 @@
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Tweening;
+
+namespace GinRummy;
+
+/// <summary>
+/// The settings screen, over the main menu or the table: the sound and vibration switches, the way to the
+/// rules and the app's version. The banner hides while it is open.
+/// </summary>
+public sealed partial class SettingUI : Controller
+{
+    /// <summary>Fades in over 0.5 s while the panel unfolds sideways with a bounce; fades out over 0.3 s; the back key closes it.</summary>
+    public static readonly ModalFadeSettings Fade = new()
+    {
+        BackdropOpen = new(0.5f),
+        PanelAxis = ModalFadeAxis.Horizontal,
+        PanelOpen = new(0.4f, Easing.OutBounce),
+        Close = new(ModalFadeCloseKind.BackdropOut, new(0.3f)),
+        BackKey = ModalFadeBackKey.RunsClose,
+    };
+
+    private ModalFade _fade = null!;
+
+    /// <summary>The settings screen on screen, or null.</summary>
+    public static SettingUI? Inst { get; private set; }
+
+    /// <summary>The panel; it unfolds sideways as the screen opens.</summary>
+    public Node _rect = null!;
+
+    /// <summary>The backdrop, an opacity group over the whole screen that holds the panel.</summary>
+    public Node _blurBG = null!;
+
+    /// <summary>Shown while sound is on.</summary>
+    public Node SoundOnOff = null!;
+
+    /// <summary>Shown while vibration is on.</summary>
+    public Node VibrateOnOff = null!;
+
+    /// <summary>Shows the app's version.</summary>
+    public LabelView versionNumber = null!;
+
+    protected override void Awake()
+    {
+        Inst = this;
+        _fade = new ModalFade(this, Fade, _rect, ScreenAlpha, CloseScreen);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Inst == this) Inst = null;
+    }
+
+    protected override void Start()
+    {
+        HideShowBanner(false);
+        versionNumber.Text = "Version : " + Game.Device.Product.Version;
+        _fade.Open();
+        SoundOnOff.SetActive(GS.Inst.isSoundOn);
+        VibrateOnOff.SetActive(GS.Inst.isVibrateOn);
+    }
+
+    protected override void Update()
+    {
+        // With the rules stacked on top, the back key is theirs: one press closes one screen.
+        if (HelpUI.Inst == null && _fade.BackKeyRunsClose()) OnSettingBtnClick("close");
+    }
+
+    /// <summary>Sets the backdrop's opacity, 0..1.</summary>
+    public void ScreenAlpha(float val) => _blurBG.Alpha = val;
+
+    /// <summary>The buttons' handler: "sound", "vibrate" (flip a switch), "rules" (open the rules above) and "close".</summary>
+    public void OnSettingBtnClick(string? str)
+    {
+        var gs = GS.Inst;
+        gs.PlaySFX(0);
+        switch (str)
+        {
+            case "sound":
+                gs.isSoundOn = !gs.isSoundOn;
+                SoundOnOff.SetActive(gs.isSoundOn);
+                // Muting cuts off the effect playing now, the click of this very press included.
+                if (!gs.isSoundOn) gs.SFX?.Stop(GS.EffectsChannel);
+                break;
+            case "vibrate":
+                gs.isVibrateOn = !gs.isVibrateOn;
+                VibrateOnOff.SetActive(gs.isVibrateOn);
+                break;
+            case "rules":
+                gs.helpPrefeb.Instantiate(DashboardUI.Inst?.Node ?? PlayUI.Inst?.Node ?? Node.Parent!);
+                break;
+            case "close":
+                onCloseScreen();
+                break;
+        }
+    }
+
+    /// <summary>The close request: the screen fades out, then closes.</summary>
+    public void onCloseScreen() => _fade.RequestClose();
+
+    /// <summary>Brings the banner back on the table, offers an interstitial now and then, and destroys the screen.</summary>
+    public void CloseScreen()
+    {
+        if (PlayUI.Inst != null) HideShowBanner(true);
+        ModalFade.MaybeShowInterstitial(Game.Random);
+        Node.Destroy();
+    }
+}
