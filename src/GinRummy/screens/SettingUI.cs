@@ -8,7 +8,7 @@ namespace GinRummy;
 /// The settings screen, over the main menu or the table: the sound and vibration switches, the way to the
 /// rules and the app's version. The banner hides while it is open.
 /// </summary>
-public sealed partial class SettingUI : Controller
+public sealed class SettingUI : Controller
 {
     /// <summary>Fades in over 0.5 s while the panel unfolds sideways with a bounce; fades out over 0.3 s; the back key closes it.</summary>
     public static readonly ModalFadeSettings Fade = new()
@@ -104,5 +104,11 @@ public sealed partial class SettingUI : Controller
         if (PlayUI.Inst != null) HideShowBanner(true);
         ModalFade.MaybeShowInterstitial(Game.Random);
         Node.Destroy();
+    }
+
+    // Screens shown without the game's start-up (the gallery) have no advertising manager and no banner.
+    private static void HideShowBanner(bool isShow)
+    {
+        if (AdmobManagar.IsCreated) AdmobManagar.Inst.HideShowBanner(isShow);
     }
 }

@@ -68,7 +68,7 @@ public sealed class DashboardTests
     public void A_variant_sets_mode_and_target_shows_the_overlay_and_sends_its_event_while_the_menu_is_up(string command, GameMode mode)
     {
         using var menu = MenuGame.Booted();
-        menu.Test.Network.Reachable = true;
+        menu.GoOnline();
         menu.Click(menu.Menu, "scoreNext");
 
         menu.Menu.OnDashboardBtnClick(command);
@@ -78,8 +78,8 @@ public sealed class DashboardTests
         Assert.Equal(150, gs.betPoint);
         Assert.True(Preloader.Inst!.Node.ActiveSelf, "the busy overlay is up");
         Assert.Equal(Preloader.Inst.Node, Preloader.Inst.Node.Parent!.Children[^1]);
-        Assert.Single(menu.Test.LogLines($"analytics: {command.ToUpperInvariant()} "));
         Assert.NotNull(DashboardUI.Inst);
+        Assert.Equal(command.ToUpperInvariant(), Assert.Single(menu.Events()));
         Assert.Equal(0, gs.myProfile.totalPlay); // counted only once the table opens, after a short pause
     }
 
@@ -114,11 +114,11 @@ public sealed class DashboardTests
     public void An_unknown_word_plays_the_click_and_still_sends_its_event()
     {
         using var menu = MenuGame.Booted();
-        menu.Test.Network.Reachable = true;
+        menu.GoOnline();
         int before = menu.Clicks;
         menu.Menu.OnDashboardBtnClick("jackpot");
         Assert.Equal(before + 1, menu.Clicks);
-        Assert.Single(menu.Test.LogLines("analytics: JACKPOT "));
+        Assert.Equal(["JACKPOT"], menu.Events());
     }
 
     [Theory]

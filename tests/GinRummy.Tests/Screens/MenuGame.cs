@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Storage;
 using GinRummy;
+using GinRummy.Tests.Services;
 using GinRummy.Tests.TestSupport;
 
 namespace GinRummy.Tests.Screens;
@@ -65,6 +66,16 @@ internal sealed class MenuGame : IDisposable
         Host.RunFor(0.6f);
         return inst() ?? throw new InvalidOperationException($"'{command}' opened no {typeof(T).Name}");
     }
+
+    /// <summary>Reports a network and waits until analytics is set up, so the events that follow are sent.</summary>
+    public void GoOnline()
+    {
+        Test.Network.Reachable = true;
+        Test.WaitAnalyticsReady();
+    }
+
+    /// <summary>The names of the usage events sent so far, once they are in the analytics file.</summary>
+    public IReadOnlyList<string> Events() => Test.AnalyticsNames();
 
     /// <summary>Click sounds played so far.</summary>
     public int Clicks => Test.Audio.Played.Count(name => name == "0_click");

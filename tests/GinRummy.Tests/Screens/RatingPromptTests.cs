@@ -29,7 +29,7 @@ public sealed class RatingPromptTests
     public void Later_visits_ask_about_one_time_in_seven_and_send_the_event()
     {
         using var menu = MenuGame.Booted(seed: 5);
-        menu.Test.Network.Reachable = true;
+        menu.GoOnline();
         int asked = 0;
         const int visits = 400;
         for (int i = 0; i < visits; i++)
@@ -38,7 +38,7 @@ public sealed class RatingPromptTests
             if (Prompted()) asked++;
         }
         Assert.InRange(asked, 40, 80); // 15 % of 400 is 60
-        Assert.Equal(asked, menu.Test.LogLines("analytics: RateUs ").Count());
+        Assert.Equal(asked, menu.Events().Count(name => name == "RateUs"));
     }
 
     [Fact]
