@@ -1,0 +1,137 @@
+using System.Numerics;
+using GinRummy;
+using Xunit;
+
+namespace GinRummy.Tests.Screens;
+
+/// <summary>The rules screen: pages turned by buttons and swipes, the snap back, the indicators and closing.</summary>
+public sealed class HelpTests
+{
+    private static HelpUI Open(MenuGame menu) => menu.Open("rules", () => HelpUI.Inst);
+
+    private static int LitIndicator(HelpUI help) =>
+        Array.FindIndex(help.Rounds, dot => dot.Tint == help.roundClr[1]);
+
+    // A press in the middle of the page, a drag of dx window pixels, and a release.
+    private static void Swipe(MenuGame menu, HelpUI help, float dx)
+    {
+        var from = menu.Host.ScreenPoint(help.sb.Node);
+        menu.Host.DragBetween(from, from + new Vector2(dx, 12));
+    }
+
+    private static void Settle(MenuGame menu) => menu.Host.RunFor(HelpUI.PageTweenTime + 0.1f);
+
+    [Fact]
+    public void It_opens_on_the_first_page_with_its_indicator_lit()
+    {
+        using var menu = MenuGame.Booted();
+        var help = Open(menu);
+        Assert.Equal(0, help.page);
+        Assert.Equal(0f, help.sb.Value, 3);
+        Assert.Equal(0, LitIndicator(help));
+        Assert.Equal(4, help.Rounds.Length);
+        Assert.Equal(1f, help._rect.LocalScale.Y, 3);
+    }
+
+    [Fact]
+    public void A_tap_on_next_moves_exactly_one_page_and_the_strip_follows()
+    {
+        using var menu = MenuGame.Booted();
+        var help = Open(menu);
+        for (int expected = 1; expected <= 3; expected++)
+        {
+            menu.Click(help, "nextButton");
+            Assert.Equal(expected, help.page);
+            Assert.Equal(expected, LitIndicator(help)); // on the very frame, before the strip has moved
+            Settle(menu);
+            Assert.Equal(expected / 3f, help.sb.Value, 3);
+        }
+        menu.Click(help, "nextButton");
+        Settle(menu);
+        Assert.Equal(3, help.page);
+        Assert.Equal(1f, help.sb.Value, 3);
+
+        for (int expected = 2; expected >= 0; expected--)
+        {
+            menu.Click(help, "backButton");
+            Settle(menu);
+            Assert.Equal(expected, help.page);
+            Assert.Equal(expected / 3f, help.sb.Value, 3);
+        }
+    }
+
+    [Theory]
+    [InlineData(-149, 0)]
+    [InlineData(-150, 0)] // exactly the threshold does not turn
+    [InlineData(-151, 1)]
+    [InlineData(-400, 1)] // a long swipe still turns one page
+    [InlineData(151, 0)]  // to the right on the first page: nothing before it
+    public void A_swipe_turns_the_page_only_beyond_150_pixels_and_otherwise_snaps_back(float dx, int page)
+    {
+        using var menu = MenuGame.Booted();
+        var help = Open(menu);
+        Swipe(menu, help, dx);
+        Assert.Equal(page, help.page);
+        Assert.Equal(page, LitIndicator(help));
+        Settle(menu);
+        Assert.Equal(page / 3f, help.sb.Value, 3);
+    }
+
+    [Theory]
+    [InlineData(149, 2)]
+    [InlineData(151, 1)]
+    [InlineData(-151, 3)]
+    [InlineData(-149, 2)]
+    public void Swipes_from_a_middle_page(float dx, int page)
+    {
+        using var menu = MenuGame.Booted();
+        var help = Open(menu);
+        menu.Click(help, "nextButton");
+        menu.Click(help, "nextButton");
+        Settle(menu);
+        Swipe(menu, help, dx);
+        Settle(menu);
+        Assert.Equal(page, help.page);
+        Assert.Equal(page / 3f, help.sb.Value, 3);
+    }
+
+    [Fact]
+    public void On_the_last_page_a_left_swipe_does_nothing_more()
+    {
+        using var menu = MenuGame.Booted();
+        var help = Open(menu);
+        for (int i = 0; i < 3; i++) menu.Click(help, "nextButton");
+        Settle(menu);
+        Swipe(menu, help, -300);
+        Settle(menu);
+        Assert.Equal(3, help.page);
+        Assert.Equal(1f, help.sb.Value, 3);
+    }
+
+    [Fact]
+    public void The_latest_page_target_wins_over_a_tween_still_running()
+    {
+        using var menu = MenuGame.Booted();
+        var help = Open(menu);
+        menu.Click(help, "nextButton");
+        menu.Click(help, "nextButton"); // the first tween is still under way
+        menu.Host.RunFor(1f);
+        Assert.Equal(2, help.page);
+        Assert.Equal(2 / 3f, help.sb.Value, 3);
+    }
+
+    [Fact]
+    public void The_back_key_and_close_fade_it_out()
+    {
+        using var menu = MenuGame.Booted();
+        Open(menu);
+        menu.Host.Back();
+        menu.Host.RunFor(0.4f);
+        Assert.Null(HelpUI.Inst);
+
+        var again = Open(menu);
+        menu.Click(again, "closeButton");
+        menu.Host.RunFor(0.4f);
+        Assert.Null(HelpUI.Inst);
+    }
+}

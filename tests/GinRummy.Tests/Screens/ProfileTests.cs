@@ -1,0 +1,91 @@
+using GinRummy;
+using Xunit;
+
+namespace GinRummy.Tests.Screens;
+
+/// <summary>The profile screen: the six counts, the avatar stepper and closing.</summary>
+public sealed class ProfileTests
+{
+    private static ProfileUI Open(MenuGame menu) => menu.Open("profile", () => ProfileUI.Inst);
+
+    private static string[] Counts(ProfileUI p) =>
+        [p.straightPlay.Text, p.straightWon.Text, p.ginPlay.Text, p.ginWon.Text, p.oklahomePlay.Text, p.oklahomeWon.Text];
+
+    [Fact]
+    public void A_new_player_sees_six_zeros_and_the_first_avatar()
+    {
+        using var menu = MenuGame.Booted();
+        var profile = Open(menu);
+        Assert.Equal(["0", "0", "0", "0", "0", "0"], Counts(profile));
+        Assert.False(profile.profileBtn[0].Interactable);
+        Assert.True(profile.profileBtn[1].Interactable);
+        Assert.Same(GS.Inst.robo_pic[0], profile._profileImg.Picture);
+    }
+
+    [Fact]
+    public void The_counts_are_read_once_in_label_order()
+    {
+        using var menu = MenuGame.Booted();
+        var p = GS.Inst.myProfile;
+        (p.straightPlay, p.straightWin, p.ginPlay, p.ginWin, p.oklahamaPlay, p.oklahamaWin) = (12, 5, 1234, 617, 3, 0);
+        var profile = Open(menu);
+        Assert.Equal(["12", "5", "1234", "617", "3", "0"], Counts(profile));
+
+        p.ginPlay = 9999;
+        menu.Host.RunFor(0.5f);
+        Assert.Equal("1234", profile.ginPlay.Text);
+    }
+
+    [Fact]
+    public void Each_avatar_step_is_stored_at_once_and_survives_a_restart_without_closing()
+    {
+        using var menu = MenuGame.Booted();
+        var profile = Open(menu);
+        menu.Click(profile, "avatarNext");
+        menu.Click(profile, "avatarNext");
+        menu.Click(profile, "avatarBack");
+        Assert.Equal(1, menu.Store.GetInt(StoreKeys.ProfilePic, -1));
+        Assert.Same(GS.Inst.robo_pic[1], profile._profileImg.Picture);
+        // The menu shows the new avatar only when the screen closes.
+        Assert.Same(GS.Inst.robo_pic[0], menu.Menu.ProfilePic.Picture);
+
+        menu.Restart();
+        Assert.Equal(1, GS.Inst.profilePicIndex);
+        Assert.Same(GS.Inst.robo_pic[1], menu.Menu.ProfilePic.Picture);
+    }
+
+    [Fact]
+    public void The_last_avatar_closes_the_next_step()
+    {
+        using var menu = MenuGame.Booted(stored: store => store.SetInt(StoreKeys.ProfilePic, 14));
+        var profile = Open(menu);
+        menu.Click(profile, "avatarNext");
+        Assert.Equal(GS.Inst.robo_pic.Count - 1, GS.Inst.profilePicIndex);
+        Assert.False(profile.profileBtn[1].Interactable);
+        Assert.True(profile.profileBtn[0].Interactable);
+        menu.Click(profile, "avatarNext");
+        Assert.Equal(GS.Inst.robo_pic.Count - 1, GS.Inst.profilePicIndex);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Close_and_the_back_key_fade_out_with_a_click_and_refresh_the_menus_avatar(bool backKey)
+    {
+        using var menu = MenuGame.Booted();
+        var profile = Open(menu);
+        menu.Click(profile, "avatarNext");
+        int clicks = menu.Clicks;
+
+        if (backKey) menu.Host.Back();
+        else menu.Click(profile, "closeButton");
+        Assert.Equal(clicks + 1, menu.Clicks);
+        menu.Host.RunFor(0.1f);
+        Assert.NotNull(ProfileUI.Inst);
+        Assert.InRange(profile._blurBG.Alpha, 0.02f, 0.98f);
+
+        menu.Host.RunFor(0.25f);
+        Assert.Null(ProfileUI.Inst);
+        Assert.Same(GS.Inst.robo_pic[1], menu.Menu.ProfilePic.Picture);
+    }
+}
