@@ -1,0 +1,138 @@
+using GinRummy.Tests.TestSupport;
+using Xunit;
+
+namespace GinRummy.Tests.Services;
+
+/// <summary>The connectivity probe against a server on loopback: answered, slow, refused and failing probes.</summary>
+public sealed class NetworkCheckTests : IDisposable
+{
+    // A round is 2 s of game time; a little more makes sure its verdict has been taken.
+    private const float Round = NetworkCheck.ProbeSeconds + 0.05f;
+
+    private readonly TestGame _t = TestGame.Create();
+    private readonly LoopbackHttp _server = new();
+    private readonly NetworkCheck _check;
+
+    public NetworkCheckTests()
+    {
+        _t.Network.Reachable = true;
+        NetworkCheck.Speed = 0;
+        NetworkCheck.RespTime = 50;
+        _check = _t.Game.SceneRoot.Add("NetworkCheck").AddController(new NetworkCheck { BaseURL = _server.BaseUrl });
+        Assert.Equal(1, NetworkCheck.Speed); // set when created
+        _t.Host.Frame();
+    }
+
+    public void Dispose()
+    {
+        _t.Dispose();
+        _server.Dispose();
+    }
+
+    [Fact]
+    public void SpeedStaysOneForTwoMissesDropsAtTheThirdAndOneAnswerRestoresIt()
+    {
+        _server.Hold = true; // answers come too late
+        Begin();
+
+        Miss();
+        Assert.Equal((1, 1, 100f), State());
+        Miss();
+        Assert.Equal((2, 1, 100f), State());
+        Miss();
+        Assert.Equal((3, 0, 100f), State());
+
+        _server.Hold = false;
+        Answered();
+        Assert.Equal((0, 1, 0f), State());
+        Assert.All(_server.Paths, p => Assert.Equal("/check", p));
+    }
+
+    [Theory]
+    [InlineData(false, "refused")]
+    [InlineData(true, "the server answered 503")]
+    public void AnErrorIsNoAnswer(bool serverFails, string error)
+    {
+        if (serverFails) _server.Status = 503;
+        else _check.BaseURL = LoopbackHttp.RefusedBaseUrl();
+        Begin();
+
+        _t.Pump(() => _t.Log.RecentLines.Any(l => l.Contains("http: GET") && l.Contains(error)), "the probe has failed");
+        Assert.False(_check.isPongReceived);
+        Miss();
+        Assert.Equal((1, 1, 100f), State());
+    }
+
+    [Fact]
+    public void AnAnswerAfterItsRoundAnswersNeitherThatRoundNorTheNext()
+    {
+        _server.Hold = true;
+        Begin();
+        _t.Pump(() => _server.Paths.Count == 1, "round 1's probe has arrived");
+        Miss(); // round 1's probe is still open
+        _t.Pump(() => _server.Paths.Count == 2, "round 2's probe has arrived");
+        int open = _t.Game.Scheduler.RunningRoutines;
+
+        _server.Release(0);
+        _t.Pump(() => _t.Game.Scheduler.RunningRoutines == open - 1, "round 1's probe has its late answer");
+        Assert.False(_check.isPongReceived);
+
+        Miss();
+        Assert.Equal((2, 1, 100f), State());
+    }
+
+    [Fact]
+    public void WithoutANetworkNoProbeIsSentAndTheFiguresStay()
+    {
+        _server.Hold = true;
+        Begin();
+        Miss();
+        Miss();
+        _t.Network.Reachable = false;
+        Miss(); // the round under way still ends; no probe follows it
+        Assert.Equal((3, 0, 100f), State());
+        _t.Pump(() => _server.Paths.Count == 3, "the three probes have arrived");
+
+        _t.Host.RunFor(10f);
+        Thread.Sleep(100);
+
+        Assert.Equal(3, _server.Paths.Count);
+        Assert.Equal((3, 0, 100f), State());
+
+        _t.Network.Reachable = true;
+        _server.Hold = false;
+        _t.Host.RunFor(1.05f); // the offline pause ends; a probe goes out
+        Answered();
+        Assert.Equal((0, 1, 0f), State());
+    }
+
+    [Fact]
+    public void NoProbeGoesOutOnceTheComponentIsGone()
+    {
+        Begin();
+        Answered();
+        _t.Pump(() => _server.Paths.Count == 2, "the second probe has arrived");
+
+        _check.Node.Destroy();
+        _t.Host.RunFor(10f);
+        Thread.Sleep(100);
+
+        Assert.Equal(2, _server.Paths.Count);
+        Assert.Equal(0, _t.Game.Scheduler.RunningRoutines);
+    }
+
+    /// <summary>The first probe goes out 2 s after the start.</summary>
+    private void Begin() => _t.Host.RunFor(Round);
+
+    /// <summary>The probe out now gets no answer in time; the round's verdict is taken and the next probe goes out.</summary>
+    private void Miss() => _t.Host.RunFor(Round);
+
+    /// <summary>The probe out now is answered; then the round's verdict is taken and the next probe goes out.</summary>
+    private void Answered()
+    {
+        _t.Pump(() => _check.isPongReceived, "the probe is answered", maxFrames: 20000);
+        _t.Host.RunFor(Round);
+    }
+
+    private (int Misses, int Speed, float RespTime) State() => (_check.MissCounter, NetworkCheck.Speed, NetworkCheck.RespTime);
+}
