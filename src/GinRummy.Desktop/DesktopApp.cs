@@ -47,7 +47,8 @@ internal static class DesktopApp
     {
         var assets = new AssetLibrary(assetsRoot, log);
         // Share confirmations are the game's own toasts.
-        var device = DeviceServices.Desktop(paths, product, new RaylibClipboard(), message => ToastPlugin.ToastHelper.ShowToast(message, ToastLayer.LengthShort), log);
+        var device = DeviceServices.Desktop(paths, product, new RaylibClipboard(), message => ToastPlugin.ToastHelper.ShowToast(message, ToastLayer.LengthShort), log,
+            NetworkOverride(log));
         using var audio = new RaylibAudio(log);
         var random = new GameRandom(options.Seed);
         var game = new Game(new GameServices(log, store, assets, device, audio, random));
@@ -66,5 +67,24 @@ internal static class DesktopApp
             QuitAfter = options.QuitAfter,
         }, log);
         return host.Run() == 0 ? ExitCodes.Ok : ExitCodes.StartFailed;
+    }
+
+    /// <summary>Variable that fixes what the device reports about the network: "online" or "offline" (tests, trying the offline game).</summary>
+    public const string NetworkVariable = "GINRUMMY_NETWORK";
+
+    // Null leaves the answer to the OS's report of its network interfaces.
+    private static INetworkReachability? NetworkOverride(Log log)
+    {
+        string? value = Environment.GetEnvironmentVariable(NetworkVariable);
+        switch (value)
+        {
+            case null or "": return null;
+            case "online" or "offline":
+                log.Info($"network: reported as {value} ({NetworkVariable})");
+                return new FixedReachability(value == "online");
+            default:
+                log.Warning($"{NetworkVariable}='{value}' is neither online nor offline; the OS's network report is used");
+                return null;
+        }
     }
 }

@@ -25,9 +25,13 @@ public sealed class DeviceServices(
     public Vibration Vibration { get; } = vibration;
     public DeviceSwitches Switches { get; } = switches;
 
-    /// <summary>The real desktop pieces around the window's <paramref name="clipboard"/>; <paramref name="toast"/> shows short messages.</summary>
-    public static DeviceServices Desktop(AppPaths paths, ProductInfo product, IClipboard clipboard, Action<string> toast, Log log) =>
-        new(paths, product, clipboard, new NetworkReachability(), new UrlOpener(log), new ShareService(clipboard, toast, log),
+    /// <summary>
+    /// The real desktop pieces around the window's <paramref name="clipboard"/>; <paramref name="toast"/> shows short messages.
+    /// <paramref name="reachability"/> replaces the OS's network report when given.
+    /// </summary>
+    public static DeviceServices Desktop(AppPaths paths, ProductInfo product, IClipboard clipboard, Action<string> toast, Log log,
+        INetworkReachability? reachability = null) =>
+        new(paths, product, clipboard, reachability ?? new NetworkReachability(), new UrlOpener(log), new ShareService(clipboard, toast, log),
             new HttpFetcher(log), new Vibration(), new DeviceSwitches(log), log);
 
     /// <summary>Pieces that touch nothing outside the process: a memory clipboard, offline, and a recording launcher unless one is given, so no browser opens.</summary>

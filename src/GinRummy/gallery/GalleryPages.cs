@@ -13,5 +13,6 @@ public static class GalleryPages
         SoundsPage.Page,
         PicturesPage.Page,
         WidgetsPage.Page,
+        ServicesPage.Page,
     ];
 }

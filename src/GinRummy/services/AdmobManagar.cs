@@ -159,7 +159,8 @@ public sealed partial class AdmobManagar : Controller
     public void ShowInterstial()
     {
         if (!internetAvail) return;
-        if (interstitial?.IsLoaded() == true) interstitial.Show();
+        // One on screen has loaded too: it stays, rather than be replaced by a request under the player's eyes.
+        if (interstitial != null && (interstitial.IsLoaded() || interstitial.IsShowing)) interstitial.Show();
         else RequestInterstitial();
     }
 

@@ -136,6 +136,23 @@ public sealed class FullScreenAdTests
     }
 
     [Fact]
+    public void AskingAgainWhileTheInterstitialIsOnScreenKeepsIt()
+    {
+        using var rig = new AdRig();
+        rig.WaitInterstitialLoaded();
+        rig.Manager.ShowInterstial();
+        var shown = rig.Manager.interstitial;
+
+        rig.Manager.ShowInterstial();
+        rig.Test.Host.Frame();
+
+        Assert.Same(shown, rig.Manager.interstitial);
+        Assert.NotNull(rig.Find("ad_fullscreen"));
+        Assert.Equal(1, rig.Loads(HouseAdFormat.Interstitial));
+        Assert.Equal(1, rig.Lines("HandleInterstitialOpened event received"));
+    }
+
+    [Fact]
     public void OnlyOneFullScreenAdvertisementIsOnScreenAtATime()
     {
         using var rig = new AdRig();

@@ -31,8 +31,8 @@ public sealed class HouseAdsSdk
     /// <summary>The extra that sets the backdrop colour: six hexadecimal digits.</summary>
     public const string BackdropExtra = "color_bg";
 
-    /// <summary>Backdrop when a request names none: deep table green.</summary>
-    public static readonly Color DefaultBackdrop = Color.FromBytes(12, 58, 40);
+    /// <summary>Backdrop when a request names none: the deep blue of the game's panels, which stands out on the felt.</summary>
+    public static readonly Color DefaultBackdrop = Color.FromBytes(22, 38, 84);
 
     private readonly object _gate = new();
     private readonly List<HouseAdLoadRecord> _loads = new();

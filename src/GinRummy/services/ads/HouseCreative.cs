@@ -20,7 +20,7 @@ public sealed record HouseCreative(string Variant, string Badge, string Rule, st
             ["Cards/hL5", "Cards/hL6", "Cards/hL7", "Cards/hL8"]),
         new("Gin Rummy", "UI/badge_ginrummy",
             "Knock with 10 or less deadwood, or go gin for 25 extra points.",
-            "Gin Rummy: knock with 10 or less!",
+            "Gin Rummy: knock with 10 or less deadwood!",
             ["Cards/sK7", "Cards/hL7", "Cards/dS7", "Cards/cF7"]),
         new("Oklahoma", "UI/badge_oklahoma",
             "The first up-card sets the knock limit, and a spade doubles the round!",

@@ -14,10 +14,11 @@ public sealed class HouseInterstitial : HouseAd
 
     public void LoadAd(HouseAdRequest request) => BeginLoad(UnitId, request);
 
-    /// <summary>Covers the screen with the loaded advertisement; does nothing (but log) when none is loaded or another covers the screen.</summary>
+    /// <summary>Covers the screen with the loaded advertisement; does nothing while it is on screen, and only logs when none is loaded or another covers the screen.</summary>
     public void Show()
     {
         Sdk.IsMainThread("showing an interstitial");
+        if (IsShowing) return;
         if (Sdk.Layer.FullScreenOpen)
         {
             Sdk.Game.Log.Warning("house ads: another full-screen advertisement is on screen; the interstitial waits");

@@ -1,0 +1,116 @@
+using Window.Tests.Harness;
+using Xunit;
+
+namespace Window.Tests.Services;
+
+/// <summary>The house advertisements and toasts in the real window, on the gallery's services page.</summary>
+public sealed class ServicesWindowTests
+{
+    [Fact]
+    public void A_banner_appears_320_by_50_at_the_bottom_centre()
+    {
+        using var app = StartOnServicesPage();
+        app.ClickCommand("ad_show_banner");
+        var banner = app.WaitForNode(n => n.Name == "ad_banner", "the banner");
+        Thread.Sleep(300);
+        var (w, h) = app.Size();
+        float scale = Math.Min(w / 1280f, h / 720f);
+        float barY = (h - 720 * scale) / 2;
+
+        Assert.InRange(banner.W, 320 * scale - 2, 320 * scale + 2);
+        Assert.InRange(banner.H, 50 * scale - 2, 50 * scale + 2);
+        Assert.InRange(banner.CenterX, w / 2 - 2, w / 2 + 2);
+        Assert.InRange(banner.Y + banner.H, h - barY - 2, h - barY + 2); // on the canvas's bottom edge
+
+        var shot = app.Screenshot("services-banner");
+        Assert.True(shot.ColourCount(banner.X, banner.Y, banner.W, banner.H) > 20, "the banner is drawn: icon, text and tag, not a flat fill");
+        Assert.True(shot.Fraction(banner.X + 4, banner.Y + 4, banner.W - 8, banner.H - 8, Screenshot.IsFeltGreen) < 0.5,
+            "the banner covers the felt");
+
+        app.ClickCommand("ad_hide_banner");
+        app.WaitFor(() => app.Ui().All(n => n.Name != "ad_banner"), "the banner to go");
+    }
+
+    [Fact]
+    public void An_interstitial_covers_the_window_and_closes_with_the_mouse_and_with_escape()
+    {
+        using var app = StartOnServicesPage();
+        WaitForState(app, "interstitial: loaded");
+
+        var next = app.WaitForCommand("next");
+        app.ClickCommand("ad_show_interstitial");
+        var close = app.WaitForCommand("ad_close");
+        Thread.Sleep(300);
+        var shot = app.Screenshot("services-interstitial");
+        var (w, h) = app.Size();
+        Assert.True(shot.ColourCount(0, 0, w, h) > 60, "the advertisement is drawn: logo, badge, cards");
+        Assert.True(shot.Fraction(0, 0, w, h, Screenshot.IsWhitish) > 0.03, "the card faces show");
+        Assert.True(shot.Fraction(0, 0, w, h, Screenshot.IsFeltGreen) < 0.5, "the advertisement covers the gallery's felt");
+
+        app.Click(next); // under the advertisement: the gallery must not turn its page
+        app.Click(close);
+        app.WaitFor(() => app.Ui().All(n => n.Command != "ad_close"), "the interstitial to close with the mouse");
+        Thread.Sleep(300);
+        Assert.Contains(app.Ui(), n => n.Command == "ad_show_interstitial");
+
+        WaitForState(app, "interstitial: loaded"); // closed with a network: the next one loads
+        app.ClickCommand("ad_show_interstitial");
+        app.WaitForCommand("ad_close");
+        app.Key("Escape");
+        app.WaitFor(() => app.Ui().All(n => n.Command != "ad_close"), "the interstitial to close with Escape");
+        Assert.False(app.HasExited);
+    }
+
+    [Fact]
+    public void A_toast_shows_white_text_on_a_dark_panel_near_the_bottom_centre()
+    {
+        using var app = StartOnServicesPage();
+        var (w, h) = app.Size();
+        float scale = Math.Min(w / 1280f, h / 720f);
+        // The toast's panel: centred 230 canvas units below the middle.
+        int cx = w / 2, cy = (int)(h / 2 + 230 * scale);
+        var before = app.Screenshot("services-before-toast");
+
+        app.ClickCommand("toast_long");
+        Thread.Sleep(800); // past the fade-in
+        var shot = app.Screenshot("services-toast");
+
+        int bw = (int)(300 * scale), bh = (int)(24 * scale);
+        double dark = shot.Fraction(cx - bw / 2, cy - bh / 2, bw, bh, Screenshot.IsDark);
+        double white = shot.Fraction(cx - bw / 2, cy - bh / 2, bw, bh, Screenshot.IsWhitish);
+        double felt = shot.Fraction(cx - bw / 2, cy - bh / 2, bw, bh, Screenshot.IsFeltGreen);
+        Assert.True(dark > 0.5 && white > 0.03 && felt < 0.1, $"the middle of the toast is white letters on the dark panel (dark {dark:0.00}, white {white:0.00}, felt {felt:0.00})");
+        Assert.True(before.Fraction(cx - bw / 2, cy - bh / 2, bw, bh, Screenshot.IsDark) < 0.2, "the panel was not there before");
+
+        Thread.Sleep(4000);
+        var after = app.Screenshot("services-toast-gone");
+        Assert.True(after.Fraction(cx - bw / 2, cy - bh / 2, bw, bh, Screenshot.IsDark) < 0.2, "the long toast is gone after 3.5 s");
+    }
+
+    private static AppWindow StartOnServicesPage()
+    {
+        // The device reports a network whatever this machine's interfaces say, and loads are quick.
+        Environment.SetEnvironmentVariable("GINRUMMY_NETWORK", "online");
+        Environment.SetEnvironmentVariable("GINRUMMY_ADS_LATENCY", "0.1-0.3");
+        try
+        {
+            var app = AppWindow.Start("--gallery");
+            for (int page = 0; page < 15; page++)
+            {
+                if (app.Ui().Any(n => n.Command == "ad_show_banner")) return app;
+                app.ClickCommand("next");
+                Thread.Sleep(300);
+            }
+            app.Dispose();
+            throw new InvalidOperationException("no gallery page has the advertisement buttons");
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("GINRUMMY_NETWORK", null);
+            Environment.SetEnvironmentVariable("GINRUMMY_ADS_LATENCY", null);
+        }
+    }
+
+    private static void WaitForState(AppWindow app, string state) =>
+        app.WaitForNode(n => n.Name == "ads_state" && n.Text != null && n.Text.Contains(state), $"the state line to say '{state}'");
+}
