@@ -16,7 +16,7 @@ public static partial class DashboardUITemplate
     public static readonly Vector2 CardSize = new(300, 236);
 
     // The viewport shows the centred card and its two neighbours; the cards two steps away are clipped.
-    private static readonly Vector2 ViewportSize = new(860, 250);
+    private static readonly Vector2 ViewportSize = new(820, 250);
 
     // Six cards 260 apart loop over 1560 units; wrapping 11 world units (792) out keeps every jump
     // outside the viewport and never sends a card straight back.

@@ -21,13 +21,13 @@ public static class HelpUITemplate
     /// <summary>Indicator colours: other pages, current page.</summary>
     public static readonly Color[] IndicatorColours = [new(0.55f, 0.6f, 0.72f, 0.8f), new(1f, 0.82f, 0.3f)];
 
-    private static readonly Vector2 SectionSize = new(470, 190);
+    private static readonly Vector2 SectionSize = new(470, 200);
 
     private const float HeadingSize = 28, BodySize = 24;
 
-    // Lines of body text are drawn 1.2 font sizes apart; 34 characters of 24-unit text fit a section's width.
+    // Lines of body text are drawn 1.2 font sizes apart; 39 characters of 24-unit text fit a section's width.
     private const float LineStep = 1.2f;
-    private const int BodyLineChars = 34;
+    private const int BodyLineChars = 39;
 
     /// <summary>The template GS keeps as helpPrefeb.</summary>
     public static Template<HelpUI> Create() => new(Build);

@@ -28,7 +28,7 @@ public static class SettingUITemplate
         screen.SoundOnOff = SwitchRow(panel, screen, "sound", "Sound effects", "UI/icon_sound", 110);
         screen.VibrateOnOff = SwitchRow(panel, screen, "vibrate", "Vibration", "UI/icon_vibrate", 20);
         RowCaption(panel, "rules", "How to play", "UI/icon_rules", -70);
-        MenuNodes.Button(panel, "rulesButton", "rules", "Rules", assets.Picture("UI/button_blue"), new Vector2(ControlX, -70), new Vector2(170, 60),
+        MenuNodes.Button(panel, "openRulesButton", "rules", "Rules", assets.Picture("UI/button_blue"), new Vector2(ControlX, -70), new Vector2(170, 60),
             screen.OnSettingBtnClick, 28);
 
         screen.versionNumber = MenuNodes.Text(panel, "version", "", new Vector2(0, -138), new Vector2(500, 30), 22, MenuNodes.Soft);

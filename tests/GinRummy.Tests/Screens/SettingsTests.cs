@@ -61,7 +61,7 @@ public sealed class SettingsTests
     {
         using var menu = MenuGame.Booted();
         var settings = Open(menu);
-        menu.Click(settings, "rulesButton");
+        menu.Click(settings, "openRulesButton");
         menu.Host.RunFor(0.6f);
         var rules = HelpUI.Inst!;
         Assert.Same(menu.Menu.Node, rules.Node.Parent);

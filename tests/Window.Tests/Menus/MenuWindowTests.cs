@@ -1,0 +1,149 @@
+using Window.Tests.Harness;
+using Xunit;
+
+namespace Window.Tests.Menus;
+
+/// <summary>The splash, the main menu and its pop-ups in the real window, driven with the real mouse and keys.</summary>
+public sealed class MenuWindowTests
+{
+    [Fact]
+    public void A_fresh_start_shows_the_splash_then_the_menu()
+    {
+        var splashFile = Path.Combine(Artifacts.Folder, "screenshots", "menus-splash.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(splashFile)!);
+        File.Delete(splashFile);
+        using var app = AppWindow.Start("--screenshot", splashFile, "--at", "0.4");
+        app.WaitForNode(n => n.Name == "playButton", "the main menu", 60);
+        app.WaitFor(() => File.Exists(splashFile), "the splash screenshot");
+
+        var splash = Screenshot.Load(splashFile);
+        // The logo: its gold title right of the centre, its white cards left of it.
+        var (titleX, titleY) = app.CanvasToWindow(0, 90);
+        Assert.True(splash.Fraction(titleX, titleY, 340, 60, MenuWindow.IsGold) > 0.15, "the logo's gold title on the splash");
+        var (cardsX, cardsY) = app.CanvasToWindow(-340, 120);
+        Assert.True(splash.Fraction(cardsX, cardsY, 280, 160, Screenshot.IsWhitish) > 0.2, "the logo's cards on the splash");
+        Assert.True(splash.Fraction(0, splash.Height * 3 / 4, splash.Width, splash.Height / 4, Screenshot.IsFeltGreen) > 0.9,
+            "nothing but felt (and the version) at the bottom of the splash: no menu yet");
+
+        Thread.Sleep(600);
+        var menu = app.Screenshot("menus-main");
+        var play = app.Named("playButton");
+        Assert.True(menu.Fraction(play, MenuWindow.IsToggleGreen) > 0.3, "the green play button");
+        Assert.True(menu.Fraction(play, Screenshot.IsWhitish) > 0.03, "its caption");
+        Assert.Equal("ginrummy", play.Command);
+    }
+
+    [Fact]
+    public void The_target_score_steps_with_the_mouse_and_is_stored()
+    {
+        using var app = MenuWindow.StartOnMenu();
+        app.WaitStored("betTndex", 1);
+        app.ClickNamed("scoreNext");
+        app.WaitStored("betTndex", 2);
+
+        for (int i = 0; i < 2; i++) app.ClickNamed("scoreBack");
+        app.WaitStored("betTndex", 0);
+        app.WaitForNode(n => n.Name == "scoreBack" && !n.Interactable, "the back step to close at the first target");
+        app.Screenshot("menus-target-first");
+    }
+
+    [Fact]
+    public void The_profile_opens_steps_the_avatar_and_closes()
+    {
+        using var app = MenuWindow.StartOnMenu();
+        app.ClickNamed("profileButton");
+        app.WaitForNode(n => n.Name == "avatarBack" && !n.Interactable, "the profile on its first avatar");
+        Thread.Sleep(700); // the fade in
+        app.Screenshot("menus-profile");
+
+        app.ClickNamed("avatarNext");
+        app.WaitStored("profilePic", 1);
+        app.ClickNamed("closeButton");
+        app.WaitGone("avatarNext");
+        app.Screenshot("menus-profile-closed");
+    }
+
+    [Fact]
+    public void Settings_switch_sound_and_open_the_rules_which_turn_by_a_real_swipe()
+    {
+        using var app = MenuWindow.StartOnMenu();
+        app.ClickNamed("settingsButton");
+        app.Named("soundSwitch");
+        Thread.Sleep(700); // the panel unfolds: read the switch's place once it has
+        var sound = app.Named("soundSwitch");
+        var before = app.Screenshot("menus-settings");
+        Assert.True(before.Fraction(sound, MenuWindow.IsToggleGreen) > 0.2, "sound starts on: the green switch");
+
+        app.Click(sound);
+        Thread.Sleep(300);
+        var after = app.Screenshot("menus-settings-sound-off");
+        Assert.True(after.Fraction(sound, MenuWindow.IsToggleGreen) < 0.05, "sound off: the grey switch");
+
+        app.ClickNamed("openRulesButton");
+        app.Named("nextButton");
+        Thread.Sleep(700);
+        app.Screenshot("menus-rules-from-settings");
+        Assert.True(IndicatorLit(app, 0));
+
+        var (x, y) = app.CanvasToWindow(200, 40);
+        app.Drag(x, y, x - 320, y + 10);
+        app.WaitFor(() => IndicatorLit(app, 1), "the second page's indicator after a swipe to the left");
+        Thread.Sleep(400);
+        app.Screenshot("menus-rules-swiped");
+
+        app.Key("Escape");
+        app.WaitGone("nextButton");
+        Thread.Sleep(400); // faded out of sight, the rules still take presses until their fade has ended
+        Assert.Contains(app.Ui(), n => n.Name == "soundSwitch"); // one Escape closes only the rules
+        app.ClickNamed("closeButton");
+        app.WaitGone("soundSwitch");
+    }
+
+    [Fact]
+    public void Every_rules_page_can_be_read()
+    {
+        using var app = MenuWindow.StartOnMenu();
+        app.ClickNamed("rulesButton");
+        app.Named("nextButton");
+        Thread.Sleep(700);
+        for (int page = 0; page < 4; page++)
+        {
+            var shot = app.Screenshot($"menus-rules-page{page + 1}");
+            Assert.True(IndicatorLit(app, page, shot), $"the indicator of page {page + 1}");
+            app.ClickNamed("nextButton");
+            Thread.Sleep(500);
+        }
+        app.ClickNamed("closeButton");
+        app.WaitGone("nextButton");
+    }
+
+    [Fact]
+    public void The_carousel_snaps_after_a_real_drag()
+    {
+        using var app = MenuWindow.StartOnMenu();
+        var centre = app.CanvasToWindow(0, 48);
+        app.Drag(centre.X, centre.Y, centre.X - 190, centre.Y);
+        app.WaitFor(() => app.Named("playButton").Command == "oklahoma", "the play button to start the card dragged to the middle");
+        // The pull is an exponential approach of about a second: settled within a few.
+        app.WaitFor(() => CentredCardOffset(app) <= 2, "the nearest card to settle in the middle", 10);
+        app.Screenshot("menus-carousel-snapped");
+
+        app.ClickNamed("variantLeft");
+        app.WaitFor(() => app.Named("playButton").Command == "ginrummy", "the left arrow to bring gin rummy back");
+    }
+
+    private static int CentredCardOffset(AppWindow app)
+    {
+        int middle = app.CanvasToWindow(0, 0).X;
+        return app.Ui().Where(n => n.Name.StartsWith("variant_", StringComparison.Ordinal))
+            .Min(n => Math.Abs(n.CenterX - middle));
+    }
+
+    // The rules screen's indicators sit in a row 34 canvas units apart, 238 units below the centre.
+    private static bool IndicatorLit(AppWindow app, int page, Screenshot? shot = null)
+    {
+        shot ??= app.Screenshot("menus-rules-indicators");
+        var (x, y) = app.CanvasToWindow((page - 1.5f) * 34, -238);
+        return shot.Fraction(x - 4, y - 4, 8, 8, MenuWindow.IsGold) > 0.6;
+    }
+}
