@@ -23,15 +23,28 @@ public sealed partial class AdmobManagar : Controller
     /// <summary>When true (read at start), the SDK's test identifiers are used and every request carries the test settings.</summary>
     public bool isTesting;
 
+    /// <summary>The app identifier this build uses outside test mode.</summary>
     public string AN_appid = "tovark-ginrummy~app";
+
+    /// <summary>The banner unit this build uses outside test mode.</summary>
     public string AN_bannerid = "tovark-ginrummy/banner";
+
+    /// <summary>The interstitial unit this build uses outside test mode.</summary>
     public string AN_interstialid = "tovark-ginrummy/interstitial";
+
+    /// <summary>The rewarded-video unit this build uses outside test mode.</summary>
     public string AN_rewadid = "tovark-ginrummy/rewarded";
 
-    // The other mobile platform's identifiers; this build reads the four above.
+    /// <summary>The other mobile platform's app identifier; this build does not read it.</summary>
     public string IOS_appid = "tovark-ginrummy-ios~app";
+
+    /// <summary>The other mobile platform's banner unit; this build does not read it.</summary>
     public string IOS_bannerid = "tovark-ginrummy-ios/banner";
+
+    /// <summary>The other mobile platform's interstitial unit; this build does not read it.</summary>
     public string IOS_interstialid = "tovark-ginrummy-ios/interstitial";
+
+    /// <summary>The other mobile platform's rewarded-video unit; this build does not read it.</summary>
     public string IOS_rewadid = "tovark-ginrummy-ios/rewarded";
 
     /// <summary>The maker's own test device, 32 hexadecimal digits; requests name it in test mode.</summary>
@@ -50,7 +63,7 @@ public sealed partial class AdmobManagar : Controller
     public HouseRewardedVideo? rewardBasedVideo;
 
     /// <summary>How the SDK loads (latency, injected fill failures); null reads them from the environment at start.</summary>
-    public HouseAdSettings? SdkSettings;
+    public HouseAdSettings? SdkSettings { get; set; }
 
     // Events arrive on any thread; each becomes a call run on the main thread.
     private readonly ConcurrentQueue<Action> _events = new();

@@ -28,6 +28,9 @@ public sealed class HouseAdsSdk
     /// <summary>The failure text of a load without a unit identifier.</summary>
     public const string InvalidUnit = "Invalid unit id";
 
+    /// <summary>How many of the latest loads <see cref="Loads"/> keeps.</summary>
+    public const int LoadHistory = 1000;
+
     /// <summary>The extra that sets the backdrop colour: six hexadecimal digits.</summary>
     public const string BackdropExtra = "color_bg";
 
@@ -74,7 +77,7 @@ public sealed class HouseAdsSdk
     /// <summary>The controller under which every advertisement is drawn.</summary>
     internal HouseAdLayer Layer { get; }
 
-    /// <summary>Every load asked for so far, oldest first.</summary>
+    /// <summary>The loads asked for so far (the latest <see cref="LoadHistory"/>), oldest first.</summary>
     public IReadOnlyList<HouseAdLoadRecord> Loads
     {
         get
@@ -96,6 +99,7 @@ public sealed class HouseAdsSdk
         lock (_gate)
         {
             _loads.Add(new HouseAdLoadRecord(format, unitId, request, onMain));
+            if (_loads.Count > LoadHistory) _loads.RemoveAt(0);
             latency = TimeSpan.FromSeconds(Settings.MinLatencySeconds + (Settings.MaxLatencySeconds - Settings.MinLatencySeconds) * _random.NextDouble());
             fill = _random.NextDouble() >= Settings.FailureRate(format);
             creative = HouseCreative.All[_random.Next(HouseCreative.All.Count)];
