@@ -51,6 +51,12 @@ public partial class GS : Controller
     /// <summary>Profile screen, opened from the main menu.</summary>
     public Template<ProfileUI> profilePrefeb = ProfileUITemplate.Create();
 
+    /// <summary>The alert dialog: a title, a message and the buttons the caller shows.</summary>
+    public Template<AlertUI> alertPrefeb = null!;
+
+    /// <summary>The card view, at the normal card size.</summary>
+    public Template<CardCell> cardPrefeb = null!;
+
     /// <summary>Rating dialog, popped up now and then by the main menu.</summary>
     public Template<RateUs> rateUsPrefeb = RateUsTemplate.Create();
 

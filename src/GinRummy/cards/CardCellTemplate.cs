@@ -1,0 +1,62 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Scenes;
+
+namespace GinRummy;
+
+/// <summary>
+/// The layout of a card view: the card back at the normal card size, the raised-card shadow (shown by
+/// the view), and over it a button that stays unpressable until the table makes the card the face-up one.
+/// </summary>
+public static class CardCellTemplate
+{
+    /// <summary>The normal card size, canvas units.</summary>
+    public static readonly Vector2 CardSize = new(120, 145);
+
+    /// <summary>Offset of the raised card's shadow, canvas units (down and to the right).</summary>
+    public static readonly Vector2 ShadowOffset = new(7, -9);
+
+    /// <summary>Colour of the raised card's shadow.</summary>
+    public static readonly Color ShadowColour = new(0, 0, 0, 0.45f);
+
+    /// <summary>Command word of the card's button.</summary>
+    public const string ButtonCommand = "opencard";
+
+    /// <summary>Name of the sound the view plays when it is dealt.</summary>
+    public const string DealSound = "deal";
+
+    /// <summary>The template GS keeps as cardPrefeb; the back picture and the dealing sound are looked up once, here.</summary>
+    public static Template<CardCell> Create(AssetLibrary assets)
+    {
+        var back = assets.Picture("UI/back");
+        var deal = assets.Sounds("Sounds").FirstOrDefault(clip => clip.Name == DealSound);
+        return new Template<CardCell>(parent => Build(parent, back, deal));
+    }
+
+    private static CardCell Build(Node parent, Picture? back, Engine.Audio.SoundClip? deal)
+    {
+        var node = parent.Add("card");
+        node.Size = CardSize;
+        node.Image = new ImageView { Picture = back };
+
+        // A child of its own, so that an unpressable button does not dim the card it lies on.
+        var buttonNode = node.Add("cardButton");
+        buttonNode.Size = CardSize;
+        buttonNode.Button = new ButtonView(ButtonCommand) { Interactable = false, PressedScale = 1f };
+
+        var cell = new CardCell
+        {
+            cardBtn = buttonNode.Button,
+            card_img = node.Image,
+            _recttransform = node,
+            cardUpShadow = new ShadowView { Offset = ShadowOffset, Color = ShadowColour },
+            distributeClip = deal,
+            ButtonNode = buttonNode,
+        };
+        buttonNode.Button.Clicked += _ => cell.OnCardButtonClick();
+        node.AddController(cell);
+        return cell;
+    }
+}

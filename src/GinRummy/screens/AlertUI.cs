@@ -1,0 +1,121 @@
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Tweening;
+
+namespace GinRummy;
+
+/// <summary>
+/// The alert dialog: a title, a message and the buttons its caller shows (slot 0 "exit", slot 1 "no",
+/// slot 3 "continue"; slot 2 is a spare "OK" that closes). It comes up by itself when created and
+/// ignores the back key.
+/// </summary>
+public sealed class AlertUI : Controller
+{
+    /// <summary>Slot of the button that leaves the table for the main menu.</summary>
+    public const int ExitSlot = 0;
+
+    /// <summary>Slot of the button that closes the dialog.</summary>
+    public const int NoSlot = 1;
+
+    /// <summary>Slot of the spare button, which closes the dialog too.</summary>
+    public const int SpareSlot = 2;
+
+    /// <summary>Slot of the button that starts the next round and closes the dialog.</summary>
+    public const int ContinueSlot = 3;
+
+    /// <summary>Shortest and longest wait, game seconds, between "exit" and the scene change.</summary>
+    public const float LeaveDelayMin = 0.5f, LeaveDelayMax = 0.7f;
+
+    /// <summary>The dialog's fade: in after 0.2 s to a backdrop of 0.7 while the panel grows; out by shrinking the panel.</summary>
+    public static readonly ModalFadeSettings Fade = new()
+    {
+        OpenDelay = 0.2f,
+        BackdropTo = 0.7f,
+        BackdropOpen = new(0.3f),
+        PanelAxis = ModalFadeAxis.Uniform,
+        PanelOpen = new(0.5f),
+        Close = new(ModalFadeCloseKind.PanelShrink, new(0.3f, Easing.InExpo)),
+        BackKey = ModalFadeBackKey.Ignored,
+    };
+
+    private ModalFade _fade = null!;
+
+    // Once a button has answered the dialog the others do nothing: a second "continue" would deal a
+    // second round over the first.
+    private bool _answered;
+
+    /// <summary>The dialog on screen, if any.</summary>
+    public static AlertUI? Inst { get; private set; }
+
+    /// <summary>The dialog panel; its scale grows from 0 to 1 while opening.</summary>
+    public Node _rect = null!;
+
+    /// <summary>The backdrop behind the panel, an opacity group over the whole canvas.</summary>
+    public Node _blurBG = null!;
+
+    /// <summary>The title line.</summary>
+    public LabelView Title = null!;
+
+    /// <summary>The message under the title.</summary>
+    public LabelView Msg = null!;
+
+    /// <summary>The four button slots, all hidden until the caller shows the ones it needs.</summary>
+    public Node[] ButtonObjs = [];
+
+    /// <summary>True from the moment a button answered the dialog.</summary>
+    public bool IsAnswered => _answered;
+
+    protected override void Awake()
+    {
+        Inst = this;
+        _fade = new ModalFade(this, Fade, _rect, ValueUpdateAlpha, CloseScreen);
+    }
+
+    protected override void Start() => _fade.Open();
+
+    protected override void OnDestroy()
+    {
+        if (Inst == this) Inst = null;
+    }
+
+    /// <summary>Sets the backdrop's opacity, 0..1; the update callback of the backdrop tween.</summary>
+    public void ValueUpdateAlpha(float val) => _blurBG.Alpha = val;
+
+    /// <summary>The buttons' handler: "exit" leaves for the main menu, "no" closes, "continue" starts the next round and closes.</summary>
+    public void OnAlertBtnClick(string? str)
+    {
+        GS.Inst.PlaySFX(0);
+        if (_answered) return;
+        switch (str)
+        {
+            case "exit":
+                _answered = true;
+                ShowBusyOverlay();
+                // The dialog stays up; the scene change takes it away with the table.
+                Invoke(nameof(LoadDashboard), Game.Random.Range(LeaveDelayMin, LeaveDelayMax));
+                break;
+            case "no":
+                _answered = true;
+                onCloseScreen();
+                break;
+            case "continue":
+                _answered = true;
+                PlayUI.Inst?.StartRound();
+                onCloseScreen();
+                break;
+        }
+    }
+
+    /// <summary>The close request: the panel shrinks away, then the dialog is destroyed.</summary>
+    public void onCloseScreen() => _fade.RequestClose();
+
+    /// <summary>Loads the main menu scene asynchronously.</summary>
+    public void LoadDashboard() => GS.Inst.LoadNextLevel(GS.DashboardScene);
+
+    /// <summary>Destroys the dialog with its backdrop and panel.</summary>
+    public void CloseScreen() => Node.Destroy();
+
+    // The busy overlay comes with the main menu; until it is part of the build a scene has none, and
+    // leaving goes on without it.
+    private void ShowBusyOverlay() => Game.Log.Info("alert: leaving the table (no busy overlay in this scene)");
+}
