@@ -1,0 +1,129 @@
+using System.Numerics;
+using GinRummy;
+using GinRummy.Tests.HandDisplay;
+using Xunit;
+
+namespace GinRummy.Tests.Cards;
+
+/// <summary>Pressing, releasing and double-tapping the cards of the hand (discards play on the real table: <see cref="CardCellOnTableTests"/>).</summary>
+public sealed class CardCellTapTests
+{
+    private const string TenCards = "hL1 hL2 hL3 sK4 sK5 dS6 dS7 cF8 cF9 cF13";
+
+    [Fact]
+    public void A_press_raises_only_the_pressed_card_and_the_release_lowers_it()
+    {
+        using var table = new HandTable(TenCards);
+        var card = table.View("sK4");
+        table.View("cF9").CardUp();
+
+        table.Host.Press(card.Node);
+        table.Host.RunFor(0.2f);
+        Assert.True(card.isCardUp);
+        Assert.True(card.IsShadowShown);
+        Assert.Equal(CardCell.RaisedScale, card.Node.LocalScale.X, 4);
+        Assert.All(table.Table.UserCards.Where(v => v != card), v => Assert.False(v.isCardUp));
+        Assert.Equal(1f, table.View("cF9").Node.LocalScale.X, 4);
+
+        table.Host.Release(card.Node);
+        table.Host.RunFor(0.2f);
+        Assert.False(card.isCardUp);
+        Assert.False(card.IsShadowShown);
+        Assert.Equal(1f, card.Node.LocalScale.X, 4);
+    }
+
+    [Fact]
+    public void A_single_tap_after_drawing_asks_for_the_discard_hint_and_discards_nothing()
+    {
+        using var table = new HandTable(TenCards + " hL9");
+        table.PlayersTurn(drawn: true);
+        table.Host.Click(table.View("hL9").Node);
+
+        Assert.Equal(11, table.Table.UserCards.Count);
+        Assert.True(table.HintShown);
+    }
+
+    [Fact]
+    public void Quick_taps_on_two_different_cards_are_no_double_tap()
+    {
+        using var table = new HandTable(TenCards + " hL9");
+        table.PlayersTurn(drawn: true);
+        table.DoubleTap(table.View("hL9"), table.View("cF13"), 0.2f);
+        Assert.Equal(11, table.Table.UserCards.Count);
+    }
+
+    [Fact]
+    public void A_double_tap_before_drawing_shows_the_reminder_at_most_once_in_two_seconds()
+    {
+        using var table = new HandTable(TenCards);
+        table.PlayersTurn(drawn: false);
+        var card = table.View("dS6");
+
+        table.DoubleTap(card, 0.25f);
+        Assert.Equal(1, table.Toasts(CardCell.FirstPickUpMessage));
+        Assert.Equal(10, table.Table.UserCards.Count);
+
+        table.Host.RunFor(0.5f);
+        table.DoubleTap(card, 0.25f);
+        Assert.Equal(1, table.Toasts(CardCell.FirstPickUpMessage));
+
+        table.Host.RunFor(2f);
+        table.DoubleTap(card, 0.25f);
+        Assert.Equal(2, table.Toasts(CardCell.FirstPickUpMessage));
+    }
+
+    [Fact]
+    public void The_reminders_guard_lifts_even_when_the_card_is_gone()
+    {
+        using var table = new HandTable(TenCards);
+        table.PlayersTurn(drawn: false);
+        var card = table.View("dS6");
+        table.DoubleTap(card, 0.25f);
+        Assert.True(table.Table.isToastShow);
+
+        card.Node.Destroy(); // the round is cleared
+        table.Host.RunFor(2.1f);
+        Assert.False(table.Table.isToastShow);
+    }
+
+    [Theory]
+    [InlineData(false, -1)] // the robot's turn
+    [InlineData(true, 0)]   // the player's turn, but the player has declared
+    public void Quick_taps_show_nothing_outside_the_turn_or_after_a_declaration(bool playersTurn, int declared)
+    {
+        using var table = new HandTable(TenCards);
+        table.Table.userTurn = playersTurn;
+        table.Table.roundDeclare = declared;
+        table.DoubleTap(table.View("dS6"), 0.25f);
+
+        Assert.Equal(0, table.Toasts(CardCell.FirstPickUpMessage));
+        Assert.Equal(10, table.Table.UserCards.Count);
+    }
+
+    [Fact]
+    public void Quick_taps_outside_the_turn_after_a_draw_do_not_discard()
+    {
+        using var table = new HandTable(TenCards + " hL9");
+        table.Table.cardTaken = true;
+        table.DoubleTap(table.View("hL9"), 0.25f);
+        Assert.Equal(11, table.Table.UserCards.Count);
+    }
+
+    [Fact]
+    public void Nothing_reacts_while_the_cards_are_dealt()
+    {
+        using var table = new HandTable(TenCards + " hL9");
+        table.PlayersTurn(drawn: true);
+        table.Table.isDistributing = true;
+        var card = table.View("hL9");
+
+        table.Host.Press(card.Node);
+        Assert.False(card.isCardUp);
+        table.Host.Release(card.Node);
+        table.DoubleTap(card, 0.2f);
+
+        Assert.Equal(11, table.Table.UserCards.Count);
+        Assert.Equal(1f, card.Node.LocalScale.X, 4);
+        Assert.False(table.HintShown);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using GinRummy;
+using GinRummy.Tests.Table;
+using Xunit;
+
+namespace GinRummy.Tests.Screens;
+
+/// <summary>The alert dialog as the table opens it: the void round's "continue" and leaving the table.</summary>
+public sealed class AlertOnTableTests
+{
+    private static AlertUI ShownAlert(TableDriver t)
+    {
+        t.Until(() => AlertUI.Inst is { } a && a._rect.LocalScale.X >= 1f, "the alert is fully open");
+        return AlertUI.Inst!;
+    }
+
+    [Fact]
+    public void Continue_after_a_void_round_deals_the_next_round_and_closes_the_dialog()
+    {
+        using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless));
+        t.TakeFaceUpCard();
+        t.UntilSettled();
+        t.Table.DiscardPile.InsertRange(0, t.GS.totalCards); // keeps every card accounted for
+        t.GS.totalCards.Clear();
+        t.DoubleTap(t.Table.UserCards[0]);
+
+        var alert = ShownAlert(t);
+        Assert.Equal(["continue"], alert.ButtonObjs.Where(b => b.ActiveSelf).Select(b => b.Button!.Command));
+        Assert.Equal(0.7f, alert._blurBG.Alpha, 4);
+
+        t.Host.Click(alert.ButtonObjs[AlertUI.ContinueSlot]);
+        Assert.Equal(2, t.GS.roundNumber);
+        t.RunFor(0.35f);
+        Assert.True(alert.Node.IsDestroyed);
+        t.UntilTurnBegins();
+        Assert.Equal(10, t.Table.UserCards.Count);
+    }
+
+    [Fact]
+    public void Exit_leaves_the_table_after_a_short_wait_with_the_dialog_still_up()
+    {
+        using var t = TableDriver.Open(GameMode.straight);
+        t.UntilSettled();
+        t.Press("back");
+        var alert = ShownAlert(t);
+
+        t.Host.Click(alert.ButtonObjs[AlertUI.ExitSlot]);
+        t.RunFor(AlertUI.LeaveDelayMin - 0.05f);
+        Assert.False(t.Game.Scenes.IsLoading);
+        Assert.Equal(Vector3.One, alert._rect.LocalScale);
+
+        t.Until(() => t.Game.Scenes.Current == GS.DashboardScene, "the main menu", 60);
+        Assert.Null(PlayUI.Inst);
+        Assert.Null(AlertUI.Inst);
+    }
+
+    [Fact]
+    public void The_back_key_over_the_dialog_neither_closes_it_nor_opens_another()
+    {
+        using var t = TableDriver.Open(GameMode.ginrummy);
+        t.UntilSettled();
+        t.Press("back");
+        var alert = ShownAlert(t);
+        t.Host.Back();
+        t.RunFor(1f);
+
+        Assert.Same(alert, AlertUI.Inst);
+        Assert.Single(t.Game.SceneRoot.Descendants(), n => n.GetController<AlertUI>() != null);
+        Assert.Equal(Vector3.One, alert._rect.LocalScale);
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Engine.Hosting;
+using GinRummy;
+using GinRummy.Tests.HandDisplay;
+using Xunit;
+
+namespace GinRummy.Tests.Screens;
+
+/// <summary>The alert dialog over a bare table: its fade, its buttons and the back key (with the real table: <see cref="AlertOnTableTests"/>).</summary>
+public sealed class AlertTests
+{
+    private const float Frame = HeadlessHost.DefaultFrame;
+
+    private static AlertUI Open(HandTable table, params int[] slots)
+    {
+        var alert = table.Gs.alertPrefeb.Instantiate(table.Table.Node);
+        alert.Title.Text = "Deck Empty!";
+        alert.Msg.Text = "There is no card in stack and the winner was not determined for this round ..";
+        foreach (int slot in slots) alert.ButtonObjs[slot].SetActive(true);
+        return alert;
+    }
+
+    private static void ClickSlot(HandTable table, AlertUI alert, int slot) => table.Host.Click(alert.ButtonObjs[slot]);
+
+    [Fact]
+    public void The_template_hides_all_four_buttons_and_gives_each_slot_its_command()
+    {
+        using var table = new HandTable("");
+        var alert = table.Gs.alertPrefeb.Instantiate(table.Table.Node);
+
+        Assert.Equal(4, alert.ButtonObjs.Length);
+        Assert.All(alert.ButtonObjs, b => Assert.False(b.ActiveSelf));
+        Assert.Equal(["exit", "no", "no", "continue"], alert.ButtonObjs.Select(b => b.Button!.Command));
+        Assert.Equal(["Exit", "No", "OK", "Continue"], alert.ButtonObjs.Select(b => b.Label!.Text));
+        Assert.Equal(0f, alert._blurBG.Alpha);
+        Assert.Equal(Vector3.Zero, alert._rect.LocalScale);
+        Assert.Same(alert, AlertUI.Inst);
+    }
+
+    [Fact]
+    public void The_backdrop_rises_to_seven_tenths_and_no_further_while_the_panel_grows_to_full_size()
+    {
+        using var table = new HandTable("");
+        var alert = Open(table, AlertUI.ContinueSlot);
+        float highest = 0;
+        for (int i = 0; i < 90; i++)
+        {
+            table.Host.Frame();
+            highest = Math.Max(highest, alert._blurBG.Alpha);
+        }
+        Assert.Equal(0.7f, highest, 4);
+        Assert.Equal(0.7f, alert._blurBG.Alpha, 4);
+        Assert.Equal(Vector3.One, alert._rect.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Exit_keeps_the_dialog_up_and_leaves_for_the_main_menu_half_a_second_to_seven_tenths_later(int seed)
+    {
+        using var table = new HandTable("", seed: seed);
+        var alert = Open(table, AlertUI.ExitSlot, AlertUI.NoSlot);
+        table.Host.RunFor(1f);
+
+        ClickSlot(table, alert, AlertUI.ExitSlot);
+        table.Host.RunFor(AlertUI.LeaveDelayMin - 2 * Frame);
+        Assert.False(table.Test.Game.Scenes.IsLoading);
+        Assert.False(alert.Node.IsDestroyed);
+        Assert.Equal(Vector3.One, alert._rect.LocalScale);
+
+        table.Host.RunFor(AlertUI.LeaveDelayMax - AlertUI.LeaveDelayMin + 2 * Frame);
+        Assert.True(table.Test.Game.Scenes.IsLoading || table.Test.Game.Scenes.Current == GS.DashboardScene);
+        table.Host.Frames(3);
+        Assert.Equal(GS.DashboardScene, table.Test.Game.Scenes.Current);
+    }
+
+    [Fact]
+    public void No_closes_the_dialog_and_leaves_the_round_alone()
+    {
+        using var table = new HandTable("");
+        var alert = Open(table, AlertUI.ExitSlot, AlertUI.NoSlot);
+        table.Host.RunFor(1f);
+        ClickSlot(table, alert, AlertUI.NoSlot);
+        table.Host.RunFor(0.35f);
+
+        Assert.True(alert.Node.IsDestroyed);
+        Assert.Null(AlertUI.Inst);
+        Assert.Equal(0, table.Gs.roundNumber);
+        Assert.False(table.Test.Game.Scenes.IsLoading);
+    }
+
+    [Fact]
+    public void The_back_key_does_nothing_to_the_dialog()
+    {
+        using var table = new HandTable("");
+        var alert = Open(table, AlertUI.ExitSlot, AlertUI.NoSlot);
+        table.Host.RunFor(1f);
+        table.Host.Back();
+        table.Host.RunFor(1f);
+
+        Assert.False(alert.Node.IsDestroyed);
+        Assert.Equal(Vector3.One, alert._rect.LocalScale);
+        Assert.Equal(0.7f, alert._blurBG.Alpha, 4);
+        Assert.False(alert.IsAnswered);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("close")]
+    public void An_unknown_or_missing_command_only_plays_the_click(string? command)
+    {
+        using var table = new HandTable("");
+        var alert = Open(table, AlertUI.ContinueSlot);
+        table.Host.RunFor(1f);
+        table.Test.Audio.Clear();
+
+        alert.OnAlertBtnClick(command);
+        table.Host.RunFor(1f);
+
+        Assert.Equal(["0_click"], table.Test.Audio.Played);
+        Assert.False(alert.Node.IsDestroyed);
+        Assert.False(alert.IsAnswered);
+    }
+
+    [Fact]
+    public void The_dialog_keeps_presses_from_the_table_below()
+    {
+        using var table = new HandTable("sK5");
+        var card = table.View("sK5");
+        Open(table, AlertUI.ContinueSlot);
+        table.Host.Press(card.Node);
+        Assert.False(card.isCardUp);
+    }
+}
