@@ -1,12 +1,8 @@
 using System.Numerics;
-using Engine.Assets;
-using Engine.Audio;
 using Engine.Core;
-using Engine.Device;
 using Engine.Hosting;
-using Engine.Logging;
-using Engine.Storage;
 using GinRummy;
+using GinRummy.Tests.TestSupport;
 
 namespace GinRummy.Tests.Screens;
 
@@ -14,28 +10,34 @@ namespace GinRummy.Tests.Screens;
 /// A headless game holding one bare pop-up that runs a <see cref="ModalFade"/> with the settings under
 /// test, and records every opacity it is handed and every close.
 /// </summary>
-internal sealed class ModalFadeStage
+internal sealed class ModalFadeStage : IDisposable
 {
+    private readonly TestGame _test;
+
     public ModalFadeStage(ModalFadeSettings settings, Vector3 panelStartScale = default, bool withPanel = true)
     {
-        var log = Log.InMemory();
-        var assets = new AssetLibrary(AssetLocator.Find(null) ?? throw new InvalidOperationException("no assets folder"), log);
-        var paths = AppPaths.UnderOne(Path.Combine(Path.GetTempPath(), "ginrummy-fade-tests"));
-        Game = new Game(new GameServices(log, new MemoryStore(), assets, DeviceServices.Headless(paths, new ProductInfo("test", "1"), log),
-            new RecordingAudio(), new GameRandom(7)));
-        Host = new HeadlessHost(Game);
-
-        var root = Game.SceneRoot.Add("popup");
-        Backdrop = ModalFadeBackdrop.Create(root, assets);
-        Panel = withPanel ? ModalFadePanel.Create(root, assets, new Vector2(400, 300), panelStartScale) : null;
-        PopUp = root.AddController(new FadingPopUp(settings, Backdrop, Panel));
+        _test = TestGame.Create(seed: 7);
+        try
+        {
+            var root = Game.SceneRoot.Add("popup");
+            Backdrop = ModalFadeBackdrop.Create(root, Game.Assets);
+            Panel = withPanel ? ModalFadePanel.Create(root, Game.Assets, new Vector2(400, 300), panelStartScale) : null;
+            PopUp = root.AddController(new FadingPopUp(settings, Backdrop, Panel));
+        }
+        catch
+        {
+            _test.Dispose();
+            throw;
+        }
     }
 
-    public Game Game { get; }
-    public HeadlessHost Host { get; }
+    public Game Game => _test.Game;
+    public HeadlessHost Host => _test.Host;
     public Node Backdrop { get; }
     public Node? Panel { get; }
     public FadingPopUp PopUp { get; }
+
+    public void Dispose() => _test.Dispose();
 
     /// <summary>A pop-up as the game's screens build one: its opacity setter, its close request and its close-time work.</summary>
     internal sealed class FadingPopUp(ModalFadeSettings settings, Node backdrop, Node? panel) : Controller

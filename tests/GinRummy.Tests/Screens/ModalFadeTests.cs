@@ -56,7 +56,7 @@ public sealed class ModalFadeTests
     [MemberData(nameof(AllPopUps))]
     public void The_backdrop_rises_to_its_end_opacity_and_never_beyond(string popUp)
     {
-        var stage = Stage(popUp);
+        using var stage = Stage(popUp);
         var settings = PopUps[popUp];
 
         stage.Host.RunFor(settings.OpenDelay + settings.BackdropOpen.Duration / 2);
@@ -72,7 +72,7 @@ public sealed class ModalFadeTests
     [Fact]
     public void The_alert_waits_a_fifth_of_a_second_of_real_time_before_anything_moves()
     {
-        var stage = Stage("alert");
+        using var stage = Stage("alert");
         stage.Host.RunFor(0.2f - 2 * Frame);
         Assert.Empty(stage.PopUp.Opacities);
         Assert.Equal(Vector3.Zero, stage.Panel!.LocalScale);
@@ -88,7 +88,7 @@ public sealed class ModalFadeTests
     [InlineData("rules", 0.8f, 1f, 1f)]    // up and down only
     public void The_panel_grows_to_one_on_its_axes_and_keeps_the_others(string popUp, float x, float y, float z)
     {
-        var stage = Stage(popUp);
+        using var stage = Stage(popUp);
         stage.Host.RunFor(OpenEnd(PopUps[popUp]) + 3 * Frame);
         var scale = stage.Panel!.LocalScale;
         Assert.Equal(x, scale.X, 4);
@@ -100,7 +100,7 @@ public sealed class ModalFadeTests
     [MemberData(nameof(ClosablePopUps))]
     public void A_close_request_runs_the_close_time_work_once_when_its_animation_ends(string popUp)
     {
-        var stage = Stage(popUp);
+        using var stage = Stage(popUp);
         var close = PopUps[popUp].Close!;
         stage.Host.RunFor(OpenEnd(PopUps[popUp]) + 3 * Frame);
         int opened = stage.PopUp.Opacities.Count;
@@ -131,7 +131,7 @@ public sealed class ModalFadeTests
     [Fact]
     public void The_rating_dialog_is_gone_before_its_backdrop_has_faded()
     {
-        var stage = Stage("rating");
+        using var stage = Stage("rating");
         stage.Host.RunFor(0.6f);
         stage.PopUp.Fade.RequestClose();
         stage.Host.RunFor(0.3f + 2 * Frame);
@@ -144,7 +144,7 @@ public sealed class ModalFadeTests
     [InlineData("round")]
     public void A_close_while_the_open_fade_runs_only_ever_lowers_the_backdrop(string popUp)
     {
-        var stage = Stage(popUp);
+        using var stage = Stage(popUp);
         stage.Host.RunFor(PopUps[popUp].BackdropOpen.Duration / 3);
         float atRequest = stage.Backdrop.Alpha;
         int before = stage.PopUp.Opacities.Count;
@@ -161,7 +161,7 @@ public sealed class ModalFadeTests
     [Fact]
     public void A_close_during_the_alerts_wait_means_it_never_fades_in()
     {
-        var stage = Stage("alert");
+        using var stage = Stage("alert");
         stage.Host.Frames(3);
         stage.PopUp.Fade.RequestClose();
         stage.Host.RunFor(0.3f + 3 * Frame);
@@ -173,7 +173,7 @@ public sealed class ModalFadeTests
     [Fact]
     public void A_second_close_request_changes_nothing()
     {
-        var stage = Stage("profile");
+        using var stage = Stage("profile");
         stage.Host.RunFor(0.6f);
         stage.PopUp.Fade.RequestClose();
         stage.Host.RunFor(0.15f);
@@ -187,7 +187,7 @@ public sealed class ModalFadeTests
     [Fact]
     public void A_pop_up_without_a_close_animation_stays_when_asked_to_close()
     {
-        var stage = Stage("win");
+        using var stage = Stage("win");
         stage.Host.RunFor(0.5f);
         stage.PopUp.Fade.RequestClose();
         stage.Host.RunFor(1f);
@@ -201,7 +201,7 @@ public sealed class ModalFadeTests
     [MemberData(nameof(AllPopUps))]
     public void The_back_key_closes_exactly_the_pop_ups_whose_back_key_runs_close(string popUp)
     {
-        var stage = Stage(popUp);
+        using var stage = Stage(popUp);
         stage.Host.RunFor(OpenEnd(PopUps[popUp]) + 3 * Frame);
         stage.Host.Back();
         stage.Host.RunFor(1f);
@@ -221,7 +221,7 @@ public sealed class ModalFadeTests
     [Fact]
     public void The_backdrop_keeps_presses_from_the_screen_below_until_the_pop_up_is_gone()
     {
-        var stage = Stage("profile");
+        using var stage = Stage("profile");
         var below = stage.Game.SceneRoot.Add("below");
         below.SetSiblingIndex(0);
         below.Size = new(200, 80);
