@@ -1,3 +1,5 @@
+using ToastPlugin;
+
 namespace GinRummy;
 
 // The reminders a card gives: the toast when discarding before drawing, and the table's centre hint.
@@ -23,7 +25,7 @@ public sealed partial class CardCell
     {
         var table = PlayUI.Inst;
         if (table == null || table.isToastShow) return;
-        GS.Inst.ShowToastMsg(str, ToastDuration);
+        ToastHelper.ShowToast(str, ToastDuration);
         table.isToastShow = true;
         // Timed on the table: the guard must lift even if this card is gone by then.
         table.Game.Scheduler.After(ToastGuard, table.Node, ResetSTR);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Assets;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Scenes;
@@ -27,19 +28,26 @@ public static class CardCellTemplate
     /// <summary>Name of the sound the view plays when it is dealt.</summary>
     public const string DealSound = "deal";
 
-    /// <summary>The template GS keeps as cardPrefeb; the back picture and the dealing sound are looked up once, here.</summary>
-    public static Template<CardCell> Create(AssetLibrary assets)
+    /// <summary>
+    /// The template GS keeps as cardPrefeb. The back picture and the dealing sound are looked up in the
+    /// assets of the game it first builds in, once, not for every card.
+    /// </summary>
+    public static Template<CardCell> Create()
     {
-        var back = assets.Picture("UI/back");
-        var deal = assets.Sounds("Sounds").FirstOrDefault(clip => clip.Name == DealSound);
-        return new Template<CardCell>(parent => Build(parent, back, deal));
+        CardAssets? looked = null;
+        return new Template<CardCell>(parent =>
+        {
+            var assets = (parent.Game ?? throw new InvalidOperationException("a card view is built under a node of a running game")).Assets;
+            if (looked?.Library != assets) looked = CardAssets.From(assets);
+            return Build(parent, looked);
+        });
     }
 
-    private static CardCell Build(Node parent, Picture? back, Engine.Audio.SoundClip? deal)
+    private static CardCell Build(Node parent, CardAssets assets)
     {
         var node = parent.Add("card");
         node.Size = CardSize;
-        node.Image = new ImageView { Picture = back };
+        node.Image = new ImageView { Picture = assets.Back };
 
         // A child of its own, so that an unpressable button does not dim the card it lies on.
         var buttonNode = node.Add("cardButton");
@@ -52,11 +60,17 @@ public static class CardCellTemplate
             card_img = node.Image,
             _recttransform = node,
             cardUpShadow = new ShadowView { Offset = ShadowOffset, Color = ShadowColour },
-            distributeClip = deal,
+            distributeClip = assets.Deal,
             ButtonNode = buttonNode,
         };
         buttonNode.Button.Clicked += _ => cell.OnCardButtonClick();
         node.AddController(cell);
         return cell;
+    }
+
+    private sealed record CardAssets(AssetLibrary Library, Picture? Back, SoundClip? Deal)
+    {
+        public static CardAssets From(AssetLibrary assets) =>
+            new(assets, assets.Picture("UI/back"), assets.Sounds("Sounds").FirstOrDefault(clip => clip.Name == DealSound));
     }
 }

@@ -30,10 +30,11 @@ public static class AlertTemplate
     ];
 
     /// <summary>The template GS keeps as alertPrefeb.</summary>
-    public static Template<AlertUI> Create(AssetLibrary assets) => new(parent => Build(parent, assets));
+    public static Template<AlertUI> Create() => new(Build);
 
-    private static AlertUI Build(Node parent, AssetLibrary assets)
+    private static AlertUI Build(Node parent)
     {
+        var assets = (parent.Game ?? throw new InvalidOperationException("the alert is built under a node of a running game")).Assets;
         var root = parent.Add("AlertUI");
         root.Size = new(Units.CanvasWidth, Units.CanvasHeight);
         // Over the whole canvas wherever the calling screen stands.

@@ -90,7 +90,8 @@ public sealed class AlertUI : Controller
         {
             case "exit":
                 _answered = true;
-                ShowBusyOverlay();
+                // A scene without a busy overlay leaves all the same.
+                Preloader.Inst?.PreloaderOnOff(true);
                 // The dialog stays up; the scene change takes it away with the table.
                 Invoke(nameof(LoadDashboard), Game.Random.Range(LeaveDelayMin, LeaveDelayMax));
                 break;
@@ -114,8 +115,4 @@ public sealed class AlertUI : Controller
 
     /// <summary>Destroys the dialog with its backdrop and panel.</summary>
     public void CloseScreen() => Node.Destroy();
-
-    // The busy overlay comes with the main menu; until it is part of the build a scene has none, and
-    // leaving goes on without it.
-    private void ShowBusyOverlay() => Game.Log.Info("alert: leaving the table (no busy overlay in this scene)");
 }

@@ -52,10 +52,10 @@ public partial class GS : Controller
     public Template<ProfileUI> profilePrefeb = ProfileUITemplate.Create();
 
     /// <summary>The alert dialog: a title, a message and the buttons the caller shows.</summary>
-    public Template<AlertUI> alertPrefeb = null!;
+    public Template<AlertUI> alertPrefeb = AlertTemplate.Create();
 
     /// <summary>The card view, at the normal card size.</summary>
-    public Template<CardCell> cardPrefeb = null!;
+    public Template<CardCell> cardPrefeb = CardCellTemplate.Create();
 
     /// <summary>Rating dialog, popped up now and then by the main menu.</summary>
     public Template<RateUs> rateUsPrefeb = RateUsTemplate.Create();

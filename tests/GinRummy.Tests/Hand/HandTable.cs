@@ -108,7 +108,7 @@ internal sealed class HandTable : IDisposable
     public bool HintShown => Table._centerMSg.Label!.Text.Length > 0;
 
     /// <summary>How many times the toast <paramref name="text"/> has been shown.</summary>
-    public int Toasts(string text) => Test.LogLines($"toast ({CardCell.ToastDuration}): {text}").Count();
+    public int Toasts(string text) => Test.LogLines($"toast ({ToastLayer.SecondsOf(CardCell.ToastDuration):0.#} s): {text}").Count();
 
     public void Dispose() => Test.Dispose();
 

@@ -76,6 +76,21 @@ public sealed class AlertTests
     }
 
     [Fact]
+    public void Exit_raises_the_busy_overlay_at_once_when_the_scene_has_one()
+    {
+        using var table = new HandTable("");
+        var overlay = PreloaderTemplate.Create().Instantiate(table.Test.Game.SceneRoot);
+        var alert = Open(table, AlertUI.ExitSlot, AlertUI.NoSlot);
+        table.Host.RunFor(1f);
+        Assert.False(overlay.Node.ActiveSelf);
+
+        ClickSlot(table, alert, AlertUI.ExitSlot);
+        Assert.True(overlay.Node.ActiveInHierarchy);
+        Assert.Equal(Vector3.One, overlay.Node.LocalScale);
+        Assert.False(table.Test.Game.Scenes.IsLoading, "the scene changes only after the wait");
+    }
+
+    [Fact]
     public void No_closes_the_dialog_and_leaves_the_round_alone()
     {
         using var table = new HandTable("");
