@@ -1,13 +1,213 @@
 using Engine.Core;
+using Engine.Graphics;
+using Engine.Input;
+using Engine.Scenes;
 
 namespace GinRummy;
 
-/// <summary>The table controller of the scene "Playing".</summary>
+/// <summary>
+/// The table controller of the scene "Playing": seats the player (seat 0) and the robot (seat 1),
+/// deals, runs the turns and clears each round. The fields up to <see cref="_bannerObj"/> are the
+/// scene's references, filled by <see cref="TableTemplate"/>; the rest is run-time state.
+/// </summary>
 public partial class PlayUI : Controller
 {
     /// <summary>The table on screen, while the scene "Playing" is open.</summary>
     public static PlayUI? Inst;
 
+    /// <summary>The stock's picture; full size while a round is dealt and played, zero once it is cleared.</summary>
+    public Node deckObj = null!;
+
+    /// <summary>Label with the number of cards left in the stock.</summary>
+    public Node totaldeckTxt = null!;
+
+    /// <summary>The eleven slots of the local hand, index 0 to 10; slot 10 receives a drawn card.</summary>
+    public Node[] userCardRef = [];
+
+    /// <summary>Index 0: the stock's position; index 1: the discard pile's position.</summary>
+    public Node[] deckCardRef = [];
+
+    /// <summary>Per seat: the anchor of its hand (the robot's face-down fan at 1) and where its announcements start.</summary>
+    public Node[] backCardRef = [];
+
+    /// <summary>Per seat: name label and avatar image.</summary>
+    public PlayerDATA[] playerData = [];
+
+    /// <summary>Per seat: the marker shown while it is that seat's turn.</summary>
+    public Node[] turnIndicator = [];
+
+    /// <summary>Per seat: the score label, points and target joined by "/".</summary>
+    public Node[] playerPoints = [];
+
+    /// <summary>The local deadwood label; its parent is the badge, hidden by scaling it to zero.</summary>
+    public Node userDeadwood = null!;
+
+    /// <summary>Container of the local hand's card views; its child order is the hand order.</summary>
+    public Node UserCardParent = null!;
+
+    /// <summary>Container of cards in flight, the robot's dealt cards and the discard pile.</summary>
+    public Node TempCardParent = null!;
+
+    /// <summary>Container and target point of the flying announcement labels.</summary>
+    public Node TempCoinParent = null!;
+
+    /// <summary>The table camera, used to turn the pointer into world positions while dragging cards.</summary>
+    public Camera mainCam = null!;
+
+    /// <summary>The stock's button; it sends the command "deck".</summary>
+    public Node deckInitCard = null!;
+
+    /// <summary>Meld tints: entries 0 and 1 alternate between groups; entry 2 is the plain colour of a discard.</summary>
+    public Color[] seqColor = [];
+
+    /// <summary>The variant badge.</summary>
+    public Node _gameModeImg = null!;
+
+    /// <summary>One badge picture per <see cref="GameMode"/> value, indexed by the value.</summary>
+    public Picture?[] _gamesTypesprite = [];
+
+    /// <summary>The touch switch: while this node is inactive no touch reaches any control.</summary>
+    public Node EventSystemObj = null!;
+
+    /// <summary>The drop zone over the discard pile, active while the local player may discard.</summary>
+    public Node openCardEventObj = null!;
+
+    /// <summary>The action buttons: index 0 pass, 1 knock, 2 gin.</summary>
+    public Node[] tableBtnObj = [];
+
+    /// <summary>Pointing hands: index 0 at the face-up card, index 1 at the stock.</summary>
+    public Node[] handIndicator = [];
+
+    /// <summary>The flying announcement label ("PASS", "KNOCK", "GIN").</summary>
+    public Template<TurnLabel> turnPrefeb = null!;
+
+    /// <summary>The double-score badge of an oklahoma round whose up-card is a spade.</summary>
+    public Node _2xoklahomaObj = null!;
+
+    /// <summary>The whole local hand area.</summary>
+    public Node _userCardObj = null!;
+
+    /// <summary>Where the hand area moves while a bottom banner is shown.</summary>
+    public Node _userCardRef = null!;
+
+    /// <summary>Backdrop behind a bottom banner.</summary>
+    public Node _bannerObj = null!;
+
+    /// <summary>The local hand's card views in display order.</summary>
+    public List<CardCell> UserCards = new();
+
+    /// <summary>The view of the top card of the discard pile (or, after the local player took it, of that card until the next discard).</summary>
+    public CardCell? OpenCard;
+
+    /// <summary>Card-tap broadcast: every enabled card view hears the card_name of the card pressed or released.</summary>
+    public event Action<string>? OnCardTapAction;
+
+    /// <summary>The local player has drawn in this turn.</summary>
+    public bool cardTaken;
+
+    /// <summary>The local player may act now.</summary>
+    public bool userTurn;
+
+    /// <summary>A deal, or the end of a round after a local knock or gin, is under way; card input is ignored.</summary>
+    public bool isDistributing;
+
+    /// <summary>A card-handling toast is on screen.</summary>
+    public bool isToastShow;
+
+    /// <summary>The discard hint is on screen or resting.</summary>
+    public bool isToastShow1;
+
+    /// <summary>The oklahoma up-card is a spade: the round's count is doubled.</summary>
+    public bool isOklahamaSpade;
+
+    /// <summary>Seat that knocked or went gin this round; -1 for none.</summary>
+    public int roundDeclare = -1;
+
+    /// <summary>The knock limit: the highest deadwood with which a seat may knock.</summary>
+    public int targetDeadwood = 10;
+
+    /// <summary>Seat that receives the next dealt card.</summary>
+    public int _first;
+
+    /// <summary>Next free slot of the local hand during the deal.</summary>
+    public int card_no;
+
+    /// <summary>Cards dealt so far in this round.</summary>
+    public int totalcard_dist;
+
+    /// <summary>Meld finder and robot logic of this table.</summary>
+    public RobotMove _roboMove = null!;
+
+    /// <summary>The local hand's deadwood.</summary>
+    public int userdeadwood;
+
+    /// <summary>The local player's score in the match.</summary>
+    public int usertotalpoint;
+
+    /// <summary>Result rows that finished counting.</summary>
+    public int resultCount;
+
+    /// <summary>The hint line in the middle of the table.</summary>
+    public Node _centerMSg = null!;
+
+    /// <summary>Discard-hint showings left at this table; -1 until first computed.</summary>
+    public int MsgLimit = -1;
+
+    /// <summary>Seat that moves first in this round.</summary>
+    public int firstTurn;
+
+    /// <summary>The opening offer of the first face-up card is over.</summary>
+    public bool isTurnReveal;
+
+    /// <summary>Turns begun in this round.</summary>
+    public int COUNT;
+
+    /// <summary>The hand order the sort button applies next.</summary>
+    public SortType _sortType;
+
+    /// <summary>Working lists of the hand sort.</summary>
+    public List<CARD> _tmpSortList = new(), originalCard = new(), _cards = new();
+
+    /// <summary>The card being dragged, if any.</summary>
+    public CardCell? _tmpDragCardObj;
+
+    /// <summary>Working list of the meld display.</summary>
+    public List<CardCell> _tmpList = new();
+
+    /// <summary>Meld group counter of the meld display.</summary>
+    public int GroupNumber;
+
     /// <summary>card_name of the card the deadwood count set aside as the discard.</summary>
     public string _tmp_card = "";
+
+    /// <summary>
+    /// Every card discarded this round, oldest first; the last is the face-up card. The pile on screen
+    /// shows only the last few, so this list is what keeps the older discards accounted for.
+    /// </summary>
+    public List<CARD> DiscardPile { get; } = new();
+
+    /// <summary>The seat record of the robot at <paramref name="seat"/> (1 and up).</summary>
+    private static TablePlayerInfo RobotAt(int seat) => GS.Inst.roboDetails[seat - 1];
+
+    protected override void Awake()
+    {
+        Inst = this;
+        _roboMove = new RobotMove();
+        UserCards = new List<CardCell>();
+    }
+
+    protected override void Start()
+    {
+        OpenTable();
+    }
+
+    protected override void Update()
+    {
+        if (Game.Input.BackPressed) OnBackKey();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Inst == this) Inst = null;
+    }
 }

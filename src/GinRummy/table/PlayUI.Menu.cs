@@ -1,0 +1,44 @@
+namespace GinRummy;
+
+// The table's menu buttons and alerts: leaving the table, the settings and the void round.
+public partial class PlayUI
+{
+    /// <summary>Alert slots: 0 and 1 leave or stay, 3 continues after a void round.</summary>
+    private const int ExitButtonSlot = 0, StayButtonSlot = 1, ContinueButtonSlot = 3;
+
+    /// <summary>The table's "back" and "setting" buttons.</summary>
+    public void OnPlayingOptionClick(string str)
+    {
+        GS.Inst.PlaySFX(0);
+        switch (str)
+        {
+            case "back":
+                ShowAlert("Exit Table", "If you leave you will lose game, Are you sure ?", ExitButtonSlot, StayButtonSlot);
+                break;
+            case "setting":
+                GS.Inst.settingPrefeb.Instantiate(Node);
+                break;
+        }
+    }
+
+    /// <summary>The void round: nobody wins, and the alert's continue button deals the next round.</summary>
+    private void ShowDeckEmptyAlert() =>
+        ShowAlert("Deck Empty!", "There is no card in stack and the winner was not determined for this round ..", ContinueButtonSlot);
+
+    private void ShowAlert(string title, string message, params int[] slots)
+    {
+        var alert = GS.Inst.alertPrefeb.Instantiate(Node);
+        alert.Title.Text = title;
+        alert.Msg.Text = message;
+        foreach (int slot in slots) alert.ButtonObjs[slot].SetActive(true);
+    }
+
+    /// <summary>Escape on the bare table asks, like the back button, whether to leave; over a pop-up it does nothing here.</summary>
+    private void OnBackKey()
+    {
+        if (!EventSystemObj.ActiveSelf || HasPopUp()) return;
+        OnPlayingOptionClick("back");
+    }
+
+    private bool HasPopUp() => Node.Children.Any(c => c.GetController<AlertUI>() != null);
+}

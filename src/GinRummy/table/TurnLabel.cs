@@ -1,0 +1,29 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+
+namespace GinRummy;
+
+/// <summary>A flying announcement ("PASS", "KNOCK", "GIN"): it grows, fades and flies to a point, then goes.</summary>
+public class TurnLabel : Controller
+{
+    /// <summary>The label with the announcement's text.</summary>
+    public Node turnLbl = null!;
+
+    /// <summary>The opacity group of the label.</summary>
+    public Node _lblAlpha = null!;
+
+    /// <summary>Flies to the world position <paramref name="to"/> in <paramref name="duration"/> seconds, growing three times and fading to 0.3.</summary>
+    public void MoveTransformTarget(float duration, Vector3 to)
+    {
+        Node.MoveTo(to, duration).OnComplete(CompleteMove);
+        Node.ScaleTo(3f, duration);
+        Node.ValueTo(1f, 0.3f, duration, LblAlpha);
+    }
+
+    /// <summary>Sets the label's opacity, 0..1.</summary>
+    public void LblAlpha(float val) => _lblAlpha.Alpha = val;
+
+    /// <summary>The flight is over: the label goes.</summary>
+    public void CompleteMove() => Node.Destroy();
+}

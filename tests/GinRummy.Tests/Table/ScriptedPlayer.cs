@@ -1,0 +1,68 @@
+using Engine.Core;
+
+namespace GinRummy.Tests.Table;
+
+/// <summary>
+/// Plays the local seat through the table's real controls, with choices from its own seeded generator:
+/// takes or passes the face-up card, draws, sorts or reorders now and then, discards by double tap or by
+/// dragging to the pile, knocks when offered (most of the time) and always goes gin; continues a void round.
+/// </summary>
+public sealed class ScriptedPlayer(TableDriver table, int seed)
+{
+    private readonly Random _choices = new(seed);
+
+    /// <summary>Moves made, by kind, for a test that wants to see that every kind was played.</summary>
+    public Dictionary<string, int> Moves { get; } = new();
+
+    /// <summary>Makes one move if the local player may act now; returns whether it did.</summary>
+    public bool Act()
+    {
+        var t = table.Table;
+        if (ContinueVoidRound()) return true;
+        if (!t.userTurn || !table.Game.Input.Enabled || t.isDistributing || HandMoving()) return false;
+
+        if (table.IsShown("gin")) return Do("gin", () => table.Press("gin"));
+        if (table.IsShown("knock") && _choices.NextDouble() < 0.7) return Do("knock", () => table.Press("knock"));
+
+        if (!t.cardTaken)
+        {
+            if (table.IsShown("pass"))
+                return _choices.NextDouble() < 0.5 ? Do("pass", () => table.Press("pass")) : Do("take face-up", table.TakeFaceUpCard);
+            if (t.OpenCard!.cardBtn.Interactable && _choices.NextDouble() < 0.3) return Do("take face-up", table.TakeFaceUpCard);
+            return Do("draw", () => table.Press("deck"));
+        }
+
+        double roll = _choices.NextDouble();
+        if (roll < 0.08) return Do("sort", () => table.Press("sort"));
+        if (roll < 0.16) return Do("reorder", ReorderOne);
+        var discard = t.UserCards.FirstOrDefault(c => c._card.card_name == t._tmp_card) ?? t.UserCards[_choices.Next(t.UserCards.Count)];
+        return roll < 0.58
+            ? Do("double tap", () => table.DoubleTap(discard))
+            : Do("drop on pile", () => table.Host.DragTo(discard.Node, table.Table.openCardEventObj));
+    }
+
+    private bool ContinueVoidRound()
+    {
+        var alert = table.Game.SceneRoot.Descendants().FirstOrDefault(n => n.Button?.Command == "continue" && n.ActiveInHierarchy);
+        if (alert == null || !table.Game.Input.Enabled) return false;
+        return Do("continue", () => table.Host.Click(alert));
+    }
+
+    private void ReorderOne()
+    {
+        var hand = table.Table.UserCards;
+        var card = hand[_choices.Next(hand.Count)];
+        var target = table.Table.userCardRef[_choices.Next(hand.Count)];
+        table.Host.Drag(card.Node, table.Host.ScreenPoint(target), 12);
+    }
+
+    private bool HandMoving() =>
+        table.Game.Tweens.Active.Any(tw => table.Table.UserCards.Any(c => c.Node == tw.Target));
+
+    private bool Do(string kind, Action move)
+    {
+        Moves[kind] = Moves.GetValueOrDefault(kind) + 1;
+        move();
+        return true;
+    }
+}

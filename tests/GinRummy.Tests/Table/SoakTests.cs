@@ -1,0 +1,56 @@
+using Xunit;
+
+namespace GinRummy.Tests.Table;
+
+public class SoakTests(Xunit.Abstractions.ITestOutputHelper output)
+{
+    private const int RoundsPerVariant = 67;
+    private const float Frame = 1f / 30f;
+
+    [Fact]
+    public void Two_hundred_rounds_keep_every_card_accounted_for_and_leave_nothing_running()
+    {
+        int rounds = 0;
+        foreach (var (mode, seed) in new[] { (GameMode.straight, 11), (GameMode.ginrummy, 12), (GameMode.oklahoma, 13) })
+        {
+            using var t = TableDriver.Open(mode, seed, waitForTurn: false);
+            var player = new ScriptedPlayer(t, seed);
+            int frames = 0;
+            while (t.GS.roundNumber <= RoundsPerVariant)
+            {
+                t.Host.Frame(Frame);
+                if (t.Table.IsRoundOnTable)
+                {
+                    var problems = CardLedger.Problems(t.Table, t.GS);
+                    Assert.True(problems.Count == 0, $"{mode}, round {t.GS.roundNumber}: {string.Join("; ", problems)}");
+                }
+                player.Act();
+                Assert.True(++frames < 30 * 60 * 60 * 3, $"{mode}: the rounds stopped moving at round {t.GS.roundNumber}");
+            }
+            rounds += RoundsPerVariant;
+            output.WriteLine($"{mode}: frames {frames} " + string.Join(", ", player.Moves.Select(kv => $"{kv.Key}={kv.Value}")) + " robot-lines " + t.TestGame.LogLines("Robot Take").Count());
+
+            foreach (var kind in new[] { "draw", "double tap", "drop on pile", "pass", "take face-up" })
+                Assert.True(player.Moves.GetValueOrDefault(kind) > 0, $"{mode}: the player never made the move '{kind}'");
+
+            LeaveAndCheckNothingOutlivesTheTable(t);
+        }
+        Assert.True(rounds >= 200);
+    }
+
+    private static void LeaveAndCheckNothingOutlivesTheTable(TableDriver t)
+    {
+        t.UntilSettled();
+        t.Press("back");
+        t.Host.Until(() => t.IsShown("exit"), "the Exit Table alert shows its buttons");
+        t.Press("exit");
+        t.Host.Until(() => t.Game.Scenes.Current == GS.DashboardScene, "the main menu is back");
+        t.Host.Frames(2);
+
+        Assert.Null(PlayUI.Inst);
+        Assert.True(t.Game.Input.Enabled);
+        var leftovers = t.Game.Scheduler.Describe().ToList();
+        Assert.True(leftovers.Count == 0, "still scheduled after leaving: " + string.Join(", ", leftovers));
+        Assert.Equal(0, t.Game.Tweens.Running);
+    }
+}
