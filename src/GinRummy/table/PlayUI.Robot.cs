@@ -109,21 +109,26 @@ public partial class PlayUI
 
     /// <summary>
     /// Whether the robot, with <paramref name="deadwood"/> within the knock limit, declares now; <paramref name="label"/>
-    /// gets the announcement (1 "KNOCK", 2 "GIN"). Gin always; a knock unless a random draw, an experienced
-    /// player, a stock of 4 to 20 cards and a deadwood under half the limit all advise holding back.
+    /// gets the announcement (1 "KNOCK", 2 "GIN"). Draws the rule's random number for a knock.
     /// </summary>
     private bool RobotDeclares(int deadwood, out int label)
     {
         label = deadwood == 0 ? 2 : 1;
-        if (deadwood == 0) return true;
-        int r = Game.Random.Range(0, 10);
-        int stock = GS.Inst.totalCards.Count;
-        return r > 3
-            || GS.Inst.myProfile.totalPlay <= RobotKnocksForNewPlayers
-            || stock > RobotKnocksAboveStock
-            || deadwood >= targetDeadwood / 2
-            || stock <= RobotKnocksLateStock;
+        return deadwood == 0
+            || RobotKnocks(deadwood, targetDeadwood, Game.Random.Range(0, 10), GS.Inst.totalCards.Count, GS.Inst.myProfile.totalPlay);
     }
+
+    /// <summary>
+    /// The robot's knock rule for a deadwood within the limit: it knocks unless the random <paramref name="r"/>
+    /// (0 to 9) is 3 or less, the player has played more than 10 games, the stock holds 4 to 20 cards and its
+    /// deadwood is under half the limit, all at once.
+    /// </summary>
+    internal static bool RobotKnocks(int deadwood, int limit, int r, int stockCount, int gamesPlayed) =>
+        r > 3
+        || gamesPlayed <= RobotKnocksForNewPlayers
+        || stockCount > RobotKnocksAboveStock
+        || deadwood >= limit / 2
+        || stockCount <= RobotKnocksLateStock;
 
     /// <summary>Ends the round on the robot's knock or gin: touch off, the round's result, then the table is cleared.</summary>
     public void DeclareROBOT(int index)

@@ -40,11 +40,7 @@ public class SoakTests(Xunit.Abstractions.ITestOutputHelper output)
 
     private static void LeaveAndCheckNothingOutlivesTheTable(TableDriver t)
     {
-        t.UntilSettled();
-        t.Press("back");
-        t.Host.Until(() => t.IsShown("exit"), "the Exit Table alert shows its buttons");
-        t.Press("exit");
-        t.Host.Until(() => t.Game.Scenes.Current == GS.DashboardScene, "the main menu is back");
+        t.Leave();
         t.Host.Frames(2);
 
         Assert.Null(PlayUI.Inst);

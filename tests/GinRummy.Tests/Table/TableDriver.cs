@@ -20,8 +20,8 @@ public sealed class TableDriver : IDisposable
 
     /// <summary>
     /// Boots, opens a table of <paramref name="mode"/> (target 100) and runs until the first turn has begun.
-    /// <paramref name="beforeDeal"/> runs once the table exists and before its first frame, for a test
-    /// that fixes the deck or the first seat.
+    /// <paramref name="beforeDeal"/> runs once the first round has shuffled and drawn its first seat, before
+    /// the first card is dealt, for a test that stacks the deck or chooses the first seat.
     /// </summary>
     public static TableDriver Open(GameMode mode, int seed = 1, Action<TableDriver>? beforeDeal = null, bool waitForTurn = true)
     {
@@ -30,25 +30,104 @@ public sealed class TableDriver : IDisposable
         driver.GS.betPoint = 100;
         driver.GS.OpenPlay();
         driver.Host.Until(() => PlayUI.Inst != null, "the table scene has been built");
+        driver.Host.Frame();
         beforeDeal?.Invoke(driver);
         if (waitForTurn) driver.UntilTurnBegins();
         return driver;
     }
 
+    /// <summary>
+    /// Stacks the round's stock so that the deal gives these cards, written as suit letter and rank ("K5"
+    /// is the five of spades): the seat <paramref name="first"/> moves first, each seat gets its ten cards in
+    /// the order given, then <paramref name="faceUp"/> is turned up and <paramref name="stockTop"/> are the
+    /// next draws from the stock, in order. Every other card lies below them.
+    /// </summary>
+    public void StackDeal(int first, string local, string robot, string faceUp, string stockTop = "")
+    {
+        var stock = GS.totalCards;
+        CARD Take(string shortName)
+        {
+            var card = stock.Single(c => c.card_type.ToString() == shortName[..1] && c.card_value == int.Parse(shortName[1..]));
+            stock.Remove(card);
+            return card;
+        }
+        List<CARD> Cards(string names) => names.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Take).ToList();
+
+        var localCards = Cards(local);
+        var robotCards = Cards(robot);
+        var up = Take(faceUp);
+        var draws = Cards(stockTop);
+        var seats = new[] { new Queue<CARD>(localCards), new Queue<CARD>(robotCards) };
+        var dealt = Enumerable.Range(0, 2 * PlayUI.HandSize).Select(k => seats[(first + k) % 2].Dequeue()).ToList();
+
+        draws.Reverse();
+        stock.AddRange(draws);
+        stock.Add(up);
+        dealt.Reverse();
+        stock.AddRange(dealt);
+        GS.turnNumber = first;
+    }
+
+    private readonly HashSet<TurnLabel> _seenLabels = new();
+
+    /// <summary>The announcements ("PASS", "KNOCK", "GIN") that have flown while the driver ran the game, in order.</summary>
+    public List<string> Announced { get; } = new();
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds, noting every announcement on the way.</summary>
+    public void Until(Func<bool> condition, string what, int maxFrames = 3600) =>
+        Host.Until(() => { NoteAnnouncements(); return condition(); }, what, maxFrames);
+
     /// <summary>Runs until the deal is over and the first turn has begun.</summary>
     public void UntilTurnBegins() =>
-        Host.Until(() => !Table.isDistributing && Table.COUNT > 0, "the deal is over and the first turn has begun", 60 * 20);
+        Until(() => !Table.isDistributing && Table.COUNT > 0, "the deal is over and the first turn has begun", 60 * 20);
 
     /// <summary>Runs until the local player may act.</summary>
     public void UntilLocalTurn(int maxSeconds = 30) =>
-        Host.Until(() => Table.userTurn, "the local player's turn", 60 * maxSeconds);
+        Until(() => Table.userTurn, "the local player's turn", 60 * maxSeconds);
 
     /// <summary>Runs until no touch is blocked and no card of the hand is still moving.</summary>
     public void UntilSettled(int maxSeconds = 10) =>
-        Host.Until(() => Game.Input.Enabled && Game.Tweens.Active.All(t => !Table.UserCards.Any(c => c.Node == t.Target)),
+        Until(() => Game.Input.Enabled && Game.Tweens.Active.All(t => !Table.UserCards.Any(c => c.Node == t.Target)),
             "touch is back and the hand has settled", 60 * maxSeconds);
 
-    public void RunFor(float seconds) => Host.RunFor(seconds);
+    /// <summary>Runs <paramref name="seconds"/> of time in frames of 1/60 s.</summary>
+    public void RunFor(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds * 60 - 1e-3f);
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Frame();
+            NoteAnnouncements();
+        }
+    }
+
+    private void NoteAnnouncements()
+    {
+        if (PlayUI.Inst == null) return;
+        foreach (var node in PlayUI.Inst.TempCoinParent.Children)
+            if (node.GetController<TurnLabel>() is { } label && _seenLabels.Add(label))
+                Announced.Add(label.turnLbl.Label!.Text);
+    }
+
+    /// <summary>Leaves the table through the "Exit Table" alert and opens a new one of the same variant, up to its first turn.</summary>
+    public void LeaveAndOpenAgain()
+    {
+        var old = Table;
+        Leave();
+        GS.OpenPlay();
+        Until(() => PlayUI.Inst != null && PlayUI.Inst != old, "a new table has been built");
+        UntilTurnBegins();
+    }
+
+    /// <summary>Presses "back" and then "exit", and runs until the main menu is on screen.</summary>
+    public void Leave()
+    {
+        UntilSettled();
+        Press("back");
+        Until(() => IsShown("exit"), "the Exit Table alert shows its buttons");
+        Press("exit");
+        Until(() => Game.Scenes.Current == GS.DashboardScene, "the main menu is back");
+    }
 
     /// <summary>Clicks the visible button with this command word.</summary>
     public void Press(string command)

@@ -1,0 +1,100 @@
+using Xunit;
+
+namespace GinRummy.Tests.Table;
+
+/// <summary>The robot's turns played on the table: passing, taking, drawing, discarding, knocking and going gin.</summary>
+public class RobotTurnTests
+{
+    [Fact]
+    public void The_robot_takes_a_face_up_card_that_completes_a_set_and_discards_its_worst_card()
+    {
+        // L9 and S9 lie unmatched in the robot's hand; K9 turned up makes the set.
+        using var t = TableDriver.Open(GameMode.ginrummy,
+            beforeDeal: d => d.StackDeal(1, Hands.LocalDeadwood19.Replace("K9 S9 F9", "K10 S10 F10"), "L9 S9 L2 L6 K4 K7 S2 S5 S13 F3", "K9"));
+        Assert.True(t.Table.isTurnReveal);
+
+        t.UntilLocalTurn();
+        Assert.DoesNotContain("PASS", t.Announced);
+        Assert.Contains(t.Robot.player_cards, c => c.card_name == "sK9");
+        Assert.Equal(10, t.Robot.player_cards.Count);
+        Assert.Equal("dS13", t.Table.OpenCard!._card.card_name);
+        Assert.Equal(["dS13"], t.Table.DiscardPile.Select(c => c.card_name));
+        Assert.Equal(PlayUI.OpenCardSize, t.Table.OpenCard.Node.Size);
+        Assert.True(t.Table.OpenCard.cardBtn.Interactable);
+    }
+
+    [Fact]
+    public void The_robot_first_passes_a_useless_card_and_draws_from_the_stock_after_the_players_pass()
+    {
+        using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(1, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless, "L12"));
+        t.UntilLocalTurn();
+        Assert.Equal(["PASS"], t.Announced);
+        Assert.False(t.Table.isTurnReveal);
+
+        t.Press("pass");
+        t.UntilLocalTurn();
+
+        Assert.NotEmpty(t.TestGame.LogLines("Robot Take 1 ==== Deck Card :True"));
+        Assert.Equal(30, t.GS.totalCards.Count);
+        Assert.Equal(10, t.Robot.player_cards.Count);
+        Assert.Equal("dS13", t.Table.OpenCard!._card.card_name);
+        Assert.Equal(["cF13", "dS13"], t.Table.DiscardPile.Select(c => c.card_name));
+    }
+
+    [Fact]
+    public void The_robot_goes_gin_as_soon_as_its_hand_is_all_melds()
+    {
+        // The five of hearts turned up completes L3-L5; the king of hearts is discarded and nothing is left over.
+        using var t = TableDriver.Open(GameMode.ginrummy,
+            beforeDeal: d => d.StackDeal(1, Hands.Idle, "L3 L4 K9 S9 F9 K11 S11 F11 L11 L13", "L5"));
+        t.Until(() => t.Table.roundDeclare == 1, "the robot has declared", 60 * 12);
+
+        Assert.Equal(["GIN"], t.Announced);
+        Assert.Equal(0, t.Robot.playerDeadwood);
+        Assert.False(t.Game.Input.Enabled);
+        Assert.Contains("went gin", t.Table._centerMSg.Label!.Text);
+        t.RunFor(1.1f);
+        Assert.False(t.Table.IsRoundOnTable);
+        Assert.True(t.Game.Input.Enabled);
+    }
+
+    [Fact]
+    public void The_robot_knocks_within_the_limit_against_a_new_player()
+    {
+        // After taking L5 and discarding L13 the robot keeps the ace of spades: deadwood 1.
+        using var t = TableDriver.Open(GameMode.ginrummy,
+            beforeDeal: d => d.StackDeal(1, Hands.Idle, "L3 L4 K9 S9 F9 K11 S11 F11 K1 L13", "L5"));
+        Assert.True(t.GS.myProfile.totalPlay <= PlayUI.RobotKnocksForNewPlayers);
+        t.Until(() => t.Table.roundDeclare == 1, "the robot has declared", 60 * 12);
+
+        Assert.Equal(["KNOCK"], t.Announced);
+        Assert.Equal(1, t.Robot.playerDeadwood);
+        Assert.Contains("knocked", t.Table._centerMSg.Label!.Text);
+    }
+
+    [Fact]
+    public void In_straight_the_robot_does_not_knock_with_deadwood_and_the_turn_passes()
+    {
+        using var t = TableDriver.Open(GameMode.straight,
+            beforeDeal: d => d.StackDeal(1, Hands.Idle, "L3 L4 K9 S9 F9 K11 S11 F11 K1 L13", "L5"));
+        t.UntilLocalTurn();
+
+        Assert.Equal(-1, t.Table.roundDeclare);
+        Assert.Equal(1, t.Robot.playerDeadwood);
+        Assert.Empty(t.Announced);
+    }
+
+    [Fact]
+    public void A_robot_holding_eleven_melded_cards_discards_by_the_fallback()
+    {
+        // L1-L4, K5-K8 and F10 F11 take the F12 turned up: all eleven melded. The last card in suit order,
+        // F12, goes back out, and F10 F11 are loose again although L4 or K8 would have kept the hand whole.
+        using var t = TableDriver.Open(GameMode.ginrummy,
+            beforeDeal: d => d.StackDeal(1, "L6 L7 L9 K2 K10 S3 S6 S9 F2 F7", "L1 L2 L3 L4 K5 K6 K7 K8 F10 F11", "F12"));
+        t.UntilLocalTurn();
+
+        Assert.Equal(["cF12"], t.Table.DiscardPile.Select(c => c.card_name));
+        Assert.Equal(20, t.Robot.playerDeadwood);
+        Assert.Equal(-1, t.Table.roundDeclare);
+    }
+}
