@@ -22,7 +22,7 @@ public partial class PlayUI
     {
         if (COUNT >= 2 && GS.Inst.turnNumber == firstTurn) isTurnReveal = true;
 
-        bool fromStock = _roboMove.RobotChooseCard(GS.Inst.turnNumber);
+        bool fromStock = _roboMove.RobotChooseCard(RobotAt(GS.Inst.turnNumber).player_cards, OpenCard!._card);
         Game.Log.Info("Robot Take " + index + " ==== Deck Card :" + (fromStock ? "True" : "False"));
 
         if (!isTurnReveal && fromStock)
@@ -58,7 +58,7 @@ public partial class PlayUI
         view.Node.ScaleTo(0.5f, 0.7f).SetEase(Easing.OutExpo);
 
         RobotAt(index).player_cards.Add(view._card);
-        _roboMove.MakeAllPossible(GS.Inst.turnNumber);
+        _roboMove.MakeAllPossible(RobotAt(GS.Inst.turnNumber).player_cards);
 
         view.Node.Destroy(0.8f);
         GS.Inst.PlaySFX(2);
