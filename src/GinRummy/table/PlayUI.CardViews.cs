@@ -18,16 +18,12 @@ public partial class PlayUI
     /// <summary>Tag of a view that is no longer the face-up card.</summary>
     public const string UntaggedTag = "Untagged";
 
-    /// <summary>
-    /// A new face-down card view at hand size under <paramref name="parent"/>, holding <paramref name="card"/>
-    /// and standing on <paramref name="at"/>. Its node is named by the card so that tests and the UI dump find it.
-    /// </summary>
+    /// <summary>A new face-down card view at hand size under <paramref name="parent"/>, holding <paramref name="card"/> and standing on <paramref name="at"/>.</summary>
     private CardCell NewCardView(Node parent, CARD card, Node at)
     {
         var view = GS.Inst.cardPrefeb.Instantiate(parent);
-        view.Node.Size = HandCardSize;
+        SetSize(view, HandCardSize);
         view._card = card;
-        view.Node.Name = card.card_name;
         view.Node.Position = at.Position;
         return view;
     }
@@ -35,8 +31,15 @@ public partial class PlayUI
     /// <summary>Shows the card's face at <paramref name="size"/>.</summary>
     private static void ShowFace(CardCell view, Vector2 size)
     {
-        view.Node.Size = size;
+        SetSize(view, size);
         view.card_img.Picture = view._card.card_sprite;
+    }
+
+    /// <summary>Sizes the view and its button together, so the face-up card takes presses exactly where it is drawn.</summary>
+    private static void SetSize(CardCell view, Vector2 size)
+    {
+        view.Node.Size = size;
+        if (view.ButtonNode is { } button) button.Size = size;
     }
 
     /// <summary>Switches the view's button, through which the face-up card is taken, on or off.</summary>

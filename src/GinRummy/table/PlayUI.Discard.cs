@@ -27,7 +27,7 @@ public partial class PlayUI
 
         UserCards.Remove(view);
         view.Node.SetParentKeepWorld(TempCardParent);
-        view.cardUpShadow.SetActive(false);
+        view.SetUpShadow(false);
 
         view.Node.MoveTo(deckCardRef[1].Position, 0.6f).SetEase(Easing.OutExpo);
         view.Node.RotateLocalTo(Vector3.Zero, 0.2f).OnComplete(() => ShowOpenCardWithImage(view));
