@@ -54,7 +54,7 @@ internal static class DesktopApp
         var game = new Game(new GameServices(log, store, assets, device, audio, random));
 
         GalleryScene.Register(game.Scenes);
-        GameApp.RegisterScenes(game);
+        GameApp.RegisterScenes(game, options.Play is { } mode ? new QuickPlay(mode, options.Target) : null);
         game.Scenes.LoadNow(options.Gallery ? GalleryScene.Name : GameApp.FirstScene);
 
         var host = new RaylibHost(game, new HostOptions

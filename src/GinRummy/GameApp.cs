@@ -8,16 +8,18 @@ public static class GameApp
     /// <summary>The scene a run starts with.</summary>
     public const string FirstScene = BootScene.Name;
 
-    public static void RegisterScenes(Game game)
+    /// <summary>Registers every scene; with <paramref name="play"/> the boot scene opens that match's table instead of the splash.</summary>
+    public static void RegisterScenes(Game game, QuickPlay? play = null)
     {
-        game.Scenes.Register(BootScene.Name, BootScene.Build);
+        game.Scenes.Register(BootScene.Name, root => BootScene.Build(root, play));
+        game.Scenes.Register(GS.PlayingScene, root => TableTemplate.Build(root));
         game.Scenes.Register(GS.DashboardScene, DashboardUITemplate.BuildScene);
     }
 
-    /// <summary>Registers the scenes and builds the first one now.</summary>
-    public static void Start(Game game)
+    /// <summary>Registers the scenes and builds the first one now; with <paramref name="play"/> the table of that match follows the boot scene.</summary>
+    public static void Start(Game game, QuickPlay? play = null)
     {
-        RegisterScenes(game);
+        RegisterScenes(game, play);
         game.Scenes.LoadNow(FirstScene);
     }
 }

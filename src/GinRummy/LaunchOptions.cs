@@ -37,6 +37,12 @@ public sealed record LaunchOptions
     /// <summary>Open the gallery of pictures, sounds and widgets.</summary>
     public bool Gallery { get; init; }
 
+    /// <summary>Variant of a match to open at once, skipping the menus; null for the main menu.</summary>
+    public GameMode? Play { get; init; }
+
+    /// <summary>Target score of the --play match, points.</summary>
+    public long Target { get; init; } = QuickPlay.DefaultTarget;
+
     private static readonly Flag[] Flags =
     [
         Switch("--help", "print this help and exit", o => o with { ShowHelp = true }),
@@ -48,6 +54,8 @@ public sealed record LaunchOptions
         Seconds("--quit-after", "SECONDS", "quit cleanly after this many real seconds", (o, s) => o with { QuitAfter = s }),
         Text("--dump-ui", "FILE", "keep FILE current with the interactive nodes on screen (JSON)", (o, v) => o with { DumpUi = v }),
         Switch("--gallery", "open the gallery of every picture, sound and widget", o => o with { Gallery = true }),
+        new("--play", "VARIANT", "open a table at once, skipping the menus: straight, ginrummy or oklahoma", "straight, ginrummy or oklahoma", (o, v) => Enum.GetNames<GameMode>().Contains(v) ? o with { Play = Enum.Parse<GameMode>(v) } : null),
+        new("--target", "N", "target score of the --play match (default 100)", "a whole number above 0", (o, v) => long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out long n) && n > 0 ? o with { Target = n } : null),
     ];
 
     /// <summary>The options in <paramref name="args"/>, or a message saying what is wrong with them.</summary>
@@ -79,6 +87,7 @@ public sealed record LaunchOptions
             options = changed;
         }
         if (seen.Contains("--at") && options.Screenshot == null) return Fail("--at needs --screenshot");
+        if (seen.Contains("--target") && options.Play == null) return Fail("--target needs --play");
         return new ParseResult(options, null);
     }
 

@@ -15,15 +15,17 @@ public static class BootScene
     /// <summary>Text asset holding the robot roster.</summary>
     public const string RosterFile = "roster.json";
 
-    public static void Build(Node root)
+    /// <summary>Builds the boot scene; with <paramref name="play"/> it opens that match's table instead of the splash and the menus.</summary>
+    public static void Build(Node root, QuickPlay? play = null)
     {
         var game = root.Game ?? throw new InvalidOperationException("the boot scene needs a game");
         if (!GS.IsCreated) Attach(root, NewGameState(game));
         // The long-lived platform services; each keeps itself across scene loads.
         if (!AnalyticsInit.IsCreated) root.Add("AnalyticsInit").AddController<AnalyticsInit>();
         if (!AdmobManagar.IsCreated) root.Add("AdmobManagar").AddController<AdmobManagar>();
-        // The splash comes after the game state, whose start-up has run by the time the splash starts.
-        LoginUITemplate.Create().Instantiate(root);
+        // The splash (or the quick match) comes after the game state, whose start-up has run by the time it starts.
+        if (play != null) root.AddController(new QuickPlayStarter(play));
+        else LoginUITemplate.Create().Instantiate(root);
     }
 
     /// <summary>A game-state object holding what the boot scene supplies (icon, effects, sound player, roster text), not yet attached.</summary>

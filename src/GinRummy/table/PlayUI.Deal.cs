@@ -30,6 +30,8 @@ public partial class PlayUI
         isDistributing = true;
         GS.Inst.ShuffleCardAssign();
         roundDeclare = -1;
+        // Only the local turn opens the stock; a round that ended on a knock before a draw left it open.
+        deckInitCard.Button!.Interactable = false;
 
         playerData[0].ProfilePic!.Picture = GS.Inst.profilePic;
         playerPoints[0].Label!.Text = PointsText(usertotalpoint);

@@ -24,7 +24,8 @@ public static partial class TableTemplate
         table.deckInitCard = Anchor(table.deckObj, "deck", Vector2.Zero, TableLayout.PileCardSize);
         table.deckInitCard.Button = new ButtonView("deck") { PressedScale = 0.97f };
         table.deckInitCard.Button.Clicked += table.OnGamesOptions;
-        table.totaldeckTxt = Label(tableNode, "stockCount", "", TableLayout.StockCount, new Vector2(90, 30), 24, bold: true, outline: 2);
+        // On the stock's node, so the count goes when the stock is cleared away.
+        table.totaldeckTxt = Label(table.deckObj, "stockCount", "", TableLayout.StockCount - TableLayout.Stock, new Vector2(90, 30), 24, bold: true, outline: 2);
 
         table.deckCardRef = [Anchor(tableNode, "stockRef", TableLayout.Stock), Anchor(tableNode, "discardRef", TableLayout.Discard)];
 

@@ -13,7 +13,7 @@ internal static class TurnLabelTemplate
     {
         var node = Anchor(parent, "turnLabel", Vector2.Zero, new Vector2(240, 70));
         node.BlocksInput = false;
-        var text = Label(node, "turnLbl", "", Vector2.Zero, node.Size, 52, bold: true,
+        var text = Label(node, "turnLbl", "", Vector2.Zero, node.Size, 38, bold: true,
             color: Color.FromBytes(255, 214, 102), outline: 3);
         var label = node.AddController<TurnLabel>();
         label.turnLbl = text;
