@@ -6,7 +6,7 @@ public partial class PlayUI
     /// <summary>Alert slots: 0 and 1 leave or stay, 3 continues after a void round.</summary>
     private const int ExitButtonSlot = 0, StayButtonSlot = 1, ContinueButtonSlot = 3;
 
-    /// <summary>The table's "back" and "setting" buttons.</summary>
+    /// <summary>The table's "back" and "setting" buttons; "back" asks whether to leave.</summary>
     public void OnPlayingOptionClick(string str)
     {
         GS.Inst.PlaySFX(0);
@@ -14,9 +14,6 @@ public partial class PlayUI
         {
             case "back":
                 ShowAlert("Exit Table", "If you leave you will lose game, Are you sure ?", ExitButtonSlot, StayButtonSlot);
-                break;
-            case "setting":
-                GS.Inst.settingPrefeb.Instantiate(Node);
                 break;
         }
     }

@@ -43,9 +43,8 @@ public sealed class ScriptedPlayer(TableDriver table, int seed)
 
     private bool ContinueVoidRound()
     {
-        var alert = table.Game.SceneRoot.Descendants().FirstOrDefault(n => n.Button?.Command == "continue" && n.ActiveInHierarchy);
-        if (alert == null || !table.Game.Input.Enabled) return false;
-        return Do("continue", () => table.Host.Click(alert));
+        if (!table.IsShown("continue") || !table.Game.Input.Enabled) return false;
+        return Do("continue", () => table.Press("continue"));
     }
 
     private void ReorderOne()

@@ -134,7 +134,15 @@ public sealed class TableDriver : IDisposable
     {
         var button = Game.SceneRoot.Descendants().FirstOrDefault(n => n.Button?.Command == command && n.ActiveInHierarchy)
             ?? throw new InvalidOperationException($"no visible button '{command}'");
+        // A pop-up's buttons take presses once its panel has grown in.
+        Until(() => Reaches(button), $"a press reaches the button '{command}'", 120);
         Host.Click(button);
+    }
+
+    private bool Reaches(Engine.Core.Node button)
+    {
+        var hit = Game.Input.Raycast(Host.ScreenPoint(button));
+        return hit != null && (hit == button || hit.IsDescendantOf(button)) && button.LossyScale.X > 0.99f;
     }
 
     public bool IsShown(string command) =>
