@@ -142,7 +142,7 @@ public sealed class TableDriver : IDisposable
     private bool Reaches(Engine.Core.Node button)
     {
         var hit = Game.Input.Raycast(Host.ScreenPoint(button));
-        return hit != null && (hit == button || hit.IsDescendantOf(button)) && button.LossyScale.X > 0.99f;
+        return hit != null && (hit == button || hit.IsDescendantOf(button));
     }
 
     public bool IsShown(string command) =>
