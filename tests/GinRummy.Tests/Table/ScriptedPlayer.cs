@@ -10,6 +10,7 @@ namespace GinRummy.Tests.Table;
 public sealed class ScriptedPlayer(TableDriver table, int seed)
 {
     private readonly Random _choices = new(seed);
+    private AlertUI? _continued;
 
     /// <summary>Moves made, by kind, for a test that wants to see that every kind was played.</summary>
     public Dictionary<string, int> Moves { get; } = new();
@@ -43,7 +44,9 @@ public sealed class ScriptedPlayer(TableDriver table, int seed)
 
     private bool ContinueVoidRound()
     {
-        if (!table.IsShown("continue") || !table.Game.Input.Enabled) return false;
+        var alert = table.Game.SceneRoot.Descendants().Select(n => n.GetController<AlertUI>()).FirstOrDefault(a => a != null);
+        if (alert == null || alert == _continued || !table.IsShown("continue") || !table.Game.Input.Enabled) return false;
+        _continued = alert;
         return Do("continue", () => table.Press("continue"));
     }
 

@@ -40,13 +40,19 @@ public class SoakTests(Xunit.Abstractions.ITestOutputHelper output)
 
     private static void LeaveAndCheckNothingOutlivesTheTable(TableDriver t)
     {
+        var tableNodes = t.Table.Node.Descendants().Prepend(t.Table.Node).ToHashSet();
+        var tableNames = tableNodes.Select(n => n.Name).ToHashSet();
         t.Leave();
         t.Host.Frames(2);
 
         Assert.Null(PlayUI.Inst);
         Assert.True(t.Game.Input.Enabled);
-        var leftovers = t.Game.Scheduler.Describe().ToList();
+        // The main menu schedules its own calls; whatever names only a node of the old table is left over from it.
+        var liveNames = t.Game.Roots.SelectMany(r => r.Descendants()).Select(n => n.Name).ToHashSet();
+        var leftovers = t.Game.Scheduler.Describe()
+            .Where(d => d[(d.LastIndexOf(" on ", StringComparison.Ordinal) + 4)..] is var owner && tableNames.Contains(owner) && !liveNames.Contains(owner))
+            .ToList();
         Assert.True(leftovers.Count == 0, "still scheduled after leaving: " + string.Join(", ", leftovers));
-        Assert.Equal(0, t.Game.Tweens.Running);
+        Assert.DoesNotContain(t.Game.Tweens.Active, tw => tableNodes.Contains(tw.Target));
     }
 }
