@@ -28,15 +28,13 @@ public static class BootScene
         else LoginUITemplate.Create().Instantiate(root);
     }
 
-    /// <summary>A game-state object holding what the boot scene supplies (icon, effects, sound player, roster text, templates), not yet attached.</summary>
+    /// <summary>A game-state object holding what the boot scene supplies (icon, effects, sound player, roster text), not yet attached.</summary>
     public static GS NewGameState(Game game) => new()
     {
         gameIcon = game.Assets.Picture("icon"),
         _Clips = EffectClips(game.Assets),
         SFX = game.Audio,
         BaseXmlFile = game.Assets.Text(RosterFile) ?? "",
-        alertPrefeb = AlertTemplate.Create(game.Assets),
-        cardPrefeb = CardCellTemplate.Create(game.Assets),
     };
 
     /// <summary>Attaches <paramref name="gs"/> on a node "GS" under <paramref name="parent"/>; its start-up runs now and before the next frame.</summary>
