@@ -6,7 +6,7 @@ public partial class PlayUI
     /// <summary>Alert slots: 0 and 1 leave or stay, 3 continues after a void round.</summary>
     private const int ExitButtonSlot = 0, StayButtonSlot = 1, ContinueButtonSlot = 3;
 
-    /// <summary>The table's "back" and "setting" buttons; "back" asks whether to leave.</summary>
+    /// <summary>The table's "back" and "setting" buttons: asks whether to leave, or opens the settings.</summary>
     public void OnPlayingOptionClick(string str)
     {
         GS.Inst.PlaySFX(0);
@@ -14,6 +14,9 @@ public partial class PlayUI
         {
             case "back":
                 ShowAlert("Exit Table", "If you leave you will lose game, Are you sure ?", ExitButtonSlot, StayButtonSlot);
+                break;
+            case "setting":
+                GS.Inst.settingPrefeb.Instantiate(Node);
                 break;
         }
     }
@@ -37,5 +40,5 @@ public partial class PlayUI
         OnPlayingOptionClick("back");
     }
 
-    private bool HasPopUp() => Node.Children.Any(c => c.GetController<AlertUI>() != null);
+    private bool HasPopUp() => Node.Children.Any(c => c.GetController<AlertUI>() != null || c.GetController<SettingUI>() != null);
 }

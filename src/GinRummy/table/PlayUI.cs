@@ -206,6 +206,11 @@ public partial class PlayUI : Controller
         if (Game.Input.BackPressed) OnBackKey();
     }
 
+    protected override void OnDisable()
+    {
+        LeaveTable();
+    }
+
     protected override void OnDestroy()
     {
         if (Inst == this) Inst = null;

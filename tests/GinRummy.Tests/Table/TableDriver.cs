@@ -21,11 +21,15 @@ public sealed class TableDriver : IDisposable
     /// <summary>
     /// Boots, opens a table of <paramref name="mode"/> (target 100) and runs until the first turn has begun.
     /// <paramref name="beforeDeal"/> runs once the first round has shuffled and drawn its first seat, before
-    /// the first card is dealt, for a test that stacks the deck or chooses the first seat.
+    /// the first card is dealt, for a test that stacks the deck or chooses the first seat; <paramref name="beforeBoot"/>
+    /// changes the devices (the network) before anything starts.
     /// </summary>
-    public static TableDriver Open(GameMode mode, int seed = 1, Action<TableDriver>? beforeDeal = null, bool waitForTurn = true)
+    public static TableDriver Open(GameMode mode, int seed = 1, Action<TableDriver>? beforeDeal = null, bool waitForTurn = true,
+        Action<TestGame>? beforeBoot = null)
     {
-        var driver = new TableDriver(TestGame.Booted(seed));
+        var game = TestGame.Create(seed);
+        beforeBoot?.Invoke(game);
+        var driver = new TableDriver(game.Boot());
         driver.GS._gameMode = mode;
         driver.GS.betPoint = 100;
         driver.GS.OpenPlay();
