@@ -14,12 +14,55 @@ public class DealTests
 
         Assert.Equal(1, t.GS.roundNumber);
         Assert.Equal(10, t.Table.UserCards.Count);
-        Assert.Equal(10, t.Robot.player_cards.Count + (t.Table.COUNT > 0 && t.Robot.player_cards.Count == 11 ? -1 : 0));
+        Assert.Equal(10, t.Robot.player_cards.Count);
         Assert.Equal(31, t.GS.totalCards.Count);
         Assert.Equal("31", t.Table.totaldeckTxt.Label!.Text);
-        Assert.NotNull(t.Table.OpenCard);
         Assert.Equal(PlayUI.OpenCardSize, t.Table.OpenCard!.Node.Size);
         Assert.All(t.Table.UserCards, c => Assert.Equal(PlayUI.HandCardSize, c.Node.Size));
+        Assert.All(t.Table.UserCards, c => Assert.Equal(c._card.card_sprite, c.card_img.Picture));
         Assert.All(t.Table.UserCards, c => Assert.Equal(c._card.card_name, c.Node.Name));
+        Assert.Equal(["0/100", "0/100"], t.Table.playerPoints.Select(p => p.Label!.Text));
+        Assert.Equal(t.Robot._detail.username, t.Table.playerData[1].Name!.Text);
+        Assert.Equal(10, t.TestGame.Audio.Played.Count(clip => clip == CardCellTemplate.DealSound));
+        // The robot's sorted hand, as the deal leaves it.
+        Assert.Equal(GS.SortByValueColor(t.Robot.player_cards.ToList()), t.Robot.player_cards);
+    }
+
+    [Fact]
+    public void The_stock_shows_32_after_the_deal_and_31_after_the_face_up_card()
+    {
+        int afterDeal = -1;
+        using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d =>
+        {
+            d.Until(() => d.Table.totalcard_dist == 20 && d.Table.OpenCard == null, "the twenty cards are dealt");
+            afterDeal = d.GS.totalCards.Count;
+        });
+        Assert.Equal(32, afterDeal);
+        Assert.Equal(31, t.GS.totalCards.Count);
+    }
+
+    [Fact]
+    public void Each_round_draws_its_first_seat_anew_and_counts_the_rounds()
+    {
+        using var t = TableDriver.Open(GameMode.ginrummy, seed: 4);
+        var firstSeats = new List<int> { t.Table.firstTurn };
+        for (int round = 2; round <= 6; round++)
+        {
+            // The player draws and discards; an empty stock then voids the round at the next turn, and its alert deals the next one.
+            t.UntilLocalTurn();
+            if (t.IsShown("pass")) t.TakeFaceUpCard();
+            else t.Press("deck");
+            t.UntilSettled();
+            t.DoubleTap(t.Table.UserCards[^1]);
+            t.Table.DiscardPile.InsertRange(0, t.GS.totalCards);
+            t.GS.totalCards.Clear();
+            t.Until(() => t.IsShown("continue"), "the Deck Empty! alert", 60 * 10);
+            t.Press("continue");
+            t.UntilTurnBegins();
+            Assert.Equal(round, t.GS.roundNumber);
+            firstSeats.Add(t.Table.firstTurn);
+        }
+        Assert.Contains(0, firstSeats);
+        Assert.Contains(1, firstSeats);
     }
 }
