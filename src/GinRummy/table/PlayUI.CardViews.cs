@@ -6,8 +6,8 @@ namespace GinRummy;
 // Making and dressing card views: the one place that knows how a view shows its card.
 public partial class PlayUI
 {
-    /// <summary>Size of a card view in the hand, in flight and in the robot's draw, canvas units.</summary>
-    public static readonly Vector2 HandCardSize = new(120, 145);
+    /// <summary>Size of a card view in the hand, in flight and in the robot's draw: the card template's size, canvas units.</summary>
+    public static readonly Vector2 HandCardSize = CardCellTemplate.CardSize;
 
     /// <summary>Size of the face-up card on the discard pile, canvas units.</summary>
     public static readonly Vector2 OpenCardSize = new(90, 135);
