@@ -9,10 +9,10 @@ namespace GinRummy;
 public static class RateUsTemplate
 {
     /// <summary>Size of the panel, canvas units.</summary>
-    public static readonly Vector2 PanelSize = new(720, 460);
+    public static readonly Vector2 PanelSize = new(720, 430);
 
-    /// <summary>Star colours: lit (the gold picture as it is), unlit (dimmed to grey).</summary>
-    public static readonly Color[] StarColours = [Color.White, new(0.32f, 0.34f, 0.42f)];
+    /// <summary>Star colours over the grey star picture: lit (gold), unlit (the grey as it is).</summary>
+    public static readonly Color[] StarColours = [new(1f, 0.8f, 0.18f), Color.White];
 
     /// <summary>The template GS keeps as rateUsPrefeb.</summary>
     public static Template<RateUs> Create() => new(Build);
@@ -24,15 +24,15 @@ public static class RateUsTemplate
         var panel = ModalFadePanel.Create(backdrop, assets, PanelSize, Vector3.One);
         MenuNodes.Title(panel, "ENJOYING GIN RUMMY?");
         var dialog = new RateUs { _blurBG = backdrop, _clr = StarColours };
-        dialog.message = MenuNodes.Text(panel, "message", "Tap a star to rate the game.", new Vector2(0, 108), new Vector2(620, 34), 27, MenuNodes.Soft);
+        dialog.message = MenuNodes.Text(panel, "message", "Tap a star to rate the game.", new Vector2(0, 100), new Vector2(620, 34), 27, MenuNodes.Soft);
 
-        var starPicture = assets.Picture("UI/star_on");
+        var starPicture = assets.Picture("UI/star_off");
         dialog.star = new Node[5];
         dialog.starShadow = new ShadowView[5];
         for (int i = 0; i < 5; i++)
         {
             int index = i;
-            var node = MenuNodes.Picture(panel, "star" + i, starPicture, new Vector2((i - 2) * 108, 10), new Vector2(92, 92), preserveAspect: true);
+            var node = MenuNodes.Picture(panel, "star" + i, starPicture, new Vector2((i - 2) * 108, 5), new Vector2(92, 92), preserveAspect: true);
             node.Image!.Tint = StarColours[1];
             node.Button = new ButtonView("star" + i);
             node.Button.Clicked += _ => dialog.OnStarClick(index);
@@ -40,8 +40,8 @@ public static class RateUsTemplate
             dialog.starShadow[i] = new ShadowView { Offset = new Vector2(0, -5), Color = new Color(0.55f, 0.35f, 0f, 0.55f) };
         }
 
-        MenuNodes.Button(panel, "laterButton", "close", "Later", assets.Picture("UI/button_grey"), new Vector2(-150, -150), new Vector2(230, 68), dialog.OnrateUsClick);
-        MenuNodes.Button(panel, "rateButton", "submit", "Rate now", assets.Picture("UI/button_gold"), new Vector2(150, -150), new Vector2(230, 68), dialog.OnrateUsClick,
+        MenuNodes.Button(panel, "laterButton", "close", "Later", assets.Picture("UI/button_grey"), new Vector2(-150, -125), new Vector2(230, 68), dialog.OnrateUsClick);
+        MenuNodes.Button(panel, "rateButton", "submit", "Rate now", assets.Picture("UI/button_gold"), new Vector2(150, -125), new Vector2(230, 68), dialog.OnrateUsClick,
             captionColor: MenuNodes.DarkCaption);
         return root.AddController(dialog);
     }
