@@ -12,7 +12,12 @@ public static class GameApp
     public static void RegisterScenes(Game game, QuickPlay? play = null)
     {
         game.Scenes.Register(BootScene.Name, root => BootScene.Build(root, play));
-        game.Scenes.Register(GS.PlayingScene, root => TableTemplate.Build(root));
+        game.Scenes.Register(GS.PlayingScene, root =>
+        {
+            TableTemplate.Build(root);
+            // The busy overlay the alert and the win screen raise before they leave the table.
+            PreloaderTemplate.Create().Instantiate(root);
+        });
         game.Scenes.Register(GS.DashboardScene, DashboardUITemplate.BuildScene);
     }
 

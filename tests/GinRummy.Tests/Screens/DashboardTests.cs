@@ -84,6 +84,22 @@ public sealed class DashboardTests
     }
 
     [Fact]
+    public void The_table_opens_with_a_busy_overlay_of_its_own_hidden_above_it()
+    {
+        using var menu = MenuGame.Booted();
+        menu.Menu.OnDashboardBtnClick("straight");
+        menu.Host.Until(() => menu.Game.Scenes.Current == GS.PlayingScene, "the table has opened");
+        menu.Host.Frame();
+
+        Assert.Null(DashboardUI.Inst);
+        Assert.Equal(1, GS.Inst.myProfile.straightPlay);
+        var overlay = Preloader.Inst!;
+        Assert.Same(menu.Game.SceneRoot, overlay.Node.Parent);
+        Assert.False(overlay.Node.ActiveSelf);
+        Assert.Equal(overlay.Node, menu.Game.SceneRoot.Children[^1]);
+    }
+
+    [Fact]
     public void Press_on_the_play_button_starts_the_centred_variant()
     {
         using var menu = MenuGame.Booted();

@@ -23,6 +23,14 @@ internal static class MenuWindow
     /// <summary>Clicks the node named <paramref name="name"/>.</summary>
     public static void ClickNamed(this AppWindow app, string name) => app.Click(app.Named(name));
 
+    /// <summary>Clicks the node named <paramref name="name"/> on a pop-up once its open animation has put it in place.</summary>
+    public static void ClickOnPopUp(this AppWindow app, string name)
+    {
+        app.Named(name);
+        Thread.Sleep(700);
+        app.ClickNamed(name);
+    }
+
     /// <summary>Waits until no node named <paramref name="name"/> is listed.</summary>
     public static void WaitGone(this AppWindow app, string name, double seconds = 30) =>
         app.WaitFor(() => app.Ui().All(n => n.Name != name), $"'{name}' to go away", seconds);
@@ -34,6 +42,15 @@ internal static class MenuWindow
         if (!File.Exists(path)) return null;
         var value = JsonNode.Parse(File.ReadAllText(path))?[key];
         return value?.GetValueKind() == System.Text.Json.JsonValueKind.Number ? value.GetValue<int>() : null;
+    }
+
+    /// <summary>A counter of the stored profile (the JSON text under "myProfile"), or null.</summary>
+    public static int? StoredProfileCount(this AppWindow app, string counter)
+    {
+        var path = Path.Combine(app.DataDir, "config", "settings.json");
+        if (!File.Exists(path)) return null;
+        var profile = JsonNode.Parse(File.ReadAllText(path))?["myProfile"]?.GetValue<string>();
+        return profile == null ? null : JsonNode.Parse(profile)?[counter]?.GetValue<int>();
     }
 
     /// <summary>Waits until the game has stored <paramref name="expected"/> under <paramref name="key"/>.</summary>

@@ -132,6 +132,47 @@ public sealed class MenuWindowTests
         app.WaitFor(() => app.Named("playButton").Command == "ginrummy", "the left arrow to bring gin rummy back");
     }
 
+    [Fact]
+    public void Each_variant_starts_a_match_that_is_left_through_exit_table()
+    {
+        using var app = MenuWindow.StartOnMenu();
+        // Gin rummy is centred at launch; oklahoma is to its right and straight to the right of that.
+        foreach (var (mode, counter) in new[] { ("ginrummy", "ginPlay"), ("oklahoma", "oklahamaPlay"), ("straight", "straightPlay") })
+        {
+            if (app.Named("playButton").Command != mode) app.ClickNamed("variantRight");
+            app.WaitFor(() => app.Named("playButton").Command == mode, $"the play button to start {mode}");
+            app.ClickNamed("playButton");
+            app.Named("back", 30); // the table's back button
+            Assert.Equal(1, app.StoredProfileCount(counter));
+            Thread.Sleep(2500); // the deal
+            app.Screenshot($"menus-table-{mode}");
+
+            if (mode == "oklahoma")
+            {
+                // The settings and the rules over the table.
+                app.ClickNamed("setting");
+                app.Named("soundSwitch");
+                Thread.Sleep(700);
+                app.Screenshot("menus-table-settings");
+                app.ClickNamed("openRulesButton");
+                app.Named("nextButton");
+                Thread.Sleep(700);
+                app.Click(app.Ui().Last(n => n.Name == "closeButton")); // the rules' own, listed after the settings' one below it
+                app.WaitGone("nextButton");
+                Thread.Sleep(400);
+                app.ClickNamed("closeButton");
+                app.WaitGone("soundSwitch");
+                Thread.Sleep(400);
+            }
+
+            app.ClickNamed("back");
+            app.ClickOnPopUp("exitButton");
+            app.Named("playButton", 30);
+            Assert.Equal(mode, app.Named("playButton").Command); // the menu comes back on the variant just played
+            Thread.Sleep(300);
+        }
+    }
+
     private static int CentredCardOffset(AppWindow app)
     {
         int middle = app.CanvasToWindow(0, 0).X;
