@@ -22,6 +22,7 @@ internal sealed class AnalyticsFileWriter : IDisposable
     private readonly Log _log;
     private readonly ManualResetEventSlim _idle = new(true);
     private readonly object _gate = new();
+    private readonly Thread _thread;
     private int _pending;
     private bool _failing;
 
@@ -29,7 +30,7 @@ internal sealed class AnalyticsFileWriter : IDisposable
     {
         _path = path;
         _log = log;
-        NamedThreads.Start("analytics-writer", WriteLoop, log);
+        _thread = NamedThreads.Start("analytics-writer", WriteLoop, log);
     }
 
     /// <summary>Queues <paramref name="line"/>; false (with a log line) when it was dropped.</summary>
@@ -58,7 +59,14 @@ internal sealed class AnalyticsFileWriter : IDisposable
     /// <summary>Waits at most <paramref name="timeout"/> until every queued line has been written or dropped.</summary>
     public bool WaitUntilWritten(TimeSpan timeout) => _idle.Wait(timeout);
 
-    public void Dispose() => _lines.CompleteAdding();
+    /// <summary>Takes no more lines and waits at most <paramref name="limit"/> for the queued ones, so that nothing writes afterwards.</summary>
+    public void Close(TimeSpan limit)
+    {
+        _lines.CompleteAdding();
+        if (!_thread.Join(limit)) _log.Warning($"analytics: the events file was still being written after {limit.TotalSeconds:0.#} s; the rest is dropped");
+    }
+
+    public void Dispose() => Close(TimeSpan.Zero);
 
     private void WriteLoop()
     {

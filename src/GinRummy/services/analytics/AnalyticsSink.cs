@@ -23,6 +23,7 @@ public sealed class AnalyticsSink : IDisposable
     private string? _userId;
     private TimeSpan _minimumVisit = TimeSpan.FromSeconds(10);
     private TimeSpan _visitTimeout = TimeSpan.FromMinutes(30);
+    private Task? _check;
     private int _visit;
     private DateTimeOffset _visitStart;
     private DateTimeOffset _lastEvent;
@@ -40,8 +41,18 @@ public sealed class AnalyticsSink : IDisposable
 
     public string FilePath { get; }
 
+    /// <summary>How long <see cref="Dispose"/> waits for work still under way on other threads.</summary>
+    public static readonly TimeSpan CloseLimit = TimeSpan.FromSeconds(2);
+
     /// <summary>Checks on a background thread that the events file can be written, making its folder when missing.</summary>
-    public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(() =>
+    public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync()
+    {
+        var check = Task.Run(CheckDependencies);
+        _check = check;
+        return check;
+    }
+
+    private AnalyticsDependencyStatus CheckDependencies()
     {
         try
         {
@@ -60,7 +71,7 @@ public sealed class AnalyticsSink : IDisposable
             _log.Warning($"analytics: cannot open {FilePath} ({e.Message})");
             return AnalyticsDependencyStatus.UnavailableStorage;
         }
-    });
+    }
 
     /// <summary>Switches the recording of events on or off.</summary>
     public void SetAnalyticsCollectionEnabled(bool on) => _collecting = on;
@@ -91,7 +102,20 @@ public sealed class AnalyticsSink : IDisposable
     /// <summary>Waits at most <paramref name="timeout"/> until every recorded event is in the file (or dropped).</summary>
     public bool WaitUntilWritten(TimeSpan timeout) => _writer.WaitUntilWritten(timeout);
 
-    public void Dispose() => _writer.Dispose();
+    /// <summary>Stops recording; waits at most <see cref="CloseLimit"/> for the check and the queued events, so that no file is touched afterwards.</summary>
+    public void Dispose()
+    {
+        _collecting = false;
+        try
+        {
+            _check?.Wait(CloseLimit);
+        }
+        catch (AggregateException)
+        {
+            // A failed check has already been reported where it was awaited.
+        }
+        _writer.Close(CloseLimit);
+    }
 
     private void Record(string name, JsonObject parameters)
     {
