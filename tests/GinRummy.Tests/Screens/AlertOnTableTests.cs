@@ -37,7 +37,7 @@ public sealed class AlertOnTableTests
     }
 
     [Fact]
-    public void Exit_leaves_the_table_after_a_short_wait_with_the_dialog_still_up()
+    public void Exit_raises_the_busy_overlay_and_leaves_the_table_after_a_short_wait_with_the_dialog_still_up()
     {
         using var t = TableDriver.Open(GameMode.straight);
         t.UntilSettled();
@@ -45,6 +45,7 @@ public sealed class AlertOnTableTests
         var alert = ShownAlert(t);
 
         t.Host.Click(alert.ButtonObjs[AlertUI.ExitSlot]);
+        Assert.True(Preloader.Inst!.Node.ActiveInHierarchy, "the table's busy overlay comes up at once");
         t.RunFor(AlertUI.LeaveDelayMin - 0.05f);
         Assert.False(t.Game.Scenes.IsLoading);
         Assert.Equal(Vector3.One, alert._rect.LocalScale);
