@@ -1,4 +1,5 @@
 using Window.Tests.Harness;
+using Window.Tests.Table;
 using Xunit;
 
 namespace Window.Tests.Services;
@@ -29,6 +30,26 @@ public sealed class ServicesWindowTests
 
         app.ClickCommand("ad_hide_banner");
         app.WaitFor(() => app.Ui().All(n => n.Name != "ad_banner"), "the banner to go");
+    }
+
+    [Fact]
+    public void On_the_table_the_banner_sits_at_the_bottom_centre_below_the_hand()
+    {
+        using var table = WithTestEnvironment(() => TableWindow.Open("ginrummy", 5));
+        var app = table.App;
+        var banner = app.WaitForNode(n => n.Name == "ad_banner", "the table's banner");
+        Thread.Sleep(300);
+        var (w, h) = app.Size();
+        float scale = Math.Min(w / 1280f, h / 720f);
+        float barY = (h - 720 * scale) / 2;
+
+        Assert.InRange(banner.W, 320 * scale - 2, 320 * scale + 2);
+        Assert.InRange(banner.CenterX, w / 2 - 2, w / 2 + 2);
+        Assert.InRange(banner.Y + banner.H, h - barY - 2, h - barY + 2);
+        Assert.All(table.Hand(), card => Assert.True(card.Y + card.H <= banner.Y + 4, $"card {card.Name} reaches into the banner"));
+
+        var shot = app.Screenshot("services-table-banner");
+        Assert.True(shot.ColourCount(banner.X, banner.Y, banner.W, banner.H) > 20, "the banner is drawn over the table");
     }
 
     [Fact]
@@ -87,22 +108,27 @@ public sealed class ServicesWindowTests
         Assert.True(after.Fraction(cx - bw / 2, cy - bh / 2, bw, bh, Screenshot.IsDark) < 0.2, "the long toast is gone after 3.5 s");
     }
 
-    private static AppWindow StartOnServicesPage()
+    private static AppWindow StartOnServicesPage() => WithTestEnvironment(() =>
     {
-        // The device reports a network whatever this machine's interfaces say, and loads are quick.
+        var app = AppWindow.Start("--gallery");
+        for (int page = 0; page < 15; page++)
+        {
+            if (app.Ui().Any(n => n.Command == "ad_show_banner")) return app;
+            app.ClickCommand("next");
+            Thread.Sleep(300);
+        }
+        app.Dispose();
+        throw new InvalidOperationException("no gallery page has the advertisement buttons");
+    });
+
+    /// <summary>Starts the game with a device that reports a network, whatever this machine's interfaces say, and quick loads.</summary>
+    private static T WithTestEnvironment<T>(Func<T> start)
+    {
         Environment.SetEnvironmentVariable("GINRUMMY_NETWORK", "online");
         Environment.SetEnvironmentVariable("GINRUMMY_ADS_LATENCY", "0.1-0.3");
         try
         {
-            var app = AppWindow.Start("--gallery");
-            for (int page = 0; page < 15; page++)
-            {
-                if (app.Ui().Any(n => n.Command == "ad_show_banner")) return app;
-                app.ClickCommand("next");
-                Thread.Sleep(300);
-            }
-            app.Dispose();
-            throw new InvalidOperationException("no gallery page has the advertisement buttons");
+            return start();
         }
         finally
         {
