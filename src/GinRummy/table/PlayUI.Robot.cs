@@ -22,7 +22,7 @@ public partial class PlayUI
     {
         if (COUNT >= 2 && GS.Inst.turnNumber == firstTurn) isTurnReveal = true;
 
-        bool fromStock = _roboMove.RobotChooseCard(RobotAt(GS.Inst.turnNumber).player_cards, OpenCard!._card);
+        bool fromStock = _roboMove.RobotChooseCard(GS.Inst.turnNumber);
         Game.Log.Info("Robot Take " + index + " ==== Deck Card :" + (fromStock ? "True" : "False"));
 
         if (!isTurnReveal && fromStock)
