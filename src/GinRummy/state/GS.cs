@@ -60,6 +60,18 @@ public partial class GS : Controller
     /// <summary>Rating dialog, popped up now and then by the main menu.</summary>
     public Template<RateUs> rateUsPrefeb = RateUsTemplate.Create();
 
+    /// <summary>The round result screen.</summary>
+    public Template<RoundUI> roundPrefeb = RoundTemplate.Create();
+
+    /// <summary>A card of a result row.</summary>
+    public Template<RoundCardCell> roundcardPrefeb = RoundCardCellTemplate.Create();
+
+    /// <summary>The flying bonus label of the result screen.</summary>
+    public Template<ExtraPoint> extraPrefeb = ExtraPointTemplate.Create();
+
+    /// <summary>The match end screen.</summary>
+    public Template<WinUI> winPrefeb = WinTemplate.Create();
+
     /// <summary>The local date and time now; the date checks and the rating read "today" here, and tests replace it.</summary>
     public Func<DateTime> LocalNow = () => DateTime.Now;
 

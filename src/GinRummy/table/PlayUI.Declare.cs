@@ -12,9 +12,6 @@ public partial class PlayUI
     /// <summary>Seconds from the round's result to the clearing of the table.</summary>
     public const float ClearDelayAfterResult = 1f;
 
-    /// <summary>Seconds the round's outcome stays on the table before the next round is dealt.</summary>
-    public const float NextRoundPause = 3f;
-
     /// <summary>Declares the local player's "knock" or "gin"; with a drawn card in hand the set-aside card is discarded first.</summary>
     public void PlayerKnockGin(string str)
     {
@@ -66,27 +63,8 @@ public partial class PlayUI
         Invoke(nameof(ClearResult), ClearDelayAfterResult);
     }
 
-    /// <summary>
-    /// The round's result after a knock or gin. Until the round result screen exists, the outcome is
-    /// announced on the table's hint line and the next round is dealt after <see cref="NextRoundPause"/>;
-    /// the result screen replaces this method.
-    /// </summary>
-    private void OpenRoundResult()
-    {
-        string declarer = roundDeclare == 0 ? "You" : RobotAt(roundDeclare)._detail.username;
-        int declarerDeadwood = roundDeclare == 0 ? userdeadwood : RobotAt(roundDeclare).playerDeadwood;
-        string how = declarerDeadwood == 0 ? "went gin" : "knocked";
-        _centerMSg.Label!.Text =
-            $"{declarer} {how}: your deadwood {userdeadwood}, {RobotAt(1)._detail.username}'s {RobotAt(1).playerDeadwood}";
-        Invoke(nameof(StartNextRound), NextRoundPause);
-    }
-
-    /// <summary>Clears the announcement and deals the next round.</summary>
-    public void StartNextRound()
-    {
-        _centerMSg.Label!.Text = "";
-        StartRound();
-    }
+    /// <summary>The round's result after a knock or gin: the result screen, over the table.</summary>
+    private void OpenRoundResult() => GS.Inst.roundPrefeb.Instantiate(Node);
 
     /// <summary>True while a round's cards are on the table: from the deal until <see cref="ClearResult"/>, while the stock is shown.</summary>
     public bool IsRoundOnTable => deckObj.LocalScale.X > 0;

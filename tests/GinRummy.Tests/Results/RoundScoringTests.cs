@@ -72,9 +72,16 @@ public class RoundScoringTests
     public void The_match_ends_when_a_total_reaches_the_target(long total, long target, bool ends) =>
         Assert.Equal(ends, RoundScoring.WinsMatch(total, target));
 
-    [Fact]
-    public void The_lowest_count_of_none_is_the_largest_int() =>
-        Assert.Equal(int.MaxValue, RoundScoring.LowestCount([]));
+    [Theory]
+    [InlineData(new int[0], int.MaxValue)]
+    [InlineData(new[] { 7, 5 }, 5)]
+    [InlineData(new[] { 0, 0 }, 0)]
+    public void The_smallest_row_count_is_found_and_none_gives_the_largest_int(int[] counts, int lowest)
+    {
+        var rows = counts.Select(c => new RoundCell { _info = new TablePlayerInfo { playerDeadwood = c } }).ToList();
+        Assert.Equal(lowest, new RoundUI().FindMinDeadwood(rows));
+        Assert.Equal(lowest, RoundScoring.LowestCount(counts));
+    }
 
     [Theory]
     [InlineData(-1)] // nobody declared: no round to score

@@ -29,9 +29,10 @@ public class LocalDeclareTests
         // Touch stays off through the discard's own short block, until the table is cleared.
         t.RunFor(1.9f);
         Assert.False(t.Game.Input.Enabled);
-        Assert.Equal("", t.Table._centerMSg.Label!.Text);
+        Assert.Null(RoundUI.Inst);
         t.RunFor(0.2f);
-        Assert.StartsWith("You knocked: your deadwood 6", t.Table._centerMSg.Label!.Text);
+        Assert.NotNull(RoundUI.Inst);
+        Assert.Equal(6, t.Table.userdeadwood);
         Assert.False(t.Table.turnIndicator[1].ActiveSelf);
 
         t.RunFor(1.0f);
@@ -40,9 +41,10 @@ public class LocalDeclareTests
         Assert.False(t.Table.IsRoundOnTable);
         Assert.Empty(t.Table.TempCardParent.Children);
 
-        t.RunFor(2.1f);
-        Assert.Equal(2, t.GS.roundNumber);
+        t.Until(() => t.IsShown("nextround"), "the result screen offers the next round");
+        t.Press("nextround");
         t.UntilTurnBegins();
+        Assert.Equal(2, t.GS.roundNumber);
         Assert.Equal(10, t.Table.UserCards.Count);
         Assert.Equal(-1, t.Table.roundDeclare);
     }
@@ -82,6 +84,6 @@ public class LocalDeclareTests
         t.RunFor(1.2f);
         Assert.Equal(0, t.Table.userdeadwood);
         t.RunFor(1f);
-        Assert.StartsWith("You went gin: your deadwood 0", t.Table._centerMSg.Label!.Text);
+        Assert.NotNull(RoundUI.Inst);
     }
 }

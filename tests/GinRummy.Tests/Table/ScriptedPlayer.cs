@@ -5,7 +5,7 @@ namespace GinRummy.Tests.Table;
 /// <summary>
 /// Plays the local seat through the table's real controls, with choices from its own seeded generator:
 /// takes or passes the face-up card, draws, sorts or reorders now and then, discards by double tap or by
-/// dragging to the pile, knocks when offered (most of the time) and always goes gin; continues a void round.
+/// dragging to the pile, knocks when offered (most of the time) and always goes gin; continues a void round and goes on to the next round after a result.
 /// </summary>
 public sealed class ScriptedPlayer(TableDriver table, int seed)
 {
@@ -19,7 +19,7 @@ public sealed class ScriptedPlayer(TableDriver table, int seed)
     public bool Act()
     {
         var t = table.Table;
-        if (ContinueVoidRound()) return true;
+        if (ContinueVoidRound() || NextRound()) return true;
         if (!t.userTurn || !table.Game.Input.Enabled || t.isDistributing || HandMoving()) return false;
 
         if (table.IsShown("gin")) return Do("gin", () => table.Press("gin"));
@@ -48,6 +48,12 @@ public sealed class ScriptedPlayer(TableDriver table, int seed)
         if (alert == null || alert == _continued || !table.IsShown("continue") || !table.Game.Input.Enabled) return false;
         _continued = alert;
         return Do("continue", () => table.Press("continue"));
+    }
+
+    private bool NextRound()
+    {
+        if (!table.IsShown("nextround") || !table.Game.Input.Enabled) return false;
+        return Do("next round", () => table.Press("nextround"));
     }
 
     private void ReorderOne()

@@ -14,6 +14,8 @@ public class SoakTests(Xunit.Abstractions.ITestOutputHelper output)
         foreach (var (mode, seed) in new[] { (GameMode.straight, 11), (GameMode.ginrummy, 12), (GameMode.oklahoma, 13) })
         {
             using var t = TableDriver.Open(mode, seed, waitForTurn: false);
+            // Out of reach: every round goes on to the next one on this table.
+            t.GS.betPoint = long.MaxValue;
             var player = new ScriptedPlayer(t, seed);
             int frames = 0;
             while (t.GS.roundNumber <= RoundsPerVariant)

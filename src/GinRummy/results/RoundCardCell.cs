@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+
+namespace GinRummy;
+
+/// <summary>One card of a result row: the face, tinted when it lies in a meld, and a badge with its deadwood value when it does not.</summary>
+public sealed class RoundCardCell : Controller
+{
+    /// <summary>Opacity left on the card's own badge once its copy has flown to the row's count.</summary>
+    public const float CountedBadgeAlpha = 0.7f;
+
+    /// <summary>How much a flying badge copy is punched up while it flies.</summary>
+    public static readonly Vector3 FlightPunch = new(1.3f, 1.3f, 1.3f);
+
+    /// <summary>The card's face picture (the node's image).</summary>
+    public Node card_img = null!;
+
+    /// <summary>The card shown; null for a spacer.</summary>
+    public CARD? _card;
+
+    /// <summary>The badge over the card: scale 1 on a deadwood card, 0 on a meld card.</summary>
+    public Node deadwoodObj = null!;
+
+    /// <summary>The badge's opacity group.</summary>
+    public Node deadwoodObjBg = null!;
+
+    /// <summary>The badge's number.</summary>
+    public Node deadwoodPoint = null!;
+
+    /// <summary>True for a deadwood card: its badge is at full size.</summary>
+    public bool IsDeadwood => deadwoodObj.LocalScale.X == 1f;
+
+    /// <summary>
+    /// A copy of the badge flies to <paramref name="position"/> (world units) in <paramref name="time"/>
+    /// seconds, drawn over the row, and is destroyed on arrival; the card's own badge dims.
+    /// </summary>
+    public void MoveTowardTarget(Vector3 position, float time)
+    {
+        var copy = NodeCopy.Of(deadwoodObj, Node);
+        // Out of the laid-out cards, above everything else of the row.
+        copy.SetParentKeepWorld(Node.Parent!.Parent!);
+        copy.SetAsLastSibling();
+        deadwoodObjBg.Alpha = CountedBadgeAlpha;
+        copy.MoveTo(position, time).OnComplete(() => TargetReach(copy));
+        copy.PunchScale(FlightPunch, time);
+    }
+
+    /// <summary>Destroys a flown badge copy.</summary>
+    public void TargetReach(object tmp)
+    {
+        if (tmp is Node node) node.Destroy();
+    }
+}

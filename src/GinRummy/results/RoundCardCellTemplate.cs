@@ -1,0 +1,40 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Scenes;
+
+namespace GinRummy;
+
+/// <summary>The layout of a result row's card: a small face at scale 0 (it grows in) with a hidden deadwood badge on its left half.</summary>
+public static class RoundCardCellTemplate
+{
+    /// <summary>Size of a card on the result screen, canvas units.</summary>
+    public static readonly Vector2 CardSize = new(84, 102);
+
+    /// <summary>Size of the deadwood badge on a card, canvas units.</summary>
+    public static readonly Vector2 BadgeSize = new(38, 38);
+
+    // On the part of the card that the next card in the row leaves uncovered.
+    private static readonly Vector2 BadgeAt = new(-14, -28);
+
+    /// <summary>The template GS keeps as roundcardPrefeb.</summary>
+    public static Template<RoundCardCell> Create() => new(Build);
+
+    private static RoundCardCell Build(Node parent)
+    {
+        var assets = parent.Game!.Assets;
+        var root = ResultNodes.Anchor(parent, "RoundCardCell", Vector2.Zero, CardSize);
+        root.LocalScale = Vector3.Zero;
+        var face = ResultNodes.Picture(root, "card_img", assets.Picture("UI/back"), Vector2.Zero, CardSize);
+        face.Shadow = new ShadowView { Offset = new Vector2(2, -3), Color = new Color(0, 0, 0, 0.35f) };
+
+        var badge = ResultNodes.Picture(root, "deadwoodObj", assets.Picture("UI/deadwood_badge"), BadgeAt, BadgeSize);
+        badge.LocalScale = Vector3.Zero;
+        var number = ResultNodes.Text(badge, "deadwoodPoint", "", Vector2.Zero, BadgeSize, 21, bold: true, outline: 1.5f);
+        number.Label!.OutlineColor = new Color(0.35f, 0.08f, 0.02f);
+
+        var cell = new RoundCardCell { card_img = face, deadwoodObj = badge, deadwoodObjBg = badge, deadwoodPoint = number };
+        root.AddController(cell);
+        return cell;
+    }
+}

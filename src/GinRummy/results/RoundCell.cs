@@ -1,0 +1,200 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Scheduling;
+using Engine.Tweening;
+
+namespace GinRummy;
+
+/// <summary>
+/// One seat's row on the round result screen: avatar, name, the hand laid out melds first (tinted by
+/// group) and deadwood last (with badges), the deadwood count that the badges fly into, and the
+/// running total. Reports to the table when its display is complete.
+/// </summary>
+public sealed class RoundCell : Controller
+{
+    /// <summary>Seconds before the first card, per card, and after the last card.</summary>
+    public const float LeadIn = 0.2f, PerCard = 0.2f, AfterCards = 0.5f;
+
+    /// <summary>Seconds between two badge flights, and after the last one before the row reports.</summary>
+    public const float PerDeadwoodCard = 0.1f, BeforeReport = 0.5f;
+
+    /// <summary>Seconds a card badge takes to fly into the row's count.</summary>
+    public const float CountFlight = 0.4f;
+
+    /// <summary>Spacers between the melds and the deadwood.</summary>
+    public const int GapCards = 2;
+
+    /// <summary>Opacity of the row's badge after it sent a copy to a total: as the loser's, and as the winner's.</summary>
+    public const float LoserBadgeAlpha = 0.5f, WinnerBadgeAlpha = 0.8f;
+
+    /// <summary>How much the row's flying badge copy is punched up: as the loser's, and as the winner's.</summary>
+    public static readonly Vector3 LoserPunch = new(2, 2, 2), WinnerPunch = new(3, 3, 3);
+
+    /// <summary>Seat name: "You" or the robot's name.</summary>
+    public Node playerName = null!;
+
+    /// <summary>The row's deadwood count, on its badge.</summary>
+    public Node playerDeadwood = null!;
+
+    /// <summary>The seat's running total of the match.</summary>
+    public Node totalPoint = null!;
+
+    /// <summary>The seat's picture.</summary>
+    public Node playerPic = null!;
+
+    /// <summary>Lays the card views out side by side in creation order.</summary>
+    public Node cardsParent = null!;
+
+    /// <summary>The row's deadwood badge; grows to full size when the first deadwood card is counted.</summary>
+    public Node _deadwoodRef = null!;
+
+    /// <summary>Marker of the local player's row.</summary>
+    public Node youTag = null!;
+
+    /// <summary>Marker of the declarer's row after a knock.</summary>
+    public Node knockTag = null!;
+
+    /// <summary>Marker of the declarer's row after a gin.</summary>
+    public Node ginTag = null!;
+
+    /// <summary>Opacity group of the row's badge.</summary>
+    public Node deadwoodRefBg = null!;
+
+    /// <summary>The seat's record: deadwood count and running total.</summary>
+    public TablePlayerInfo _info = new();
+
+    /// <summary>The row is the local player's.</summary>
+    public bool isLocalUser;
+
+    /// <summary>The card views in display order; spacers are not in it.</summary>
+    public List<RoundCardCell> _Cards = new();
+
+    /// <summary>The spacers before the deadwood cards have been handled.</summary>
+    public bool addDummy;
+
+    /// <summary>Running sum shown in <see cref="playerDeadwood"/>.</summary>
+    public long deadwood;
+
+    /// <summary>The row's badge has been grown in this display.</summary>
+    public bool first;
+
+    /// <summary>For the robot's row: name, picture and total from <see cref="_info"/>, then the display of its hand.</summary>
+    public void SetPlayerDetail()
+    {
+        playerName.Label!.Text = _info._detail.username;
+        playerPic.Image!.Picture = _info.playerProPic;
+        totalPoint.Label!.Text = _info.playertotalPoint.ToString(CultureInfo.InvariantCulture);
+        SetCards(_info.player_cards);
+    }
+
+    /// <summary>Starts the display of <paramref name="array"/>.</summary>
+    public void SetCards(List<CARD> array) => StartCoroutine(ShowCardAndDeadwood(array));
+
+    /// <summary>
+    /// Orders <paramref name="array"/> in place (meld groups from the highest number down, each by
+    /// ascending value, deadwood last), lays the cards out one by one with a two-card gap before the
+    /// deadwood, counts the deadwood up badge by badge, then adds 1 to the table's resultCount.
+    /// </summary>
+    public IEnumerator ShowCardAndDeadwood(List<CARD> array)
+    {
+        var ordered = DisplayOrder(array);
+        array.Clear();
+        array.AddRange(ordered);
+        yield return new WaitSeconds(LeadIn);
+
+        for (int i = 0; i < array.Count; i++)
+        {
+            var card = array[i];
+            if (card.group_no == -1 && !addDummy)
+            {
+                addDummy = true;
+                if (i != 0) AddSpacers();
+            }
+            var view = AddView();
+            view._card = card;
+            view.card_img.Image!.Picture = card.card_sprite;
+            if (card.group_no == -1)
+            {
+                view.deadwoodPoint.Label!.Text = card.deadwoodValue.ToString(CultureInfo.InvariantCulture);
+                view.deadwoodObj.LocalScale = Vector3.One;
+            }
+            else
+            {
+                view.card_img.Image.Tint = PlayUI.Inst!.seqColor[card.group_no % 2];
+                view.deadwoodObj.LocalScale = Vector3.Zero;
+            }
+            view.Node.ScaleTo(Vector3.One, PerCard);
+            yield return new WaitSeconds(PerCard);
+            _Cards.Add(view);
+        }
+        yield return new WaitSeconds(AfterCards);
+
+        foreach (var view in _Cards)
+        {
+            if (!view.IsDeadwood) continue;
+            view.MoveTowardTarget(_deadwoodRef.Position, CountFlight);
+            StartCoroutine(CollectcardDeadwood(view._card!.deadwoodValue, CountFlight));
+            yield return new WaitSeconds(PerDeadwoodCard);
+        }
+        yield return new WaitSeconds(BeforeReport);
+        PlayUI.Inst!.resultCount += 1;
+        first = false;
+    }
+
+    /// <summary>Adds one card's deadwood to the count after <paramref name="time"/> seconds, as its badge arrives, and shows the new count.</summary>
+    public IEnumerator CollectcardDeadwood(long _deawood, float time)
+    {
+        if (!first)
+        {
+            first = true;
+            _deadwoodRef.ScaleTo(Vector3.One, CountFlight);
+        }
+        // Added as the badge lands, not as it leaves: the flights overlap, and the count should climb
+        // badge by badge rather than jump to the whole sum with the first arrival.
+        yield return new WaitSeconds(time);
+        deadwood += _deawood;
+        playerDeadwood.Label!.Text = GS.Inst.FormatNumber(deadwood);
+    }
+
+    /// <summary>A copy of the row's badge flies to <paramref name="position"/> (world units) in <paramref name="time"/> seconds: the loser's points leave.</summary>
+    public void MoveTowardTarget(Vector3 position, float time) => FlyBadge(position, time, LoserBadgeAlpha, LoserPunch);
+
+    /// <summary>The same flight with stronger emphasis: the winner's own count is taken off its total.</summary>
+    public void MoveTargetTowardTarget(Vector3 position, float time) => FlyBadge(position, time, WinnerBadgeAlpha, WinnerPunch);
+
+    /// <summary>Destroys a flown badge copy.</summary>
+    public void TargetReach(object tmp)
+    {
+        if (tmp is Node node) node.Destroy();
+    }
+
+    /// <summary>The cards as a row shows them: meld groups from the highest number down, each by ascending value, deadwood (-1) last.</summary>
+    public static List<CARD> DisplayOrder(IEnumerable<CARD> cards) =>
+        cards.OrderByDescending(c => c.group_no).ThenBy(c => c.card_value).ToList();
+
+    private void FlyBadge(Vector3 position, float time, float alpha, Vector3 punch)
+    {
+        var copy = NodeCopy.Of(_deadwoodRef, Node);
+        deadwoodRefBg.Alpha = alpha;
+        copy.MoveTo(position, time).OnComplete(() => TargetReach(copy));
+        copy.PunchScale(punch, time);
+    }
+
+    private RoundCardCell AddView()
+    {
+        var view = GS.Inst.roundcardPrefeb.Instantiate(cardsParent);
+        cardsParent.GetController<FixedStepLayout>()?.Arrange();
+        return view;
+    }
+
+    private void AddSpacers()
+    {
+        for (int s = 0; s < GapCards; s++)
+        {
+            var spacer = AddView();
+            spacer.card_img.SetActive(false);
+        }
+    }
+}

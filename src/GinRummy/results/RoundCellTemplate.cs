@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Scenes;
+
+namespace GinRummy;
+
+/// <summary>
+/// The layout of one result row (1180 x 200 canvas units): avatar and name on the left with the row's
+/// markers, the cards from left to right, the deadwood badge and the running total on the right.
+/// </summary>
+public static class RoundCellTemplate
+{
+    /// <summary>Size of a row, canvas units.</summary>
+    public static readonly Vector2 RowSize = new(1180, 200);
+
+    /// <summary>Centre of the row's deadwood badge and of its total, canvas units in the row.</summary>
+    public static readonly Vector2 BadgeAt = new(408, 0), TotalAt = new(526, 0);
+
+    /// <summary>Left edge of the cards and the step from one card to the next (cards overlap a little).</summary>
+    public const float CardsLeft = -442, CardStep = 62;
+
+    /// <summary>Scale of the row's badge before the first deadwood card is counted.</summary>
+    public const float RestingBadgeScale = 0.8f;
+
+    private static readonly Vector2 AvatarAt = new(-522, 16);
+
+    /// <summary>The template that a result screen keeps as roundCellPrefeb.</summary>
+    public static Template<RoundCell> Create() => new(Build);
+
+    private static RoundCell Build(Node parent)
+    {
+        var assets = parent.Game!.Assets;
+        var root = ResultNodes.Anchor(parent, "RoundCell", Vector2.Zero, RowSize);
+        var picture = ResultNodes.Avatar(root, assets, "playerPic", AvatarAt, 112);
+        var name = ResultNodes.Text(root, "playerName", "", new Vector2(AvatarAt.X, -66), new Vector2(170, 30), 22, bold: true);
+
+        var you = ResultNodes.Tag(root, assets, "youTag", "YOU", "UI/button_blue", new Vector2(AvatarAt.X - 44, 74), new Vector2(66, 28), ResultNodes.Ink);
+        var knock = ResultNodes.Tag(root, assets, "knockTag", "KNOCK", "UI/button_gold", new Vector2(AvatarAt.X + 40, 74), new Vector2(90, 28), ResultNodes.DarkInk);
+        var gin = ResultNodes.Tag(root, assets, "ginTag", "GIN", "UI/button_green", new Vector2(AvatarAt.X + 40, 74), new Vector2(90, 28), ResultNodes.Ink);
+
+        var cards = ResultNodes.Anchor(root, "cardsParent", new Vector2(CardsLeft, 0));
+        cards.AddController(new FixedStepLayout
+        {
+            First = new Vector2(RoundCardCellTemplate.CardSize.X / 2, 0),
+            Step = new Vector2(CardStep, 0),
+        });
+
+        ResultNodes.Text(root, "deadwoodCaption", "DEADWOOD", BadgeAt + new Vector2(0, 60), new Vector2(130, 24), 16, ResultNodes.Muted, bold: true);
+        var badge = ResultNodes.Picture(root, "_deadwoodRef", assets.Picture("UI/deadwood_badge"), BadgeAt, new Vector2(76, 76));
+        badge.LocalScale = new Vector3(RestingBadgeScale, RestingBadgeScale, 1);
+        var count = ResultNodes.Text(badge, "playerDeadwood", "0", Vector2.Zero, new Vector2(76, 76), 34, bold: true, outline: 2);
+        count.Label!.OutlineColor = new Color(0.35f, 0.08f, 0.02f);
+
+        var total = ResultNodes.Text(root, "totalPoint", "0", TotalAt, new Vector2(150, 56), 44, bold: true, outline: 2);
+        total.Label!.OutlineColor = new Color(0, 0, 0, 0.6f);
+
+        var row = new RoundCell
+        {
+            playerName = name,
+            playerDeadwood = count,
+            totalPoint = total,
+            playerPic = picture,
+            cardsParent = cards,
+            _deadwoodRef = badge,
+            youTag = you,
+            knockTag = knock,
+            ginTag = gin,
+            deadwoodRefBg = badge,
+        };
+        root.AddController(row);
+        return row;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Scenes;
+
+namespace GinRummy;
+
+/// <summary>
+/// The layout of the round result screen: over the dimmed table a framed panel with the round's
+/// title, the column headers, the two rows on their stripes, and at the bottom the next-round button
+/// and the match-over banner (both hidden until the scoring shows one of them).
+/// </summary>
+public static class RoundTemplate
+{
+    /// <summary>Size of the panel, canvas units.</summary>
+    public static readonly Vector2 PanelSize = new(1236, 672);
+
+    /// <summary>Centre of the first row and the step to the next, canvas units in the panel.</summary>
+    public static readonly Vector2 FirstRow = new(0, 126), RowStep = new(0, -226);
+
+    /// <summary>Text of the match-over banner.</summary>
+    public const string MatchOverText = "MATCH OVER";
+
+    private static readonly Vector2 BottomAt = new(0, -272);
+
+    /// <summary>The template GS keeps as roundPrefeb.</summary>
+    public static Template<RoundUI> Create() => new(Build);
+
+    private static RoundUI Build(Node parent)
+    {
+        var assets = parent.Game!.Assets;
+        var root = ResultNodes.Anchor(parent, "RoundUI", Vector2.Zero, new Vector2(Units.CanvasWidth, Units.CanvasHeight));
+        root.Position = Vector3.Zero;
+        // Everything lies on the backdrop, so the whole screen fades in and out together.
+        var backdrop = ModalFadeBackdrop.Create(root, assets);
+        var panel = ModalFadePanel.Create(backdrop, assets, PanelSize, Vector3.One);
+
+        var title = ResultNodes.Text(panel, "titleTxt", "", new Vector2(0, 292), new Vector2(600, 56), 42, ResultNodes.Gold, bold: true, outline: 2);
+        title.Label!.OutlineColor = new Color(0.12f, 0.06f, 0f);
+        var header = ResultNodes.Text(panel, "totalPointLbl", "", new Vector2(RoundCellTemplate.TotalAt.X, 270), new Vector2(170, 64), 22, ResultNodes.Muted, bold: true);
+
+        var stripe = assets.Picture("UI/panel_dark");
+        for (int i = 0; i < 2; i++)
+        {
+            var band = ResultNodes.Picture(panel, "rowStripe" + i, stripe, FirstRow + RowStep * i, RoundCellTemplate.RowSize + new Vector2(16, 8), 30);
+            band.Alpha = 0.45f;
+        }
+
+        var rows = ResultNodes.Anchor(panel, "cellParent", Vector2.Zero);
+        rows.AddController(new FixedStepLayout { First = FirstRow, Step = RowStep });
+        var sparks = ResultNodes.Anchor(panel, "sparkParent", new Vector2(0, 40));
+
+        var screen = new RoundUI
+        {
+            cellParent = rows,
+            _blurBG = backdrop,
+            roundCellPrefeb = RoundCellTemplate.Create(),
+            titleTxt = title,
+            totalPointLbl = header,
+            _sparkPrefeb = SparkBurst.Template(),
+            _sparkParent = sparks,
+        };
+
+        screen.nextRoundObj = ResultNodes.Anchor(panel, "nextRoundObj", BottomAt);
+        ResultNodes.Button(screen.nextRoundObj, assets, "nextround", "Next Round", "UI/button_green", Vector2.Zero, new Vector2(290, 78), screen.OnResultBtnClick);
+        screen.nextRoundObj.SetActive(false);
+
+        screen.resultObj = ResultNodes.Picture(panel, "resultObj", assets.Picture("UI/button_gold"), BottomAt, new Vector2(420, 78), 40);
+        screen.resultObj.Label = new LabelView { Text = MatchOverText, FontSize = 34, Bold = true, Color = ResultNodes.DarkInk };
+        screen.resultObj.SetActive(false);
+
+        root.AddController(screen);
+        return screen;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Collections;
+using Engine.Scheduling;
+
+namespace GinRummy;
+
+// After the scoring: the next round, or the end of the match and the win screen.
+public sealed partial class RoundUI
+{
+    /// <summary>Real seconds before the decision after a gin or undercut (the bonus label is still up), and after any other round.</summary>
+    public const float BonusRoundPause = 2f, PlainRoundPause = 1f;
+
+    /// <summary>Draws of [0, 100) at or below this offer the rewarded video at match end (when one is loaded): 1 in 10.</summary>
+    public const int RewardHighestDraw = 9;
+
+    /// <summary>Shortest and longest real-time showing of the match-over banner, seconds.</summary>
+    public const float BannerMin = 1.5f, BannerMax = 2.5f;
+
+    /// <summary>Effect index of the match end sound.</summary>
+    public const int MatchEndSound = 4;
+
+    /// <summary>Copies the local total back to the table and either offers the next round or ends the match.</summary>
+    public IEnumerator NewRound()
+    {
+        yield return new WaitSeconds(isGin || isUndercut ? BonusRoundPause : PlainRoundPause);
+        _table.usertotalpoint = tmpList.First(row => row.isLocalUser)._info.playertotalPoint;
+
+        var winner = _targetCell!;
+        if (!RoundScoring.WinsMatch(winner._info.playertotalPoint, GS.Inst.betPoint))
+        {
+            Ads?.ShowInterstial();
+            nextRoundObj.SetActive(true);
+            yield break;
+        }
+
+        if (Game.Random.Range(0, 100) <= RewardHighestDraw && Ads?.isRewardAvailable == true) Ads.ShowRewardBasedVideo();
+        else Ads?.ShowInterstial();
+
+        bool localWon = winner.isLocalUser;
+        if (localWon)
+        {
+            GS.Inst.myProfile.AddWin(GS.Inst._gameMode);
+            // Stored at once: a crash or a kill must not lose a finished match.
+            GS.Inst.SaveData();
+        }
+
+        resultObj.SetActive(true);
+        if (localWon) _sparkPrefeb.Instantiate(_sparkParent);
+        yield return new WaitSeconds(Game.Random.Range(BannerMin, BannerMax));
+
+        resultObj.SetActive(false);
+        var win = GS.Inst.winPrefeb.Instantiate(Node);
+        win.ShowOutcome(localWon, winner.playerName.Label!.Text, winner.playerPic.Image!.Picture);
+        GS.Inst.PlaySFX(MatchEndSound);
+
+        foreach (var robot in GS.Inst.roboDetails)
+        {
+            robot.playerDeadwood = 0;
+            robot.playertotalPoint = 0;
+        }
+    }
+}

@@ -1,0 +1,125 @@
+using System.Collections;
+using Engine.Scheduling;
+
+namespace GinRummy;
+
+// The opening sequence: the rows, then the scoring of the round.
+public sealed partial class RoundUI
+{
+    /// <summary>Real seconds from the start of the fade to the rows.</summary>
+    public const float RowsDelay = 0.5f;
+
+    /// <summary>Real seconds from the doubling and undercut test to the choice of the winner.</summary>
+    public const float ScoringPause = 1f;
+
+    /// <summary>Flight of a loser's badge to the winner's total, the count's arrival, and the pause between two losers, real seconds.</summary>
+    public const float LoserFlight = 0.5f, LoserArrival = 0.7f, BetweenLosers = 0.4f, AfterLosers = 0.5f;
+
+    /// <summary>Flight of the winner's own badge to its total, real seconds.</summary>
+    public const float WinnerFlight = 0.7f;
+
+    /// <summary>Seconds the bonus label grows and fades.</summary>
+    public const float BonusTime = 2f;
+
+    private IEnumerator OpeningSequence()
+    {
+        Ads?.HideBanner();
+        declareIndex = _table.roundDeclare;
+        tmpList = new List<RoundCell>();
+        _table.resultCount = 0;
+        _spadeRound = _table.isOklahamaSpade;
+
+        titleTxt.Label!.Text = "Round :" + Decimal(GS.Inst.roundNumber);
+        totalPointLbl.Label!.Text = "Score\n(" + Decimal(GS.Inst.betPoint) + ")";
+
+        _fade.Open();
+        yield return new WaitSeconds(RowsDelay);
+        _table.EventSystemObj.SetActive(true);
+
+        for (int i = 0; i < 2; i++) tmpList.Add(CreateRow(i));
+
+        yield return new WaitUntil(() => _table.resultCount == tmpList.Count);
+
+        var score = RoundScoring.Score(declareIndex, tmpList.Select(row => row._info.playerDeadwood).ToList(), _spadeRound);
+        Score = score;
+        if (_spadeRound)
+            for (int i = 0; i < tmpList.Count; i++)
+            {
+                tmpList[i]._info.playerDeadwood = score.Counts[i];
+                tmpList[i].playerDeadwood.Label!.Text = Decimal(score.Counts[i]);
+            }
+        isGin = score.IsGin;
+        isUndercut = score.IsUndercut;
+        yield return new WaitSeconds(ScoringPause);
+
+        _targetCell = tmpList[score.Winner];
+        var winnerTotal = _targetCell.totalPoint.Position;
+        foreach (var row in tmpList)
+        {
+            if (row == _targetCell) continue;
+            row.MoveTowardTarget(winnerTotal, LoserFlight);
+            StartCoroutine(FinaldeadWood(row, _targetCell, LoserArrival));
+            yield return new WaitSeconds(BetweenLosers);
+        }
+        yield return new WaitSeconds(AfterLosers);
+
+        _targetCell.MoveTargetTowardTarget(winnerTotal, WinnerFlight);
+        yield return new WaitSeconds(WinnerFlight);
+        _targetCell._info.playertotalPoint -= _targetCell._info.playerDeadwood;
+        ShowWinnerTotal();
+
+        if (score.BonusWord is { } word)
+        {
+            var bonus = GS.Inst.extraPrefeb.Instantiate(_targetCell.Node);
+            bonus.pointLbl.Label!.Text = word;
+            bonus.TargetAnimation(BonusTime, RoundScoring.BonusPoints);
+            _targetCell._info.playertotalPoint += score.Bonus;
+            ShowWinnerTotal();
+        }
+
+        StartCoroutine(NewRound());
+    }
+
+    // Row i: the local player's (0) from the table's fields, the robot's (1) from its own seat record.
+    private RoundCell CreateRow(int i)
+    {
+        var row = roundCellPrefeb.Instantiate(cellParent);
+        cellParent.GetController<FixedStepLayout>()?.Arrange();
+        row._info = new TablePlayerInfo();
+        row.youTag.SetActive(i == 0);
+        row.knockTag.SetActive(false);
+        row.ginTag.SetActive(false);
+
+        if (i == 1)
+        {
+            var robot = GS.Inst.roboDetails[0];
+            // A robot that has not moved yet this round (the player declared on the first turn) has never
+            // had its melds found; finding them again on a hand that has is harmless, they come out the same.
+            _table._roboMove.MakeAllRoboPossibleSequence(robot.player_cards);
+            robot.playerDeadwood = _table._roboMove.DeawoodPoint(robot.player_cards);
+            row._info = robot;
+            row.SetPlayerDetail();
+        }
+        else
+        {
+            row.playerName.Label!.Text = "You";
+            row.playerPic.Image!.Picture = GS.Inst.profilePic;
+            row._info.playerDeadwood = _table.userdeadwood;
+            row._info.playertotalPoint = _table.usertotalpoint;
+            row.totalPoint.Label!.Text = Decimal(row._info.playertotalPoint);
+            row.isLocalUser = true;
+            row.SetCards(_table.CurrentUsercards());
+        }
+
+        if (i == declareIndex)
+        {
+            isGin = row._info.playerDeadwood == 0;
+            row.ginTag.SetActive(isGin);
+            row.knockTag.SetActive(!isGin);
+            declareDeadwood = row._info.playerDeadwood;
+        }
+        return row;
+    }
+
+    private void ShowWinnerTotal() => _targetCell!.totalPoint.Label!.Text = GS.Inst.FormatNumber(_targetCell._info.playertotalPoint);
+}
