@@ -14,5 +14,6 @@ public static class GalleryPages
         PicturesPage.Page,
         WidgetsPage.Page,
         ServicesPage.Page,
+        ResultsPage.Page,
     ];
 }

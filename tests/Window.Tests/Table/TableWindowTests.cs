@@ -96,6 +96,14 @@ public sealed class TableWindowTests
         table.App.Screenshot("table-knock-offered");
         table.App.ClickCommand(table.Shows("gin") ? "gin" : "knock");
         table.App.WaitFor(() => table.Hand().Count == 0, "the table cleared after the knock", 15);
+        // The round's result comes up over the table, with an interstitial over it when one has loaded;
+        // once that is closed, the result's button deals the next round.
+        var next = table.App.WaitForCommand("nextround", 30);
+        Thread.Sleep(300);
+        if (table.Shows("ad_close")) table.App.ClickCommand("ad_close");
+        table.App.WaitFor(() => !table.Shows("ad_close"), "the interstitial closed");
+        table.App.Screenshot("result-real-round");
+        table.App.Click(next);
         table.App.WaitFor(() => table.Hand().Count == 10, "the next round dealt", 20);
     }
 

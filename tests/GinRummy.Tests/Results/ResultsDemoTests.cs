@@ -1,0 +1,28 @@
+using GinRummy.Tests.TestSupport;
+using Xunit;
+
+namespace GinRummy.Tests.Results;
+
+/// <summary>The gallery's result demos, opened the way the gallery opens them (no boot scene before), reach their screens.</summary>
+public class ResultsDemoTests
+{
+    [Theory]
+    [InlineData(ResultsDemo.Kind.Knock, 8, false)]
+    [InlineData(ResultsDemo.Kind.Gin, 48, false)]
+    [InlineData(ResultsDemo.Kind.Win, 90 + 48, true)]
+    public void A_demo_deals_its_hands_declares_and_shows_its_screen(ResultsDemo.Kind kind, int localTotal, bool matchEnds)
+    {
+        using var game = TestGame.Create();
+        GameApp.RegisterScenes(game.Game);
+        GalleryScene.Register(game.Game.Scenes);
+        game.Game.Scenes.LoadNow(GalleryScene.Name);
+
+        ResultsDemo.Open(game.Game, kind);
+        game.Host.Until(() => RoundUI.Inst is { } screen && (screen.nextRoundObj.ActiveSelf || WinUI.Inst != null),
+            "the demo's result screen has decided", 60 * 40);
+
+        if (matchEnds) game.Host.Until(() => WinUI.Inst != null, "the win screen", 60 * 5);
+        Assert.Equal(localTotal, RoundUI.Inst!.tmpList[0]._info.playertotalPoint);
+        Assert.Equal(0, GS.Inst.myProfile.totalPlay);
+    }
+}

@@ -1,0 +1,116 @@
+using Window.Tests.Harness;
+using Xunit;
+
+namespace Window.Tests.Results;
+
+/// <summary>The round result screen and the win screen in the real window, opened from the gallery's result demos, with screenshots.</summary>
+public sealed class ResultWindowTests
+{
+    [Theory]
+    [InlineData("result_knock", "result-knock")]
+    [InlineData("result_gin", "result-gin")]
+    public void The_result_screen_shows_both_hands_their_badges_and_the_next_round_button(string demo, string shotName)
+    {
+        using var app = OpenDemo(demo);
+        var next = app.WaitForCommand("nextround", 60);
+        // The bonus label of a gin fades away by the time the button shows.
+        Thread.Sleep(400);
+        var shot = app.Screenshot(shotName);
+        var (w, h) = app.Size();
+
+        // Two rows of card faces (white, or lightly tinted in a meld) with pips, in the upper and the lower half of the panel.
+        var upper = RowBand(w, h, 0.22, 0.45);
+        var lower = RowBand(w, h, 0.53, 0.76);
+        foreach (var (band, which) in new[] { (upper, "player's"), (lower, "robot's") })
+        {
+            Assert.True(shot.Fraction(band.X, band.Y, band.W, band.H, IsCardFace) > 0.2, $"the {which} row shows no card faces");
+            Assert.True(shot.Fraction(band.X, band.Y, band.W, band.H, p => Screenshot.IsRed(p) || Screenshot.IsDark(p)) > 0.02, $"the {which} row shows no pips");
+        }
+        // Deadwood badges are orange-red discs; the knock's loser and the knock itself both have deadwood.
+        Assert.True(shot.Fraction(0, (int)(h * 0.2), w, (int)(h * 0.6), IsBadge) > 0.001, "no deadwood badge is on show");
+        // The next-round button is green and lies in the lower part of the window.
+        Assert.True(next.CenterY > h * 0.75, "the next-round button should sit under the rows");
+        Assert.True(shot.Fraction(next, p => p.G > p.R + 30 && p.G > p.B) > 0.3, "the next-round button is not green");
+    }
+
+    [Fact]
+    public void After_a_gin_the_bonus_label_rises_over_the_players_row()
+    {
+        using var app = OpenDemo("result_gin");
+        // The screen's backdrop takes presses, so it is listed from the moment the screen opens.
+        app.WaitForNode(n => n.Name == "blurBG", "the result screen's backdrop", 60);
+        // Rows start 0.5 s in; the robot's reports 3.6 s later; 1 s of scoring, 0.9 s for the loser's badge, 0.7 s for the winner's.
+        Thread.Sleep(6750);
+        var shot = app.Screenshot("result-gin-bonus");
+        var (w, h) = app.Size();
+
+        // Between the player's cards and its deadwood badge, where only the bonus label is drawn.
+        Assert.True(shot.Fraction((int)(w * 0.665), (int)(h * 0.2), (int)(w * 0.105), (int)(h * 0.25), IsGoldish) > 0.02,
+            "no gold bonus word beside the player's deadwood");
+        app.WaitForCommand("nextround", 10);
+    }
+
+    [Fact]
+    public void The_win_screen_shows_its_buttons_and_continue_leads_to_the_main_menu()
+    {
+        using var app = OpenDemo("result_win");
+        var play = app.WaitForCommand("play", 60);
+        var cont = app.WaitForCommand("continue");
+        Thread.Sleep(600);
+        var shot = app.Screenshot("result-win");
+        var (w, h) = app.Size();
+
+        Assert.True(play.CenterX > cont.CenterX, "Play Again stands right of Continue");
+        Assert.True(shot.Fraction(play, p => p.G > p.R + 30 && p.G > p.B) > 0.3, "the Play Again button is not green");
+        // The gold star and title above the avatar.
+        Assert.True(shot.Fraction(w / 3, 0, w / 3, h / 3, IsGold) > 0.01, "no gold star or title on the win screen");
+
+        app.Click(cont);
+        // The main menu's own button, which the table does not have.
+        app.WaitForCommand("moregame", 30);
+        Assert.DoesNotContain(app.Ui(), n => n.Command is "play" or "continue" or "nextround");
+    }
+
+    [Fact]
+    public void Play_again_opens_a_new_table()
+    {
+        using var app = OpenDemo("result_win");
+        app.Click(app.WaitForCommand("play", 60));
+        app.WaitForCommand("sort", 30);
+        app.WaitFor(() => !app.Ui().Any(n => n.Command == "play"), "the win screen to go with the old table");
+    }
+
+    private static AppWindow OpenDemo(string demo)
+    {
+        // Offline, so that no advertisement comes up over the screens these tests look at.
+        Environment.SetEnvironmentVariable("GINRUMMY_NETWORK", "offline");
+        AppWindow app;
+        try
+        {
+            app = AppWindow.Start("--gallery");
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("GINRUMMY_NETWORK", null);
+        }
+        for (int page = 0; page < 20 && !app.Ui().Any(n => n.Command == demo); page++)
+        {
+            app.ClickCommand("next");
+            Thread.Sleep(300);
+        }
+        app.ClickCommand(demo);
+        return app;
+    }
+
+    private static (int X, int Y, int W, int H) RowBand(int w, int h, double top, double bottom) =>
+        ((int)(w * 0.14), (int)(h * top), (int)(w * 0.54), (int)(h * (bottom - top)));
+
+    private static bool IsCardFace((byte R, byte G, byte B) p) => p.R > 170 && p.G > 170 && p.B > 120;
+
+    private static bool IsBadge((byte R, byte G, byte B) p) => p.R > 150 && p.G is > 60 and < 130 && p.B < 110 && p.R > p.G + 50;
+
+    private static bool IsGold((byte R, byte G, byte B) p) => p.R > 200 && p.G > 150 && p.B < 120;
+
+    // Gold as it fades over the dark blue panel.
+    private static bool IsGoldish((byte R, byte G, byte B) p) => p.R > 90 && p.R > p.B + 50 && p.G > p.B + 30;
+}
