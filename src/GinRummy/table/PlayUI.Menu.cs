@@ -40,5 +40,8 @@ public partial class PlayUI
         OnPlayingOptionClick("back");
     }
 
-    private bool HasPopUp() => Node.Children.Any(c => c.GetController<AlertUI>() != null || c.GetController<SettingUI>() != null);
+    // The result and win screens ignore the back key, and a full-screen advertisement takes it for its own close.
+    private bool HasPopUp() =>
+        Node.Descendants().Any(n => n.Controllers.Any(c => c is AlertUI or SettingUI or RoundUI or WinUI)) ||
+        (AdmobManagar.IsCreated && AdmobManagar.Inst.Sdk is { FullScreenShowing: true });
 }

@@ -86,4 +86,18 @@ public class LocalDeclareTests
         t.RunFor(1f);
         Assert.NotNull(RoundUI.Inst);
     }
+
+    [Fact]
+    public void The_back_key_over_the_result_screen_does_not_ask_to_leave()
+    {
+        using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, Hands.Deadwood10, Hands.Scattered, Hands.Useless));
+        t.Press("knock");
+        t.Until(() => t.IsShown("nextround"), "the result screen offers the next round");
+
+        t.Host.Back();
+        t.RunFor(0.5f);
+
+        Assert.Null(AlertUI.Inst);
+        Assert.True(t.IsShown("nextround"));
+    }
 }

@@ -74,6 +74,9 @@ public sealed class HouseAdsSdk
     /// <summary>The one rewarded-video object of the app, reused for every load.</summary>
     public HouseRewardedVideo RewardedVideo { get; }
 
+    /// <summary>True while an interstitial or a rewarded video covers the window.</summary>
+    public bool FullScreenShowing => Layer.FullScreenOpen;
+
     /// <summary>The controller under which every advertisement is drawn.</summary>
     internal HouseAdLayer Layer { get; }
 
