@@ -52,8 +52,13 @@ public sealed class IMGLoaderTests : IDisposable
     {
         string escaped = _server.BaseUrl.Replace("http://", @"http:\/\/") + @"avatars\/my face.png";
 
+        // Held, so that the answer cannot arrive before the spinner has been looked at.
+        _server.Hold = true;
         _loader.LoadIMG(escaped);
+        _t.Pump(() => _server.Paths.Count == 1, "the download has reached the server");
         Assert.True(_spinner.ActiveSelf);
+        Assert.False(_loader.isLoaded);
+        _server.Release(0);
         _t.Pump(() => _loader.isLoaded, "the picture has loaded");
 
         Assert.Equal(["/avatars/my%20face.png"], _server.Paths);
