@@ -43,6 +43,8 @@ public sealed class NetworkCheckTests : IDisposable
         Assert.Equal((3, 0, 100f), State());
 
         _server.Hold = false;
+        WaitStill(() => _server.Paths.Count == 4, "round 4's probe has arrived");
+        for (int i = 0; i < 4; i++) _server.Release(i); // the late answers of rounds 1 to 3 count for nothing
         Answered();
         Assert.Equal((0, 1, 0f), State());
         Assert.All(_server.Paths, p => Assert.Equal("/check", p));
@@ -57,7 +59,7 @@ public sealed class NetworkCheckTests : IDisposable
         else _check.BaseURL = LoopbackHttp.RefusedBaseUrl();
         Begin();
 
-        _t.Pump(() => _t.Log.RecentLines.Any(l => l.Contains("http: GET") && l.Contains(error)), "the probe has failed");
+        WaitStill(() => _t.Log.RecentLines.Any(l => l.Contains("http: GET") && l.Contains(error)), "the probe has failed");
         Assert.False(_check.isPongReceived);
         Miss();
         Assert.Equal((1, 1, 100f), State());
@@ -68,13 +70,13 @@ public sealed class NetworkCheckTests : IDisposable
     {
         _server.Hold = true;
         Begin();
-        _t.Pump(() => _server.Paths.Count == 1, "round 1's probe has arrived");
+        WaitStill(() => _server.Paths.Count == 1, "round 1's probe has arrived");
         Miss(); // round 1's probe is still open
-        _t.Pump(() => _server.Paths.Count == 2, "round 2's probe has arrived");
+        WaitStill(() => _server.Paths.Count == 2, "round 2's probe has arrived");
         int open = _t.Game.Scheduler.RunningRoutines;
 
         _server.Release(0);
-        _t.Pump(() => _t.Game.Scheduler.RunningRoutines == open - 1, "round 1's probe has its late answer");
+        WaitStill(() => _t.Game.Scheduler.RunningRoutines == open - 1, "round 1's probe has its late answer");
         Assert.False(_check.isPongReceived);
 
         Miss();
@@ -91,7 +93,7 @@ public sealed class NetworkCheckTests : IDisposable
         _t.Network.Reachable = false;
         Miss(); // the round under way still ends; no probe follows it
         Assert.Equal((3, 0, 100f), State());
-        _t.Pump(() => _server.Paths.Count == 3, "the three probes have arrived");
+        WaitStill(() => _server.Paths.Count == 3, "the three probes have arrived");
 
         _t.Host.RunFor(10f);
         Thread.Sleep(100);
@@ -111,7 +113,7 @@ public sealed class NetworkCheckTests : IDisposable
     {
         Begin();
         Answered();
-        _t.Pump(() => _server.Paths.Count == 2, "the second probe has arrived");
+        WaitStill(() => _server.Paths.Count == 2, "the second probe has arrived");
 
         _check.Node.Destroy();
         _t.Host.RunFor(10f);
@@ -130,9 +132,16 @@ public sealed class NetworkCheckTests : IDisposable
     /// <summary>The probe out now is answered; then the round's verdict is taken and the next probe goes out.</summary>
     private void Answered()
     {
-        _t.Pump(() => _check.isPongReceived, "the probe is answered", maxFrames: 20000);
+        WaitStill(() => _check.isPongReceived, "the probe is answered", maxFrames: 20000);
         _t.Host.RunFor(Round);
     }
+
+    /// <summary>
+    /// Waits for what the probe's threads do with the game's clocks standing still: however slowly loopback
+    /// answers, the round under way does not end meanwhile.
+    /// </summary>
+    private void WaitStill(Func<bool> condition, string what, int maxFrames = 5000) =>
+        _t.Pump(condition, what, maxFrames, frameSeconds: 0f);
 
     private (int Misses, int Speed, float RespTime) State() => (_check.MissCounter, NetworkCheck.Speed, NetworkCheck.RespTime);
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Engine.Hosting;
 using GinRummy.Tests.TestSupport;
 
 namespace GinRummy.Tests.Services;
@@ -6,13 +7,17 @@ namespace GinRummy.Tests.Services;
 /// <summary>Waits and readings for services whose work runs on other threads.</summary>
 internal static class ServiceTestSupport
 {
-    /// <summary>Runs frames, with a millisecond's real pause after each, until <paramref name="condition"/> holds.</summary>
-    public static void Pump(this TestGame t, Func<bool> condition, string what, int maxFrames = 5000)
+    /// <summary>
+    /// Runs frames of <paramref name="frameSeconds"/>, with a millisecond's real pause after each, until
+    /// <paramref name="condition"/> holds. Frames of 0 s let routines see work finished on other threads
+    /// while the game's clocks stand still, so however long that work takes, no timer runs out meanwhile.
+    /// </summary>
+    public static void Pump(this TestGame t, Func<bool> condition, string what, int maxFrames = 5000, float frameSeconds = HeadlessHost.DefaultFrame)
     {
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return;
-            t.Host.Frame();
+            t.Host.Frame(frameSeconds);
             Thread.Sleep(1);
         }
         if (!condition()) throw new TimeoutException($"gave up after {maxFrames} frames waiting until {what}");
