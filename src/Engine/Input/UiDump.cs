@@ -30,7 +30,8 @@ public static class UiDump
                 {
                     ["name"] = n.Name,
                     ["command"] = n.Button?.Command,
-                    ["interactable"] = n.Button?.Interactable ?? true,
+                    // While the global touch switch is off no press reaches anything: a test must wait, not click.
+                    ["interactable"] = (n.Button?.Interactable ?? true) && game.Input.Enabled,
                     ["tag"] = n.Tag,
                     ["x"] = (int)MathF.Round(x0),
                     ["y"] = (int)MathF.Round(y0),

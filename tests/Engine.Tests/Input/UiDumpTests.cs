@@ -44,6 +44,19 @@ public sealed class UiDumpTests : IDisposable
     }
 
     [Fact]
+    public void NothingIsInteractableWhileTouchesAreSwitchedOff()
+    {
+        Button("ok", 0, 0);
+        bool Interactable() => (bool)Assert.Single(Engine.Input.UiDump.Collect(_game.Game))!["interactable"]!;
+
+        Assert.True(Interactable());
+        _game.Game.Input.Enabled = false;
+        Assert.False(Interactable());
+        _game.Game.Input.Enabled = true;
+        Assert.True(Interactable());
+    }
+
+    [Fact]
     public void OnlyWhatAPressCouldReachIsListed()
     {
         Button("shown", 0, 0);

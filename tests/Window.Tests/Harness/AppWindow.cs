@@ -16,7 +16,7 @@ public sealed class AppWindow : IDisposable
     private readonly TaskCompletionSource _ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly bool _ownsDataDir;
 
-    private AppWindow(string dataDir, bool ownsDataDir, IEnumerable<string> args)
+    private AppWindow(string dataDir, bool ownsDataDir, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment)
     {
         DataDir = dataDir;
         _ownsDataDir = ownsDataDir;
@@ -24,6 +24,7 @@ public sealed class AppWindow : IDisposable
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(DesktopDll());
         foreach (var a in new[] { "--data-dir", dataDir, "--dump-ui", UiFile }.Concat(args)) psi.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         _process = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
         _process.OutputDataReceived += (_, e) =>
         {
@@ -49,12 +50,18 @@ public sealed class AppWindow : IDisposable
     public static AppWindow Start(params string[] args) => StartIn(null, args);
 
     /// <summary>Starts the game on an existing data folder (null: a fresh one that is deleted afterwards).</summary>
-    public static AppWindow StartIn(string? dataDir, params string[] args)
+    public static AppWindow StartIn(string? dataDir, params string[] args) => StartIn(dataDir, null, args);
+
+    /// <summary>Starts the game with the network reported as down, so that no advertisement comes up.</summary>
+    public static AppWindow StartOffline(params string[] args) =>
+        StartIn(null, new Dictionary<string, string> { ["GINRUMMY_NETWORK"] = "offline" }, args);
+
+    private static AppWindow StartIn(string? dataDir, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
         Display.Require();
         bool owns = dataDir == null;
         dataDir ??= Directory.CreateTempSubdirectory("ginrummy-window-").FullName;
-        var app = new AppWindow(dataDir, owns, args);
+        var app = new AppWindow(dataDir, owns, args, environment);
         app.WaitReady();
         return app;
     }
@@ -105,7 +112,7 @@ public sealed class AppWindow : IDisposable
             if (_process.HasExited)
                 throw new InvalidOperationException($"the game exited ({_process.ExitCode}) while waiting for {what}.\nstderr:\n{Stderr}");
             if (sw.Elapsed.TotalSeconds > seconds)
-                throw new TimeoutException($"gave up after {seconds} s waiting for {what}.\nstderr:\n{Stderr}");
+                throw new TimeoutException($"gave up after {seconds} s waiting for {what}; the window then: {FailureShot()}.\nstderr:\n{Stderr}");
             Thread.Sleep(100);
         }
     }
@@ -178,6 +185,19 @@ public sealed class AppWindow : IDisposable
         var path = Path.Combine(dir, name + ".png");
         Shell.Run("import", "-window", WindowId, "PNG24:" + path);
         return Harness.Screenshot.Load(path);
+    }
+
+    // What the window showed when a wait gave up, kept beside the other screenshots.
+    private string FailureShot()
+    {
+        try
+        {
+            return Screenshot($"failed-wait-{DateTime.UtcNow:HHmmss-fff}").Path;
+        }
+        catch (Exception e) when (e is InvalidOperationException or TimeoutException or IOException)
+        {
+            return "no screenshot (" + e.Message + ")";
+        }
     }
 
     /// <summary>Asks the window to close (as the window manager does) and waits for a clean exit.</summary>

@@ -7,9 +7,9 @@ namespace Window.Tests.Menus;
 internal static class MenuWindow
 {
     /// <summary>Starts the game on a fresh data folder and waits until the main menu takes clicks.</summary>
-    public static AppWindow StartOnMenu()
+    public static AppWindow StartOnMenu(bool offline = false)
     {
-        var app = AppWindow.Start();
+        var app = offline ? AppWindow.StartOffline() : AppWindow.Start();
         app.WaitForNode(n => n.Name == "playButton", "the main menu's play button", 60);
         // The menu has started once the stepper shows its state: let its first frame pass.
         Thread.Sleep(300);
@@ -29,6 +29,26 @@ internal static class MenuWindow
         app.Named(name);
         Thread.Sleep(700);
         app.ClickNamed(name);
+    }
+
+    /// <summary>
+    /// Presses the table's back button until "Exit Table" asks: the table switches touches off while cards fly,
+    /// and a press that lands just then is dropped, as it would be for a player.
+    /// </summary>
+    public static void OpenExitTableAlert(this AppWindow app)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            app.ClickNamed("back");
+            try
+            {
+                app.WaitForNode(n => n.Name == "exitButton", "the Exit Table alert", 3);
+                return;
+            }
+            catch (TimeoutException) when (attempt < 10)
+            {
+            }
+        }
     }
 
     /// <summary>Waits until no node named <paramref name="name"/> is listed.</summary>

@@ -135,7 +135,8 @@ public sealed class MenuWindowTests
     [Fact]
     public void Each_variant_starts_a_match_that_is_left_through_exit_table()
     {
-        using var app = MenuWindow.StartOnMenu();
+        // Offline: leaving a table may bring up an advertisement over the menu, which is not what this test is about.
+        using var app = MenuWindow.StartOnMenu(offline: true);
         // Gin rummy is centred at launch; oklahoma is to its right and straight to the right of that.
         foreach (var (mode, counter) in new[] { ("ginrummy", "ginPlay"), ("oklahoma", "oklahamaPlay"), ("straight", "straightPlay") })
         {
@@ -165,9 +166,16 @@ public sealed class MenuWindowTests
                 Thread.Sleep(400);
             }
 
-            app.ClickNamed("back");
+            app.OpenExitTableAlert();
             app.ClickOnPopUp("exitButton");
             app.Named("playButton", 30);
+            Thread.Sleep(500);
+            if (app.Ui().Any(n => n.Name == "laterButton"))
+            {
+                // A later menu may ask for a rating (about one time in seven): answer "Later".
+                app.ClickOnPopUp("laterButton");
+                app.WaitGone("laterButton");
+            }
             Assert.Equal(mode, app.Named("playButton").Command); // the menu comes back on the variant just played
             Thread.Sleep(300);
         }
