@@ -31,15 +31,16 @@ public sealed class DeviceServices(
     /// </summary>
     public static DeviceServices Desktop(AppPaths paths, ProductInfo product, IClipboard clipboard, Action<string> toast, Log log,
         INetworkReachability? reachability = null) =>
-        new(paths, product, clipboard, reachability ?? new NetworkReachability(), new UrlOpener(log), new ShareService(clipboard, toast, log),
+        new(paths, product, clipboard, reachability ?? new NetworkReachability(), new UrlOpener(log, toast: toast), new ShareService(clipboard, toast, log),
             new HttpFetcher(log), new Vibration(), new DeviceSwitches(log), log);
 
     /// <summary>Pieces that touch nothing outside the process: a memory clipboard, offline, and a recording launcher unless one is given, so no browser opens.</summary>
     public static DeviceServices Headless(AppPaths paths, ProductInfo product, Log log, Action<string>? toast = null, IProcessLauncher? launcher = null)
     {
         var clipboard = new MemoryClipboard();
-        return new(paths, product, clipboard, new FixedReachability(false), new UrlOpener(log, launcher ?? new RecordingLauncher()),
-            new ShareService(clipboard, toast ?? (message => log.Info($"toast: {message}")), log),
+        toast ??= message => log.Info($"toast: {message}");
+        return new(paths, product, clipboard, new FixedReachability(false), new UrlOpener(log, launcher ?? new RecordingLauncher(), toast),
+            new ShareService(clipboard, toast, log),
             new HttpFetcher(log), new Vibration(), new DeviceSwitches(log), log);
     }
 

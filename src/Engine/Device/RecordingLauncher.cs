@@ -16,8 +16,12 @@ public sealed class RecordingLauncher : IProcessLauncher
         }
     }
 
+    /// <summary>When set, every start fails with this, as a missing opener program does.</summary>
+    public Exception? Failure { get; set; }
+
     public void Start(ProcessStartInfo startInfo)
     {
+        if (Failure != null) throw Failure;
         lock (_started) _started.Add(startInfo);
     }
 }

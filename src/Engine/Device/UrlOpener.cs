@@ -6,18 +6,23 @@ namespace Engine.Device;
 
 /// <summary>
 /// Opens web pages in the player's browser. Only absolute http and https addresses are opened, and the
-/// address goes to the opener program as one argument, never through a shell.
+/// address goes to the opener program as one argument, never through a shell. A page that cannot be
+/// opened is said in a toast, so the button the player pressed does not seem dead.
 /// </summary>
-public sealed class UrlOpener(Log log, IProcessLauncher? launcher = null)
+public sealed class UrlOpener(Log log, IProcessLauncher? launcher = null, Action<string>? toast = null)
 {
+    /// <summary>The toast shown when a page could not be opened.</summary>
+    public const string FailedMessage = "Could not open the browser";
+
     private readonly IProcessLauncher _launcher = launcher ?? new ProcessLauncher();
 
-    /// <summary>Asks the OS to open <paramref name="url"/>; false (with a warning) when it is refused or the opener does not start.</summary>
+    /// <summary>Asks the OS to open <paramref name="url"/>; false (with a warning and a toast) when it is refused or the opener does not start.</summary>
     public bool Open(string url)
     {
         if (!TryParseWebUrl(url, out var uri))
         {
             log.Warning($"url: refused to open '{url}': only absolute http and https addresses are opened");
+            toast?.Invoke(FailedMessage);
             return false;
         }
         var startInfo = StartInfoFor(uri, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS());
@@ -30,6 +35,7 @@ public sealed class UrlOpener(Log log, IProcessLauncher? launcher = null)
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {
             log.Warning($"url: could not start {startInfo.FileName} for {uri.AbsoluteUri} ({e.Message})");
+            toast?.Invoke(FailedMessage);
             return false;
         }
     }

@@ -1,5 +1,4 @@
 using System.ComponentModel;
-using System.Diagnostics;
 using Engine.Device;
 using Engine.Logging;
 using Xunit;
@@ -10,8 +9,9 @@ public sealed class UrlOpenerTests
 {
     private readonly Log _log = Log.InMemory();
     private readonly RecordingLauncher _launcher = new();
+    private readonly List<string> _toasts = new();
 
-    private UrlOpener Opener => new(_log, _launcher);
+    private UrlOpener Opener => new(_log, _launcher, _toasts.Add);
 
     [Theory]
     [InlineData("http://example.com", "http://example.com/")]
@@ -23,6 +23,7 @@ public sealed class UrlOpenerTests
     {
         Assert.True(Opener.Open(url));
 
+        Assert.Empty(_toasts);
         var started = Assert.Single(_launcher.Started);
         Assert.False(started.UseShellExecute);
         Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", started.FileName);
@@ -42,21 +43,23 @@ public sealed class UrlOpenerTests
     [InlineData("example.com")]
     [InlineData("http://x; rm -rf /")]
     [InlineData("--help")]
-    public void AnythingElseIsRefusedWithAWarningAndStartsNothing(string url)
+    public void AnythingElseIsRefusedWithAWarningAndAToastAndStartsNothing(string url)
     {
         Assert.False(Opener.Open(url));
 
         Assert.Empty(_launcher.Started);
         Assert.Contains(_log.RecentLines, l => l.Contains(" WARNING ") && l.Contains($"'{url}'"));
+        Assert.Equal([UrlOpener.FailedMessage], _toasts);
     }
 
     [Fact]
-    public void AnOpenerThatFailsToStartIsAWarning()
+    public void AnOpenerThatFailsToStartIsAWarningAndAToast()
     {
-        var opener = new UrlOpener(_log, new FailingLauncher());
+        _launcher.Failure = new Win32Exception(2, "no such program");
 
-        Assert.False(opener.Open("https://example.com/"));
+        Assert.False(Opener.Open("https://example.com/"));
         Assert.Contains(_log.RecentLines, l => l.Contains(" WARNING ") && l.Contains("no such program"));
+        Assert.Equal([UrlOpener.FailedMessage], _toasts);
     }
 
     [Theory]
@@ -79,10 +82,5 @@ public sealed class UrlOpenerTests
         Assert.Equal("https://example.com/x%20y", startInfo.FileName);
         Assert.True(startInfo.UseShellExecute);
         Assert.Empty(startInfo.ArgumentList);
-    }
-
-    private sealed class FailingLauncher : IProcessLauncher
-    {
-        public void Start(ProcessStartInfo startInfo) => throw new Win32Exception(2, "no such program");
     }
 }

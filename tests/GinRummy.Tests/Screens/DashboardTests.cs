@@ -160,6 +160,17 @@ public sealed class DashboardTests
         Assert.False(menu.Store.HasKey(TimerController.RateKey), "the rate button is not a rating");
     }
 
+    [Theory]
+    [InlineData("rate")]
+    [InlineData("moregame")]
+    public void A_store_page_that_cannot_open_says_so_in_a_toast(string command)
+    {
+        using var menu = MenuGame.Booted();
+        menu.Test.Launcher.Failure = new System.ComponentModel.Win32Exception(2, "No such file or directory");
+        menu.Menu.OnDashboardBtnClick(command);
+        Assert.Single(menu.Test.LogLines("toast: " + Engine.Device.UrlOpener.FailedMessage));
+    }
+
     [Fact]
     public void Share_copies_the_product_and_version_then_the_message_and_the_page()
     {
