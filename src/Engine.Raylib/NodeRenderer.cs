@@ -93,7 +93,15 @@ internal sealed class NodeRenderer : IDisposable
             clipped = true;
         }
         var children = node.Children;
-        for (int c = 0; c < children.Count; c++) DrawTree(children[c], toScreen, alpha);
+        bool anyOnTop = false;
+        for (int c = 0; c < children.Count; c++)
+        {
+            if (children[c].DrawnOnTop) anyOnTop = true;
+            else DrawTree(children[c], toScreen, alpha);
+        }
+        if (anyOnTop)
+            for (int c = 0; c < children.Count; c++)
+                if (children[c].DrawnOnTop) DrawTree(children[c], toScreen, alpha);
         if (clipped) _clip.Pop();
     }
 

@@ -6,7 +6,7 @@ namespace Engine.Core;
 /// <summary>
 /// One thing in the scene tree. Local values are in the parent's space and in canvas units
 /// (x right, y up); <see cref="Position"/> is in world units (1 world unit = 72 canvas units).
-/// Children are drawn in list order, so the last child is on top.
+/// Children are drawn in list order, so the last child is on top (unless one is <see cref="DrawnOnTop"/>).
 /// </summary>
 public class Node
 {
@@ -53,6 +53,12 @@ public class Node
 
     /// <summary>Drawn subtree clipped to this node's rectangle (scroll strips).</summary>
     public bool ClipChildren { get; set; }
+
+    /// <summary>
+    /// Drawn, and reached by presses, after all its siblings (a card lifted over its neighbours), while it
+    /// keeps its place in <see cref="Children"/>, which callers may read as an order of their own.
+    /// </summary>
+    public bool DrawnOnTop { get; set; }
 
     public bool IsDestroyed { get; private set; }
 

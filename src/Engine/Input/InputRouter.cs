@@ -87,8 +87,11 @@ public sealed class InputRouter
         bool inside = node.Contains(canvas);
         if (TakesInput(node) && inside) hits.Add(node);
         if (node.ClipChildren && !inside) return; // what the clip hides cannot be pressed
+        // In drawing order, so the last hit is the one on top.
         foreach (var child in node.Children)
-            Collect(child, canvas, ignore, hits);
+            if (!child.DrawnOnTop) Collect(child, canvas, ignore, hits);
+        foreach (var child in node.Children)
+            if (child.DrawnOnTop) Collect(child, canvas, ignore, hits);
     }
 
     /// <summary>True when a press can land on <paramref name="n"/> itself: a backdrop, a button or a live handler.</summary>

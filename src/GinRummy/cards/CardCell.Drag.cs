@@ -99,6 +99,7 @@ public sealed partial class CardCell
         _glide = Node.MoveTo(position, GlideDuration).SetEase(Easing.OutExpo);
         sourceIndex = currentIndex;
         isCardUp = false;
+        Node.DrawnOnTop = false;
         preCard = null;
         nextCard = null;
         if (Node.LocalScale.X > 1f) CardScaleRePos(1f);

@@ -137,19 +137,21 @@ public sealed partial class CardCell : Controller, IPointerDownHandler, IPointer
         else CardDown();
     }
 
-    /// <summary>Raises the card: larger, with its shadow.</summary>
+    /// <summary>Raises the card: larger, with its shadow, drawn over its neighbours while it is up or dragged.</summary>
     public void CardUp()
     {
         isCardUp = true;
+        Node.DrawnOnTop = true;
         SetUpShadow(true);
         CardScaleRePos(RaisedScale);
     }
 
-    /// <summary>Lowers a raised card back to its normal size without its shadow.</summary>
+    /// <summary>Lowers a raised card back to its normal size and place in the row, without its shadow.</summary>
     public void CardDown()
     {
         if (!isCardUp) return;
         isCardUp = false;
+        Node.DrawnOnTop = false;
         SetUpShadow(false);
         CardScaleRePos(1f);
     }
@@ -168,6 +170,7 @@ public sealed partial class CardCell : Controller, IPointerDownHandler, IPointer
         // Run by the table, so that touch comes back even if this view is gone before the block ends.
         table.StartCoroutine(table.TouchDeckDisable(DiscardTouchBlock));
         isCardUp = false;
+        Node.DrawnOnTop = false;
         table.userTurn = false;
         SetUpShadow(false);
         CardScaleRePos(1f);

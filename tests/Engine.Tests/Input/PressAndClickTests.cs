@@ -163,6 +163,23 @@ public sealed class PressAndClickTests : InputFixture
         Assert.Same(hover.Node, Stage.Game.Input.Raycast(Screen(0, 0)));
     }
 
+    [Fact]
+    public void AChildDrawnOnTopTakesThePressOverItsLaterSiblingsAndKeepsItsPlace()
+    {
+        var lifted = Rect<PointerRecorder>("lifted", 0, 0);
+        var later = Rect<PointerRecorder>("later", 40, 0);
+        var parent = lifted.Node.Parent!;
+        Assert.Same(later.Node, Stage.Game.Input.Raycast(Screen(20, 0)));
+
+        lifted.Node.DrawnOnTop = true;
+        Stage.Host.PressAt(Screen(20, 0));
+        Stage.Host.ReleaseAt(Screen(20, 0));
+
+        Assert.Equal(["lifted:Down", "lifted:Up", "lifted:Click"], Log.Lines);
+        Assert.Equal([lifted.Node, later.Node], parent.Children.Where(c => c == lifted.Node || c == later.Node));
+        Assert.Equal([lifted.Node, later.Node], Stage.Game.Input.RaycastAll(Screen(20, 0)));
+    }
+
     private sealed class HoverRecorder : Controller, IPointerEnterHandler, IPointerExitHandler
     {
         public HookLog Log { get; init; } = new();

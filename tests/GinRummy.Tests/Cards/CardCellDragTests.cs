@@ -58,6 +58,26 @@ public sealed class CardCellDragTests
     }
 
     [Fact]
+    public void A_dragged_card_lies_over_the_neighbour_it_is_dragged_onto_and_drops_back_into_line()
+    {
+        using var table = new HandTable(TenCards);
+        var third = table.View("hL3");
+        var overFourth = Vector3.Lerp(table.Slot(2), table.Slot(3), 0.4f) + new Vector3(0, 0.2f, 0);
+        PressAndMove(table, third, overFourth);
+
+        var top = table.Test.Game.Input.Raycast(table.Screen(overFourth + new Vector3(0.4f, 0, 0)));
+        Assert.True(top == third.Node || top!.IsDescendantOf(third.Node), $"on top: {top?.Name}");
+        Assert.Equal(table.Names, table.ChildNames); // the row's order is untouched by it
+
+        ReleaseAt(table, overFourth);
+        table.Host.RunFor(0.3f);
+        Assert.All(table.Table.UserCards, c => Assert.False(c.Node.DrawnOnTop));
+        var fourth = table.View("sK4");
+        var hit = table.Test.Game.Input.Raycast(table.Screen(table.Slot(3) - new Vector3(0.5f, 0, 0)));
+        Assert.True(hit == fourth.Node || hit!.IsDescendantOf(fourth.Node), $"on top after the drag: {hit?.Name}");
+    }
+
+    [Fact]
     public void Dragging_right_reorders_too_and_a_new_run_is_found()
     {
         using var table = new HandTable("hL1 sK9 hL2 hL3 dS6");
