@@ -32,10 +32,14 @@ internal static class ServiceTestSupport
         return analytics;
     }
 
-    /// <summary>Runs until the boot scene's analytics starter has finished its set-up.</summary>
+    /// <summary>
+    /// Runs until the boot scene's analytics starter has finished its set-up, with the game's clocks standing
+    /// still: however long its check takes, no timer of the screen on show fires meanwhile, so the seeded
+    /// game draws the same numbers afterwards.
+    /// </summary>
     public static AnalyticsInit WaitAnalyticsReady(this TestGame t)
     {
-        t.Pump(() => AnalyticsInit.IsCreated && AnalyticsInit.Inst.analyticsInitialized, "analytics is set up");
+        t.Pump(() => AnalyticsInit.IsCreated && AnalyticsInit.Inst.analyticsInitialized, "analytics is set up", frameSeconds: 0f);
         return AnalyticsInit.Inst;
     }
 
