@@ -76,7 +76,10 @@ public partial class PlayUI
             if (view.ActiveInHierarchy && view.GetController<CardCell>() != null) view.Destroy();
 
         ShowPointers(false, false);
-        userDeadwood.Parent!.LocalScale = Vector3.Zero;
+        // A regrouping in this same frame may have started the badge growing back; it stays hidden.
+        var badge = userDeadwood.Parent!;
+        badge.StopTweens();
+        badge.LocalScale = Vector3.Zero;
         TurnIndication(-1);
 
         foreach (var view in UserCards) view.Node.Destroy();

@@ -43,6 +43,21 @@ public class VoidRoundTests
     }
 
     [Fact]
+    public void The_table_cleared_by_a_void_round_keeps_its_deadwood_badge_hidden()
+    {
+        using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless));
+        t.TakeFaceUpCard();
+        t.UntilSettled();
+        DrainStock(t, 0);
+        // The local discard regroups the hand, which grows the badge back, in the frame the void round clears the table.
+        t.DoubleTap(t.Table.UserCards[0]);
+        t.RunFor(1.1f + PlayUI.DeadwoodBadgeGrow);
+
+        Assert.False(t.Table.IsRoundOnTable);
+        Assert.Equal(System.Numerics.Vector3.Zero, t.Table.userDeadwood.Parent!.LocalScale);
+    }
+
+    [Fact]
     public void A_turn_with_one_card_left_in_the_stock_is_played_normally()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless));
