@@ -32,17 +32,23 @@ internal static class MenuWindow
     }
 
     /// <summary>
-    /// Presses the table's back button until "Exit Table" asks: the table switches touches off while cards fly,
-    /// and a press that lands just then is dropped, as it would be for a player.
+    /// Presses the table's back button until "Exit Table" asks.
     /// </summary>
-    public static void OpenExitTableAlert(this AppWindow app)
+    public static void OpenExitTableAlert(this AppWindow app) =>
+        app.PressUntil(() => app.Named("back"), () => app.Ui().Any(n => n.Name == "exitButton"), "the Exit Table alert");
+
+    /// <summary>
+    /// Clicks what <paramref name="target"/> finds until <paramref name="done"/> holds: the table switches touches off
+    /// while cards fly (also under its pop-ups), and a press that lands just then is dropped, as it would be for a player.
+    /// </summary>
+    public static void PressUntil(this AppWindow app, Func<UiNode> target, Func<bool> done, string what)
     {
         for (int attempt = 1; ; attempt++)
         {
-            app.ClickNamed("back");
+            app.Click(target());
             try
             {
-                app.WaitForNode(n => n.Name == "exitButton", "the Exit Table alert", 3);
+                app.WaitFor(done, what, 3);
                 return;
             }
             catch (TimeoutException) when (attempt < 10)

@@ -142,8 +142,7 @@ public sealed class MenuWindowTests
         {
             if (app.Named("playButton").Command != mode) app.ClickNamed("variantRight");
             app.WaitFor(() => app.Named("playButton").Command == mode, $"the play button to start {mode}");
-            app.ClickNamed("playButton");
-            app.Named("back", 30); // the table's back button
+            app.PressUntil(() => app.Named("playButton"), () => app.Ui().Any(n => n.Name == "back"), $"a table of {mode}");
             Assert.Equal(1, app.StoredProfileCount(counter));
             Thread.Sleep(2500); // the deal
             app.Screenshot($"menus-table-{mode}");
@@ -151,18 +150,15 @@ public sealed class MenuWindowTests
             if (mode == "oklahoma")
             {
                 // The settings and the rules over the table.
-                app.ClickNamed("setting");
-                app.Named("soundSwitch");
+                app.PressUntil(() => app.Named("setting"), () => app.Ui().Any(n => n.Name == "soundSwitch"), "the settings over the table");
                 Thread.Sleep(700);
                 app.Screenshot("menus-table-settings");
-                app.ClickNamed("openRulesButton");
-                app.Named("nextButton");
+                app.PressUntil(() => app.Named("openRulesButton"), () => app.Ui().Any(n => n.Name == "nextButton"), "the rules over the settings");
                 Thread.Sleep(700);
-                app.Click(app.Ui().Last(n => n.Name == "closeButton")); // the rules' own, listed after the settings' one below it
-                app.WaitGone("nextButton");
+                // The rules' own close button is listed after the settings' one below it.
+                app.PressUntil(() => app.Ui().Last(n => n.Name == "closeButton"), () => app.Ui().All(n => n.Name != "nextButton"), "the rules to close");
                 Thread.Sleep(400);
-                app.ClickNamed("closeButton");
-                app.WaitGone("soundSwitch");
+                app.PressUntil(() => app.Named("closeButton"), () => app.Ui().All(n => n.Name != "soundSwitch"), "the settings to close");
                 Thread.Sleep(400);
             }
 

@@ -40,13 +40,16 @@ public sealed class ResultWindowTests
         // The screen's backdrop takes presses, so it is listed from the moment the screen opens.
         app.WaitForNode(n => n.Name == "blurBG", "the result screen's backdrop", 60);
         // Rows start 0.5 s in; the robot's reports 3.6 s later; 1 s of scoring, 0.9 s for the loser's badge, 0.7 s for the winner's.
-        Thread.Sleep(6750);
-        var shot = app.Screenshot("result-gin-bonus");
+        // The label is in flight for a moment only, so look at the window until it shows, for at most 15 s.
         var (w, h) = app.Size();
-
-        // Between the player's cards and its deadwood badge, where only the bonus label is drawn.
-        Assert.True(shot.Fraction((int)(w * 0.665), (int)(h * 0.2), (int)(w * 0.105), (int)(h * 0.25), IsGoldish) > 0.02,
-            "no gold bonus word beside the player's deadwood");
+        bool BonusShown(Screenshot shot) =>
+            // Between the player's cards and its deadwood badge, where only the bonus label is drawn.
+            shot.Fraction((int)(w * 0.665), (int)(h * 0.2), (int)(w * 0.105), (int)(h * 0.25), IsGoldish) > 0.02;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        bool seen = false;
+        while (!seen && watch.Elapsed.TotalSeconds < 15)
+            seen = BonusShown(app.Screenshot("result-gin-bonus"));
+        Assert.True(seen, "no gold bonus word beside the player's deadwood");
         app.WaitForCommand("nextround", 10);
     }
 
