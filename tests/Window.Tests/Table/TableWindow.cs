@@ -51,17 +51,59 @@ public sealed partial class TableWindow : IDisposable
     /// <summary>Clicks the stock and waits for the drawn card to settle in the hand.</summary>
     public void DrawFromStock()
     {
-        App.ClickCommand("deck");
-        App.WaitFor(() => Hand().Count == 11, "the drawn card in the hand");
+        // A press that lands while the table has touches switched off is dropped: press again until it draws.
+        for (int attempt = 1; ; attempt++)
+        {
+            App.ClickCommand("deck");
+            try
+            {
+                App.WaitFor(() => Hand().Count == 11, "the drawn card in the hand", 4);
+                break;
+            }
+            catch (TimeoutException) when (attempt < 5 && Hand().Count == 10)
+            {
+            }
+        }
         // The draw blocks touch for 1.2 s and the card lands in slot 10 within that time.
         Thread.Sleep(1400);
     }
 
-    /// <summary>Double-clicks <paramref name="card"/> and waits until it has left the hand.</summary>
+    /// <summary>
+    /// The hand once it has stopped moving: two readings of the dump, a dump period apart, that agree on every
+    /// card and place (a sort lays the cards out one a frame, and the dump is a quarter second behind).
+    /// </summary>
+    public List<UiNode> SettledHand()
+    {
+        var previous = Hand();
+        for (int i = 0; i < 40; i++)
+        {
+            Thread.Sleep(350);
+            var now = Hand();
+            if (now.Select(n => (n.Name, n.X)).SequenceEqual(previous.Select(n => (n.Name, n.X)))) return now;
+            previous = now;
+        }
+        throw new TimeoutException("the hand never stopped moving");
+    }
+
+    /// <summary>
+    /// Double-clicks <paramref name="card"/> and waits until it has left the hand; a double click whose press
+    /// lands while the table has touches switched off (a sort, a draw) is dropped, so it is tried again.
+    /// </summary>
     public void DiscardByDoubleClick(UiNode card)
     {
-        App.DoubleClick(card);
-        App.WaitFor(() => Hand().Count == 10 && Hand().All(n => n.Name != card.Name), $"{card.Name} discarded");
+        for (int attempt = 1; ; attempt++)
+        {
+            var now = SettledHand().Single(n => n.Name == card.Name);
+            App.DoubleClick(now);
+            try
+            {
+                App.WaitFor(() => Hand().Count == 10 && Hand().All(n => n.Name != card.Name), $"{card.Name} discarded", 4);
+                return;
+            }
+            catch (TimeoutException) when (attempt < 5 && Hand().Any(n => n.Name == card.Name))
+            {
+            }
+        }
     }
 
     public void Dispose() => App.Dispose();

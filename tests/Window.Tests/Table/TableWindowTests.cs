@@ -91,7 +91,7 @@ public sealed class TableWindowTests
                 Thread.Sleep(600);
             } while (++sorts % 2 == 0);
             if (table.Shows("knock") || table.Shows("gin")) break;
-            table.DiscardByDoubleClick(table.Hand()[^1]);
+            table.DiscardByDoubleClick(table.SettledHand()[^1]);
         }
         table.App.Screenshot("table-knock-offered");
         table.App.ClickCommand(table.Shows("gin") ? "gin" : "knock");
@@ -100,8 +100,13 @@ public sealed class TableWindowTests
         // once that is closed, the result's button deals the next round.
         var next = table.App.WaitForCommand("nextround", 30);
         Thread.Sleep(300);
-        if (table.Shows("ad_close")) table.App.ClickCommand("ad_close");
-        table.App.WaitFor(() => !table.Shows("ad_close"), "the interstitial closed");
+        // An advertisement's close button answers even while the table has touches switched off.
+        table.App.WaitFor(() =>
+        {
+            var close = table.App.Ui().FirstOrDefault(n => n.Command == "ad_close");
+            if (close != null) table.App.Click(close);
+            return close == null;
+        }, "the interstitial closed");
         table.App.Screenshot("result-real-round");
         table.App.Click(next);
         table.App.WaitFor(() => table.Hand().Count == 10, "the next round dealt", 20);
@@ -134,7 +139,7 @@ public sealed class TableWindowTests
             if (table.Shows("continue")) break;
             table.UntilPlayerMayDraw(60);
             table.DrawFromStock();
-            table.DiscardByDoubleClick(table.Hand()[^1]);
+            table.DiscardByDoubleClick(table.SettledHand()[^1]);
         }
         Thread.Sleep(900);
         table.App.Screenshot("table-deck-empty");
