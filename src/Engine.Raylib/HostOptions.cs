@@ -15,7 +15,7 @@ public sealed record HostOptions
     /// <summary>Game seconds after which the screenshot is taken (the first frame at or after it).</summary>
     public double ScreenshotAt { get; init; }
 
-    /// <summary>File kept current with the interactive nodes on screen; null for none.</summary>
+    /// <summary>File rewritten after every frame with the interactive nodes on screen; null for none.</summary>
     public string? DumpUiPath { get; init; }
 
     /// <summary>Real seconds after which the host quits cleanly; null runs until the window closes.</summary>

@@ -18,9 +18,6 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
     /// <summary>Printed on stdout once the first frame is on screen; tests wait for it.</summary>
     public const string ReadyLine = "ready";
 
-    /// <summary>Frames between two rewrites of the UI dump (four times a second at 60 frames a second).</summary>
-    public const int DumpEveryFrames = 15;
-
     private static readonly Color BarColor = new(10, 14, 12, 255);
 
     private readonly CanvasShake _shake = new();
@@ -92,7 +89,8 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
                 screenshotPending = false;
                 SaveScreenshot(options.ScreenshotPath!);
             }
-            if (options.DumpUiPath != null && frame % DumpEveryFrames == 0) DumpUi(options.DumpUiPath);
+            // Every frame: a driving test reads it as the sign that a frame has taken its input.
+            if (options.DumpUiPath != null) DumpUi(options.DumpUiPath);
             if (frame == 0)
             {
                 Console.Out.WriteLine(ReadyLine);

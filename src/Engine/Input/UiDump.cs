@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine.Core;
@@ -7,7 +8,8 @@ namespace Engine.Input;
 /// <summary>
 /// Lists the visible nodes that take input, with their window rectangles, so that a test driving the
 /// real window can click a button by its command word or a card by its name. A node is listed as a press
-/// could reach it: the part of it hidden by a clipping parent is left out.
+/// could reach it: the part of it hidden by a clipping parent is left out. "interactable" says whether a
+/// press at the centre of the listed rectangle would reach it now.
 /// </summary>
 public static class UiDump
 {
@@ -30,8 +32,9 @@ public static class UiDump
                 {
                     ["name"] = n.Name,
                     ["command"] = n.Button?.Command,
-                    // While the global touch switch is off no press reaches anything: a test must wait, not click.
-                    ["interactable"] = (n.Button?.Interactable ?? true) && game.Input.Enabled,
+                    // A test clicks the centre of what is listed once it is interactable: not while the global touch
+                    // switch is off, nor while something over it (a pop-up fading in or out) would take the press.
+                    ["interactable"] = (n.Button?.Interactable ?? true) && game.Input.Enabled && Reaches(game, n, (x0 + x1) / 2, (y0 + y1) / 2),
                     ["tag"] = n.Tag,
                     ["x"] = (int)MathF.Round(x0),
                     ["y"] = (int)MathF.Round(y0),
@@ -58,6 +61,13 @@ public static class UiDump
     {
         var corners = n.CanvasCorners().Select(game.Camera.CanvasToScreen).ToArray();
         return (corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
+    // True when a press at the window point would land on the node or on a part of it.
+    private static bool Reaches(Game game, Node n, float x, float y)
+    {
+        var hit = game.Input.Raycast(new Vector2(x, y));
+        return hit != null && (hit == n || hit.IsDescendantOf(n));
     }
 
     private static bool Unblocked(Node n)

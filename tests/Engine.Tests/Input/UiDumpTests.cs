@@ -57,6 +57,25 @@ public sealed class UiDumpTests : IDisposable
     }
 
     [Fact]
+    public void AButtonAPressWouldNotReachIsListedButNotInteractable()
+    {
+        Button("covered", 0, 0);
+        Button("beside", 300, 0);
+        var withPart = Button("with-part", -300, 0);
+        _game.AddRect("part", Vector2.Zero, new Vector2(50, 20), withPart).CatchesInput = true;
+        // Drawn over the first button, as a pop-up's backdrop still fading in or out is: it takes the press.
+        var veil = _game.AddRect("veil", Vector2.Zero, new Vector2(200, 200));
+        veil.CatchesInput = true;
+        veil.Alpha = 0.5f;
+
+        var interactable = Engine.Input.UiDump.Collect(_game.Game).ToDictionary(i => (string)i!["name"]!, i => (bool)i!["interactable"]!);
+
+        Assert.False(interactable["covered"]);
+        Assert.True(interactable["beside"]);
+        Assert.True(interactable["with-part"]); // a press on a part of the button is a press on the button
+    }
+
+    [Fact]
     public void OnlyWhatAPressCouldReachIsListed()
     {
         Button("shown", 0, 0);

@@ -11,15 +11,14 @@ public sealed class GalleryWindowTests
     {
         using var app = AppWindow.Start("--gallery");
         app.WaitForCommand("next");
-        Thread.Sleep(500);
-        var shot = app.Screenshot("gallery-cards");
         var (w, h) = app.Size();
+        Screenshot? shot = null;
+        app.WaitFor(() => (shot = app.Screenshot("gallery-cards")).ColourCount(0, 0, w, h) > 60, "the first page drawn");
 
         // Card faces are mostly white with red and dark pips; the felt around them is green.
-        Assert.True(shot.Fraction(0, 0, w, h, Screenshot.IsWhitish) > 0.15, "expected white card faces to cover a good part of the window");
+        Assert.True(shot!.Fraction(0, 0, w, h, Screenshot.IsWhitish) > 0.15, "expected white card faces to cover a good part of the window");
         Assert.True(shot.Fraction(0, 0, w, h, Screenshot.IsRed) > 0.003, "expected red suits on the faces");
         Assert.True(shot.Fraction(0, 0, w, h, Screenshot.IsFeltGreen) > 0.05, "expected the green felt between the cards");
-        Assert.True(shot.ColourCount(0, 0, w, h) > 60, "a drawn gallery has many colours, not a flat fill");
     }
 
     [Fact]
@@ -38,7 +37,7 @@ public sealed class GalleryWindowTests
         app.WaitForCommand("next");
         app.Key("Escape");
         app.WaitForNode(n => n.Text != null && n.Text.Contains("back key"), "the gallery's note that the back key arrived");
-        Thread.Sleep(500);
+        app.WaitFrames(10); // throws if the game exits meanwhile
         Assert.False(app.HasExited, "Escape must not close the window");
         Assert.Contains(app.Ui(), n => n.Command == "next");
     }
@@ -52,7 +51,7 @@ public sealed class GalleryWindowTests
         var before = app.WaitForCommand("next");
         app.Resize(width, height);
         app.WaitFor(() => app.Size() == (width, height), $"the window to become {width}x{height}");
-        Thread.Sleep(700);
+        app.WaitFrames(); // a frame has laid the canvas out in the new size
         var after = app.WaitForCommand("next");
 
         float scale = Math.Min(width / 1280f, height / 720f);
@@ -115,8 +114,7 @@ public sealed class GalleryWindowTests
         {
             var sound = app.Ui().FirstOrDefault(n => n.Command == "sound:2_card");
             if (sound != null) return sound;
-            app.ClickCommand("next");
-            Thread.Sleep(300);
+            app.ClickCommand("next"); // the next page is listed once the click's frames have passed
         }
         throw new InvalidOperationException("no gallery page has the sound buttons");
     }

@@ -104,7 +104,7 @@ public sealed class AppWindow : IDisposable
     public UiNode WaitForCommand(string command, double seconds = 30) =>
         WaitForNode(n => n.Command == command && n.Interactable, $"an interactable button '{command}'", seconds);
 
-    public void WaitFor(Func<bool> condition, string what, double seconds = 30)
+    public void WaitFor(Func<bool> condition, string what, double seconds = 30, int pollMilliseconds = 100)
     {
         var sw = Stopwatch.StartNew();
         while (!condition())
@@ -113,23 +113,58 @@ public sealed class AppWindow : IDisposable
                 throw new InvalidOperationException($"the game exited ({_process.ExitCode}) while waiting for {what}.\nstderr:\n{Stderr}");
             if (sw.Elapsed.TotalSeconds > seconds)
                 throw new TimeoutException($"gave up after {seconds} s waiting for {what}; the window then: {FailureShot()}.\nstderr:\n{Stderr}");
-            Thread.Sleep(100);
+            Thread.Sleep(pollMilliseconds);
         }
+    }
+
+    /// <summary>
+    /// Waits until the game has rewritten the --dump-ui file <paramref name="frames"/> times; it does so at the end
+    /// of every frame, after reading the input. Two rewrites: a whole frame has begun since the call, so it has
+    /// read whatever mouse or key event was sent before.
+    /// </summary>
+    public void WaitFrames(int frames = 2)
+    {
+        var stamp = File.GetLastWriteTimeUtc(UiFile);
+        for (int i = 0; i < frames; i++)
+        {
+            var before = stamp;
+            WaitFor(() => (stamp = File.GetLastWriteTimeUtc(UiFile)) != before, "the game's next frame", pollMilliseconds: 2);
+        }
+    }
+
+    /// <summary>
+    /// Waits until a node matching <paramref name="match"/> is listed at the same place in two frames a little
+    /// apart: a pop-up has grown in, a card has landed. Its place then is where a click reaches it.
+    /// </summary>
+    public UiNode WaitSettled(Func<UiNode, bool> match, string what, double seconds = 30)
+    {
+        UiNode? last = null;
+        WaitFor(() =>
+        {
+            WaitFrames(1);
+            var now = Ui().FirstOrDefault(match);
+            bool still = now != null && now == last;
+            last = now;
+            return still;
+        }, what + " to come to rest", seconds);
+        return last!;
     }
 
     // ---------- real input ----------
 
     public void MoveTo(int x, int y) => Shell.Run("xdotool", "mousemove", "--window", WindowId, x.ToString(), y.ToString());
 
-    /// <summary>Press and release with a pause between: a bare click is missed at 60 frames a second.</summary>
+    /// <summary>
+    /// Press and release, each held until a frame has read it: the game sees the button's state once a frame,
+    /// so a press and release that fall between two frames (a slow frame on a busy machine) would be missed.
+    /// </summary>
     public void Click(int x, int y)
     {
         MoveTo(x, y);
-        Thread.Sleep(50);
         Shell.Run("xdotool", "mousedown", "1");
-        Thread.Sleep(40);
+        WaitFrames();
         Shell.Run("xdotool", "mouseup", "1");
-        Thread.Sleep(50);
+        WaitFrames();
     }
 
     public void Click(UiNode node) => Click(node.CenterX, node.CenterY);
@@ -139,7 +174,6 @@ public sealed class AppWindow : IDisposable
     public void DoubleClick(UiNode node)
     {
         Click(node);
-        Thread.Sleep(60);
         Click(node);
     }
 
@@ -147,25 +181,25 @@ public sealed class AppWindow : IDisposable
     public void Drag(int x0, int y0, int x1, int y1, int steps = 15)
     {
         MoveTo(x0, y0);
-        Thread.Sleep(50);
         Shell.Run("xdotool", "mousedown", "1");
-        Thread.Sleep(60);
+        WaitFrames();
         for (int i = 1; i <= steps; i++)
         {
             MoveTo(x0 + (x1 - x0) * i / steps, y0 + (y1 - y0) * i / steps);
-            Thread.Sleep(25);
+            WaitFrames(1);
         }
-        Thread.Sleep(60);
+        WaitFrames(); // the drop point has been seen before the release
         Shell.Run("xdotool", "mouseup", "1");
-        Thread.Sleep(60);
+        WaitFrames();
     }
 
+    /// <summary>Presses and releases a key, each held until a frame has read it (see <see cref="Click(int, int)"/>).</summary>
     public void Key(string key)
     {
         Shell.Run("xdotool", "keydown", "--window", WindowId, key);
-        Thread.Sleep(40);
+        WaitFrames();
         Shell.Run("xdotool", "keyup", "--window", WindowId, key);
-        Thread.Sleep(50);
+        WaitFrames();
     }
 
     public void Resize(int width, int height) => Shell.Run("xdotool", "windowsize", WindowId, width.ToString(), height.ToString());

@@ -11,8 +11,8 @@ internal static class MenuWindow
     {
         var app = offline ? AppWindow.StartOffline() : AppWindow.Start();
         app.WaitForNode(n => n.Name == "playButton", "the main menu's play button", 60);
-        // The menu has started once the stepper shows its state: let its first frame pass.
-        Thread.Sleep(300);
+        // Listed once the menu is built; it starts (the stepper shows its state) in the frame after.
+        app.WaitFrames();
         return app;
     }
 
@@ -24,38 +24,27 @@ internal static class MenuWindow
     public static void ClickNamed(this AppWindow app, string name) => app.Click(app.Named(name));
 
     /// <summary>Clicks the node named <paramref name="name"/> on a pop-up once its open animation has put it in place.</summary>
-    public static void ClickOnPopUp(this AppWindow app, string name)
-    {
-        app.Named(name);
-        Thread.Sleep(700);
-        app.ClickNamed(name);
-    }
+    public static void ClickOnPopUp(this AppWindow app, string name) => app.Click(app.Settled(name));
+
+    /// <summary>The node named <paramref name="name"/> once it is interactable and has come to rest (a pop-up has grown in).</summary>
+    public static UiNode Settled(this AppWindow app, string name) =>
+        app.WaitSettled(n => n.Name == name && n.Interactable, $"the node '{name}'");
 
     /// <summary>
-    /// Presses the table's back button until "Exit Table" asks.
+    /// Opens "Exit Table" with the table's back button on the player's turn: the table switches touches off while
+    /// cards fly (the deal, the robot's moves) and drops a press that lands just then, as it would for a player,
+    /// so the press waits until the table waits for the player.
     /// </summary>
-    public static void OpenExitTableAlert(this AppWindow app) =>
-        app.PressUntil(() => app.Named("back"), () => app.Ui().Any(n => n.Name == "exitButton"), "the Exit Table alert");
-
-    /// <summary>
-    /// Clicks what <paramref name="target"/> finds until <paramref name="done"/> holds: the table switches touches off
-    /// while cards fly (also under its pop-ups), and a press that lands just then is dropped, as it would be for a player.
-    /// </summary>
-    public static void PressUntil(this AppWindow app, Func<UiNode> target, Func<bool> done, string what)
+    public static void OpenExitTableAlert(this AppWindow app)
     {
-        for (int attempt = 1; ; attempt++)
-        {
-            app.Click(target());
-            try
-            {
-                app.WaitFor(done, what, 3);
-                return;
-            }
-            catch (TimeoutException) when (attempt < 10)
-            {
-            }
-        }
+        app.WaitPlayersTurn();
+        app.ClickNamed("back");
+        app.WaitForNode(n => n.Name == "exitButton", "the Exit Table alert");
     }
+
+    /// <summary>Waits until the table waits for the player: the stock or the pass button takes a press.</summary>
+    public static void WaitPlayersTurn(this AppWindow app) =>
+        app.WaitFor(() => app.Ui().Any(n => n.Command is "deck" or "pass" && n.Interactable), "the player's turn", 60);
 
     /// <summary>Waits until no node named <paramref name="name"/> is listed.</summary>
     public static void WaitGone(this AppWindow app, string name, double seconds = 30) =>

@@ -25,11 +25,11 @@ public sealed class MenuWindowTests
         Assert.True(splash.Fraction(0, splash.Height * 3 / 4, splash.Width, splash.Height / 4, Screenshot.IsFeltGreen) > 0.9,
             "nothing but felt (and the version) at the bottom of the splash: no menu yet");
 
-        Thread.Sleep(600);
-        var menu = app.Screenshot("menus-main");
-        var play = app.Named("playButton");
-        Assert.True(menu.Fraction(play, MenuWindow.IsToggleGreen) > 0.3, "the green play button");
-        Assert.True(menu.Fraction(play, Screenshot.IsWhitish) > 0.03, "its caption");
+        // The menu fades in over the splash: its play button turns green as it does.
+        var play = app.Settled("playButton");
+        Screenshot? menu = null;
+        app.WaitFor(() => (menu = app.Screenshot("menus-main")).Fraction(play, MenuWindow.IsToggleGreen) > 0.3, "the green play button");
+        Assert.True(menu!.Fraction(play, Screenshot.IsWhitish) > 0.03, "its caption");
         Assert.Equal("ginrummy", play.Command);
     }
 
@@ -53,7 +53,7 @@ public sealed class MenuWindowTests
         using var app = MenuWindow.StartOnMenu();
         app.ClickNamed("profileButton");
         app.WaitForNode(n => n.Name == "avatarBack" && !n.Interactable, "the profile on its first avatar");
-        Thread.Sleep(700); // the fade in
+        app.Settled("avatarNext"); // grown in
         app.Screenshot("menus-profile");
 
         app.ClickNamed("avatarNext");
@@ -68,22 +68,16 @@ public sealed class MenuWindowTests
     {
         using var app = MenuWindow.StartOnMenu();
         app.ClickNamed("settingsButton");
-        app.Named("soundSwitch");
-        Thread.Sleep(700); // the panel unfolds: read the switch's place once it has
-        var sound = app.Named("soundSwitch");
-        var before = app.Screenshot("menus-settings");
-        Assert.True(before.Fraction(sound, MenuWindow.IsToggleGreen) > 0.2, "sound starts on: the green switch");
+        var sound = app.Settled("soundSwitch"); // the panel unfolds: read the switch's place once it has
+        app.WaitFor(() => app.Screenshot("menus-settings").Fraction(sound, MenuWindow.IsToggleGreen) > 0.2, "sound starts on: the green switch");
 
         app.Click(sound);
-        Thread.Sleep(300);
-        var after = app.Screenshot("menus-settings-sound-off");
-        Assert.True(after.Fraction(sound, MenuWindow.IsToggleGreen) < 0.05, "sound off: the grey switch");
+        app.WaitFor(() => app.Screenshot("menus-settings-sound-off").Fraction(sound, MenuWindow.IsToggleGreen) < 0.05, "sound off: the grey switch");
 
         app.ClickNamed("openRulesButton");
-        app.Named("nextButton");
-        Thread.Sleep(700);
+        app.Settled("nextButton");
+        app.WaitFor(() => IndicatorLit(app, 0), "the first page's indicator");
         app.Screenshot("menus-rules-from-settings");
-        Assert.True(IndicatorLit(app, 0));
 
         var (x, y) = app.CanvasToWindow(200, 40);
         app.Drag(x, y, x - 320, y + 10);
@@ -93,9 +87,10 @@ public sealed class MenuWindowTests
 
         app.Key("Escape");
         app.WaitGone("nextButton");
-        Thread.Sleep(400); // faded out of sight, the rules still take presses until their fade has ended
+        // Faded out of sight, the rules still take presses until their fade has ended: then the settings' own close takes them.
+        var close = app.Named("closeButton");
         Assert.Contains(app.Ui(), n => n.Name == "soundSwitch"); // one Escape closes only the rules
-        app.ClickNamed("closeButton");
+        app.Click(close);
         app.WaitGone("soundSwitch");
     }
 
@@ -104,14 +99,12 @@ public sealed class MenuWindowTests
     {
         using var app = MenuWindow.StartOnMenu();
         app.ClickNamed("rulesButton");
-        app.Named("nextButton");
-        Thread.Sleep(700);
+        app.Settled("nextButton");
         for (int page = 0; page < 4; page++)
         {
-            var shot = app.Screenshot($"menus-rules-page{page + 1}");
-            Assert.True(IndicatorLit(app, page, shot), $"the indicator of page {page + 1}");
+            int shown = page;
+            app.WaitFor(() => IndicatorLit(app, shown, app.Screenshot($"menus-rules-page{shown + 1}")), $"the indicator of page {page + 1}");
             app.ClickNamed("nextButton");
-            Thread.Sleep(500);
         }
         app.ClickNamed("closeButton");
         app.WaitGone("nextButton");
@@ -142,30 +135,31 @@ public sealed class MenuWindowTests
         {
             if (app.Named("playButton").Command != mode) app.ClickNamed("variantRight");
             app.WaitFor(() => app.Named("playButton").Command == mode, $"the play button to start {mode}");
-            app.PressUntil(() => app.Named("playButton"), () => app.Ui().Any(n => n.Name == "back"), $"a table of {mode}");
+            app.ClickNamed("playButton");
+            app.Named("back", 30); // the table's back button
             Assert.Equal(1, app.StoredProfileCount(counter));
-            Thread.Sleep(2500); // the deal
+            app.WaitPlayersTurn(); // dealt
             app.Screenshot($"menus-table-{mode}");
 
             if (mode == "oklahoma")
             {
                 // The settings and the rules over the table.
-                app.PressUntil(() => app.Named("setting"), () => app.Ui().Any(n => n.Name == "soundSwitch"), "the settings over the table");
-                Thread.Sleep(700);
+                app.ClickNamed("setting");
+                app.Settled("soundSwitch");
                 app.Screenshot("menus-table-settings");
-                app.PressUntil(() => app.Named("openRulesButton"), () => app.Ui().Any(n => n.Name == "nextButton"), "the rules over the settings");
-                Thread.Sleep(700);
-                // The rules' own close button is listed after the settings' one below it.
-                app.PressUntil(() => app.Ui().Last(n => n.Name == "closeButton"), () => app.Ui().All(n => n.Name != "nextButton"), "the rules to close");
-                Thread.Sleep(400);
-                app.PressUntil(() => app.Named("closeButton"), () => app.Ui().All(n => n.Name != "soundSwitch"), "the settings to close");
-                Thread.Sleep(400);
+                app.ClickNamed("openRulesButton");
+                app.Settled("nextButton");
+                app.ClickOnPopUp("closeButton"); // the rules' own: the settings' one below them takes no press
+                app.WaitGone("nextButton");
+                app.ClickOnPopUp("closeButton"); // the settings' own, once the rules have gone
+                app.WaitGone("soundSwitch");
             }
 
             app.OpenExitTableAlert();
             app.ClickOnPopUp("exitButton");
-            app.Named("playButton", 30);
-            Thread.Sleep(500);
+            app.WaitForNode(n => n.Name == "playButton", "the main menu", 30);
+            app.WaitFrames(); // its start, which may put up a rating prompt over it
+            app.WaitFor(() => app.Ui().Any(n => n.Name == "laterButton" || (n.Name == "playButton" && n.Interactable)), "the main menu or its rating prompt");
             if (app.Ui().Any(n => n.Name == "laterButton"))
             {
                 // A later menu may ask for a rating (about one time in seven): answer "Later".
@@ -173,7 +167,6 @@ public sealed class MenuWindowTests
                 app.WaitGone("laterButton");
             }
             Assert.Equal(mode, app.Named("playButton").Command); // the menu comes back on the variant just played
-            Thread.Sleep(300);
         }
     }
 

@@ -13,21 +13,20 @@ public sealed class ResultWindowTests
     {
         using var app = OpenDemo(demo);
         var next = app.WaitForCommand("nextround", 60);
-        // The bonus label of a gin fades away by the time the button shows.
-        Thread.Sleep(400);
-        var shot = app.Screenshot(shotName);
         var (w, h) = app.Size();
 
         // Two rows of card faces (white, or lightly tinted in a meld) with pips, in the upper and the lower half of the panel.
-        var upper = RowBand(w, h, 0.22, 0.45);
-        var lower = RowBand(w, h, 0.53, 0.76);
-        foreach (var (band, which) in new[] { (upper, "player's"), (lower, "robot's") })
+        // The bonus label of a gin fades away over the player's row about when the button shows: the rows are read once it has.
+        var rows = new[] { (RowBand(w, h, 0.22, 0.45), "player's"), (RowBand(w, h, 0.53, 0.76), "robot's") };
+        Screenshot? shot = null;
+        app.WaitFor(() =>
         {
-            Assert.True(shot.Fraction(band.X, band.Y, band.W, band.H, IsCardFace) > 0.2, $"the {which} row shows no card faces");
-            Assert.True(shot.Fraction(band.X, band.Y, band.W, band.H, p => Screenshot.IsRed(p) || Screenshot.IsDark(p)) > 0.02, $"the {which} row shows no pips");
-        }
+            shot = app.Screenshot(shotName);
+            return rows.All(row => shot.Fraction(row.Item1.X, row.Item1.Y, row.Item1.W, row.Item1.H, IsCardFace) > 0.2
+                && shot.Fraction(row.Item1.X, row.Item1.Y, row.Item1.W, row.Item1.H, p => Screenshot.IsRed(p) || Screenshot.IsDark(p)) > 0.02);
+        }, $"card faces with pips in both rows (the {string.Join(" and ", rows.Select(r => r.Item2))})");
         // Deadwood badges are orange-red discs; the knock's loser and the knock itself both have deadwood.
-        Assert.True(shot.Fraction(0, (int)(h * 0.2), w, (int)(h * 0.6), IsBadge) > 0.001, "no deadwood badge is on show");
+        Assert.True(shot!.Fraction(0, (int)(h * 0.2), w, (int)(h * 0.6), IsBadge) > 0.001, "no deadwood badge is on show");
         // The next-round button is green and lies in the lower part of the window.
         Assert.True(next.CenterY > h * 0.75, "the next-round button should sit under the rows");
         Assert.True(shot.Fraction(next, p => p.G > p.R + 30 && p.G > p.B) > 0.3, "the next-round button is not green");
@@ -39,17 +38,12 @@ public sealed class ResultWindowTests
         using var app = OpenDemo("result_gin");
         // The screen's backdrop takes presses, so it is listed from the moment the screen opens.
         app.WaitForNode(n => n.Name == "blurBG", "the result screen's backdrop", 60);
-        // Rows start 0.5 s in; the robot's reports 3.6 s later; 1 s of scoring, 0.9 s for the loser's badge, 0.7 s for the winner's.
-        // The label is in flight for a moment only, so look at the window until it shows, for at most 15 s.
+        // Rows start 0.5 s in; the robot's reports 3.6 s later; 1 s of scoring, 0.9 s for the loser's badge, 0.7 s for the
+        // winner's: then the label rises, and stays until it fades about when the button shows.
         var (w, h) = app.Size();
-        bool BonusShown(Screenshot shot) =>
-            // Between the player's cards and its deadwood badge, where only the bonus label is drawn.
-            shot.Fraction((int)(w * 0.665), (int)(h * 0.2), (int)(w * 0.105), (int)(h * 0.25), IsGoldish) > 0.02;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        bool seen = false;
-        while (!seen && watch.Elapsed.TotalSeconds < 15)
-            seen = BonusShown(app.Screenshot("result-gin-bonus"));
-        Assert.True(seen, "no gold bonus word beside the player's deadwood");
+        // Between the player's cards and its deadwood badge, where only the bonus label is drawn.
+        app.WaitFor(() => app.Screenshot("result-gin-bonus").Fraction((int)(w * 0.665), (int)(h * 0.2), (int)(w * 0.105), (int)(h * 0.25), IsGoldish) > 0.02,
+            "the gold bonus word beside the player's deadwood", 20, pollMilliseconds: 0);
         app.WaitForCommand("nextround", 10);
     }
 
@@ -57,16 +51,16 @@ public sealed class ResultWindowTests
     public void The_win_screen_shows_its_buttons_and_continue_leads_to_the_main_menu()
     {
         using var app = OpenDemo("result_win");
-        var play = app.WaitForCommand("play", 60);
+        var play = app.WaitSettled(n => n.Command == "play" && n.Interactable, "the Play Again button", 60);
         var cont = app.WaitForCommand("continue");
-        Thread.Sleep(600);
-        var shot = app.Screenshot("result-win");
         var (w, h) = app.Size();
-
         Assert.True(play.CenterX > cont.CenterX, "Play Again stands right of Continue");
-        Assert.True(shot.Fraction(play, p => p.G > p.R + 30 && p.G > p.B) > 0.3, "the Play Again button is not green");
-        // The gold star and title above the avatar.
-        Assert.True(shot.Fraction(w / 3, 0, w / 3, h / 3, IsGold) > 0.01, "no gold star or title on the win screen");
+        // The win screen fades in over the round's result: a green Play Again button, and the gold star and title above the avatar.
+        app.WaitFor(() =>
+        {
+            var shot = app.Screenshot("result-win");
+            return shot.Fraction(play, p => p.G > p.R + 30 && p.G > p.B) > 0.3 && shot.Fraction(w / 3, 0, w / 3, h / 3, IsGold) > 0.01;
+        }, "the win screen faded in: a green Play Again button and a gold star or title");
 
         app.Click(cont);
         // The main menu's own button, which the table does not have.
@@ -98,8 +92,7 @@ public sealed class ResultWindowTests
         }
         for (int page = 0; page < 20 && !app.Ui().Any(n => n.Command == demo); page++)
         {
-            app.ClickCommand("next");
-            Thread.Sleep(300);
+            app.ClickCommand("next"); // the next page is listed once the click's frames have passed
         }
         app.ClickCommand(demo);
         return app;

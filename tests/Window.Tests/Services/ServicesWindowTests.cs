@@ -13,7 +13,7 @@ public sealed class ServicesWindowTests
         using var app = StartOnServicesPage();
         app.ClickCommand("ad_show_banner");
         var banner = app.WaitForNode(n => n.Name == "ad_banner", "the banner");
-        Thread.Sleep(300);
+        app.WaitFrames(); // drawn
         var (w, h) = app.Size();
         float scale = Math.Min(w / 1280f, h / 720f);
         float barY = (h - 720 * scale) / 2;
@@ -38,7 +38,7 @@ public sealed class ServicesWindowTests
         using var table = WithTestEnvironment(() => TableWindow.Open("ginrummy", 5));
         var app = table.App;
         var banner = app.WaitForNode(n => n.Name == "ad_banner", "the table's banner");
-        Thread.Sleep(300);
+        table.UntilHandRests(); // dealt, above the banner
         var (w, h) = app.Size();
         float scale = Math.Min(w / 1280f, h / 720f);
         float barY = (h - 720 * scale) / 2;
@@ -61,7 +61,7 @@ public sealed class ServicesWindowTests
         var next = app.WaitForCommand("next");
         app.ClickCommand("ad_show_interstitial");
         var close = app.WaitForCommand("ad_close");
-        Thread.Sleep(300);
+        app.WaitFrames(); // drawn
         var shot = app.Screenshot("services-interstitial");
         var (w, h) = app.Size();
         Assert.True(shot.ColourCount(0, 0, w, h) > 60, "the advertisement is drawn: logo, badge, cards");
@@ -71,7 +71,6 @@ public sealed class ServicesWindowTests
         app.Click(next); // under the advertisement: the gallery must not turn its page
         app.Click(close);
         app.WaitFor(() => app.Ui().All(n => n.Command != "ad_close"), "the interstitial to close with the mouse");
-        Thread.Sleep(300);
         Assert.Contains(app.Ui(), n => n.Command == "ad_show_interstitial");
 
         WaitForState(app, "interstitial: loaded"); // closed with a network: the next one loads
@@ -92,20 +91,20 @@ public sealed class ServicesWindowTests
         int cx = w / 2, cy = (int)(h / 2 + 230 * scale);
         var before = app.Screenshot("services-before-toast");
 
-        app.ClickCommand("toast_long");
-        Thread.Sleep(800); // past the fade-in
-        var shot = app.Screenshot("services-toast");
-
         int bw = (int)(300 * scale), bh = (int)(24 * scale);
-        double dark = shot.Fraction(cx - bw / 2, cy - bh / 2, bw, bh, Screenshot.IsDark);
-        double white = shot.Fraction(cx - bw / 2, cy - bh / 2, bw, bh, Screenshot.IsWhitish);
-        double felt = shot.Fraction(cx - bw / 2, cy - bh / 2, bw, bh, Screenshot.IsFeltGreen);
-        Assert.True(dark > 0.5 && white > 0.03 && felt < 0.1, $"the middle of the toast is white letters on the dark panel (dark {dark:0.00}, white {white:0.00}, felt {felt:0.00})");
         Assert.True(before.Fraction(cx - bw / 2, cy - bh / 2, bw, bh, Screenshot.IsDark) < 0.2, "the panel was not there before");
+        app.ClickCommand("toast_long");
 
-        Thread.Sleep(4000);
-        var after = app.Screenshot("services-toast-gone");
-        Assert.True(after.Fraction(cx - bw / 2, cy - bh / 2, bw, bh, Screenshot.IsDark) < 0.2, "the long toast is gone after 3.5 s");
+        // Shown once faded in; gone once its 3.5 s are over and it has faded out.
+        app.WaitFor(() =>
+        {
+            var shot = app.Screenshot("services-toast");
+            return shot.Fraction(cx - bw / 2, cy - bh / 2, bw, bh, Screenshot.IsDark) > 0.5
+                && shot.Fraction(cx - bw / 2, cy - bh / 2, bw, bh, Screenshot.IsWhitish) > 0.03
+                && shot.Fraction(cx - bw / 2, cy - bh / 2, bw, bh, Screenshot.IsFeltGreen) < 0.1;
+        }, "the middle of the toast to be white letters on the dark panel");
+        app.WaitFor(() => app.Screenshot("services-toast-gone").Fraction(cx - bw / 2, cy - bh / 2, bw, bh, Screenshot.IsDark) < 0.2,
+            "the long toast to go");
     }
 
     private static AppWindow StartOnServicesPage() => WithTestEnvironment(() =>
@@ -114,8 +113,7 @@ public sealed class ServicesWindowTests
         for (int page = 0; page < 15; page++)
         {
             if (app.Ui().Any(n => n.Command == "ad_show_banner")) return app;
-            app.ClickCommand("next");
-            Thread.Sleep(300);
+            app.ClickCommand("next"); // the next page is listed once the click's frames have passed
         }
         app.Dispose();
         throw new InvalidOperationException("no gallery page has the advertisement buttons");

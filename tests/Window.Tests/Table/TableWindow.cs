@@ -40,7 +40,7 @@ public sealed partial class TableWindow : IDisposable
     /// <summary>Waits until the player may draw, passing the opening offer if it comes first.</summary>
     public void UntilPlayerMayDraw(double seconds = 40)
     {
-        App.WaitFor(() => Shows("pass") || Shows("deck"), "the player's turn", seconds);
+        UntilPlayersTurn(seconds);
         if (Shows("pass"))
         {
             App.ClickCommand("pass");
@@ -51,59 +51,41 @@ public sealed partial class TableWindow : IDisposable
     /// <summary>Clicks the stock and waits for the drawn card to settle in the hand.</summary>
     public void DrawFromStock()
     {
-        // A press that lands while the table has touches switched off is dropped: press again until it draws.
-        for (int attempt = 1; ; attempt++)
-        {
-            App.ClickCommand("deck");
-            try
-            {
-                App.WaitFor(() => Hand().Count == 11, "the drawn card in the hand", 4);
-                break;
-            }
-            catch (TimeoutException) when (attempt < 5 && Hand().Count == 10)
-            {
-            }
-        }
-        // The draw blocks touch for 1.2 s and the card lands in slot 10 within that time.
-        Thread.Sleep(1400);
+        App.ClickCommand("deck");
+        // The draw switches touches off until the card has landed in slot 10; the back button takes presses again then.
+        App.WaitFor(() => Hand().Count == 11 && Shows("back"), "the drawn card in the hand and touches back on");
     }
 
-    /// <summary>
-    /// The hand once it has stopped moving: two readings of the dump, a dump period apart, that agree on every
-    /// card and place (a sort lays the cards out one a frame, and the dump is a quarter second behind).
-    /// </summary>
-    public List<UiNode> SettledHand()
+    /// <summary>Clicks "sort" and waits until the hand is laid out again: the sort switches touches off until it has regrouped the hand.</summary>
+    public void Sort()
     {
-        var previous = Hand();
-        for (int i = 0; i < 40; i++)
-        {
-            Thread.Sleep(350);
-            var now = Hand();
-            if (now.Select(n => (n.Name, n.X)).SequenceEqual(previous.Select(n => (n.Name, n.X)))) return now;
-            previous = now;
-        }
-        throw new TimeoutException("the hand never stopped moving");
+        App.ClickCommand("sort");
+        App.WaitFor(() => Shows("back"), "the sorted hand laid out and regrouped");
     }
 
-    /// <summary>
-    /// Double-clicks <paramref name="card"/> and waits until it has left the hand; a double click whose press
-    /// lands while the table has touches switched off (a sort, a draw) is dropped, so it is tried again.
-    /// </summary>
+    /// <summary>Waits until the hand's cards lie still (the same places in two frames a little apart) and returns them.</summary>
+    public List<UiNode> UntilHandRests()
+    {
+        List<UiNode>? last = null;
+        App.WaitFor(() =>
+        {
+            App.WaitFrames(1);
+            var hand = Hand();
+            bool still = last != null && hand.SequenceEqual(last);
+            last = hand;
+            return still;
+        }, "the hand to lie still");
+        return last!;
+    }
+
+    /// <summary>Waits until the table waits for the player: the opening offer's pass, or the stock, takes a press.</summary>
+    public void UntilPlayersTurn(double seconds = 40) => App.WaitFor(() => Shows("pass") || Shows("deck"), "the player's turn", seconds);
+
+    /// <summary>Double-clicks <paramref name="card"/> and waits until it has left the hand.</summary>
     public void DiscardByDoubleClick(UiNode card)
     {
-        for (int attempt = 1; ; attempt++)
-        {
-            var now = SettledHand().Single(n => n.Name == card.Name);
-            App.DoubleClick(now);
-            try
-            {
-                App.WaitFor(() => Hand().Count == 10 && Hand().All(n => n.Name != card.Name), $"{card.Name} discarded", 4);
-                return;
-            }
-            catch (TimeoutException) when (attempt < 5 && Hand().Any(n => n.Name == card.Name))
-            {
-            }
-        }
+        App.DoubleClick(card);
+        App.WaitFor(() => Hand().Count == 10 && Hand().All(n => n.Name != card.Name), $"{card.Name} discarded");
     }
 
     public void Dispose() => App.Dispose();

@@ -13,10 +13,10 @@ public sealed class TableWindowTests
     public void The_dealt_table_shows_the_hand_the_stock_and_the_face_up_card_on_the_canvas()
     {
         using var table = TableWindow.Open("ginrummy", 1);
-        Thread.Sleep(2500);
+        table.UntilPlayersTurn(); // dealt
+        var hand = table.UntilHandRests();
         var shot = table.App.Screenshot("table-dealt");
         var (w, h) = table.App.Size();
-        var hand = table.Hand();
         var ui = table.App.Ui();
 
         Assert.Equal(10, hand.Count);
@@ -87,26 +87,23 @@ public sealed class TableWindowTests
             // Sort until the rank-first order is on: melds in front, the worst loose card at the right end.
             do
             {
-                table.App.ClickCommand("sort");
-                Thread.Sleep(600);
+                table.Sort();
             } while (++sorts % 2 == 0);
             if (table.Shows("knock") || table.Shows("gin")) break;
-            table.DiscardByDoubleClick(table.SettledHand()[^1]);
+            table.DiscardByDoubleClick(table.Hand()[^1]);
         }
         table.App.Screenshot("table-knock-offered");
         table.App.ClickCommand(table.Shows("gin") ? "gin" : "knock");
         table.App.WaitFor(() => table.Hand().Count == 0, "the table cleared after the knock", 15);
         // The round's result comes up over the table, with an interstitial over it when one has loaded;
         // once that is closed, the result's button deals the next round.
+        // An interstitial opens in the frame the result's button shows, and covers it until closed. Its close button
+        // answers even while the table has touches switched off, so it is pressed once it is listed.
+        bool AdUp() => table.App.Ui().Any(n => n.Command == "ad_close");
+        table.App.WaitFor(() => table.Shows("nextround") || AdUp(), "the round's result", 30);
+        if (AdUp()) table.App.Click(table.App.Ui().First(n => n.Command == "ad_close"));
+        table.App.WaitFor(() => !AdUp(), "the interstitial closed");
         var next = table.App.WaitForCommand("nextround", 30);
-        Thread.Sleep(300);
-        // An advertisement's close button answers even while the table has touches switched off.
-        table.App.WaitFor(() =>
-        {
-            var close = table.App.Ui().FirstOrDefault(n => n.Command == "ad_close");
-            if (close != null) table.App.Click(close);
-            return close == null;
-        }, "the interstitial closed");
         table.App.Screenshot("result-real-round");
         table.App.Click(next);
         table.App.WaitFor(() => table.Hand().Count == 10, "the next round dealt", 20);
@@ -117,13 +114,13 @@ public sealed class TableWindowTests
     {
         // The first deal of this seed holds one meld, which the deal's sort puts at the left end.
         using var table = TableWindow.Open("ginrummy", 1);
-        Thread.Sleep(2500);
-        var shot = table.App.Screenshot("table-tinted-meld");
-        var hand = table.Hand();
+        table.UntilPlayersTurn(); // dealt and sorted
+        var hand = table.UntilHandRests();
         var band = (X: hand[0].X, Y: hand[0].Y, W: hand[^1].X + hand[^1].W - hand[0].X, H: hand[0].H);
         static bool Tinted((byte R, byte G, byte B) p) =>
             (p.R > 225 && p.G > 205 && p.B is > 110 and < 185) || (p.R is > 140 and < 200 && p.G > 200 && p.B > 235);
-        Assert.True(shot.Fraction(band.X, band.Y, band.W, band.H, Tinted) > 0.05, "no card of the hand is tinted as a meld");
+        table.App.WaitFor(() => table.App.Screenshot("table-tinted-meld").Fraction(band.X, band.Y, band.W, band.H, Tinted) > 0.05,
+            "a card of the hand tinted as a meld");
     }
 
     [Fact]
@@ -139,11 +136,11 @@ public sealed class TableWindowTests
             if (table.Shows("continue")) break;
             table.UntilPlayerMayDraw(60);
             table.DrawFromStock();
-            table.DiscardByDoubleClick(table.SettledHand()[^1]);
+            table.DiscardByDoubleClick(table.Hand()[^1]);
         }
-        Thread.Sleep(900);
+        table.App.WaitFor(() => table.Hand().Count == 0, "the table cleared under the Deck Empty alert");
+        table.App.WaitSettled(n => n.Command == "continue" && n.Interactable, "the Deck Empty alert's button");
         table.App.Screenshot("table-deck-empty");
-        Assert.Empty(table.Hand());
         table.App.ClickCommand("continue");
         table.App.WaitFor(() => table.Hand().Count == 10, "the next round dealt", 20);
     }
