@@ -18,7 +18,7 @@ internal sealed unsafe class FontFace : IDisposable
     private const int ReferenceSize = 128;
     private const int MaxAtlases = 24;
 
-    /// <summary>Frames a new size must keep being drawn before it is rasterised (a third of a second).</summary>
+    /// <summary>Frames in a row a new size must keep being drawn before it is rasterised (a third of a second).</summary>
     public const int SettleFrames = 20;
     private static readonly int[] LargeSizes = [96, 128, 192, 256];
 
@@ -122,14 +122,21 @@ internal sealed unsafe class FontFace : IDisposable
     /// </summary>
     internal static bool CanStandIn(int loaded, int wanted) => loaded >= wanted ? loaded <= wanted * 1.5f : loaded * 1.15f >= wanted;
 
-    /// <summary>Counts the frames in which <paramref name="size"/> was asked for; true once it has been asked for long enough.</summary>
+    /// <summary>Counts the frames in a row in which <paramref name="size"/> was asked for; true once it has been asked for long enough.</summary>
     private bool Settled(int size, long frame)
     {
-        var (frames, last) = _wanted.GetValueOrDefault(size);
-        if (last != frame) frames++;
-        _wanted[size] = (frames, frame);
-        return frames >= SettleFrames;
+        var run = AskedIn(_wanted.GetValueOrDefault(size), frame);
+        _wanted[size] = run;
+        return run.Frames >= SettleFrames;
     }
+
+    /// <summary>
+    /// The run of frames in a row in which a size was asked for, once it is asked for in <paramref name="frame"/>.
+    /// A frame without it starts the run again: sizes a label only passes through, however often (a punch,
+    /// a panel growing in at every opening), never settle and never crowd out the atlases in use.
+    /// </summary>
+    internal static (int Frames, long LastFrame) AskedIn((int Frames, long LastFrame) run, long frame) =>
+        run.LastFrame == frame && run.Frames > 0 ? run : (run.LastFrame == frame - 1 ? run.Frames + 1 : 1, frame);
 
     /// <summary>Lets go of the least recently used atlases beyond the cap. Call between frames, never while a batch may hold their quads.</summary>
     public void Trim()

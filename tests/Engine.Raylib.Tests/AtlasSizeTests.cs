@@ -26,4 +26,26 @@ public sealed class AtlasSizeTests
     [InlineData(48, 64, false)]  // enlarged by a third looks blocky
     public void OnlyANearAtlasStandsInForASizeNotYetRasterised(int loaded, int wanted, bool standsIn) =>
         Assert.Equal(standsIn, FontFace.CanStandIn(loaded, wanted));
+
+    [Theory]
+    [InlineData(new[] { 20 }, true)]
+    [InlineData(new[] { 19 }, false)]
+    [InlineData(new[] { 19, 19 }, false)]  // passed through twice, a frame apart: no atlas of its own
+    [InlineData(new[] { 5, 5, 5, 5, 5, 5 }, false)]
+    [InlineData(new[] { 3, 20 }, true)]
+    public void OnlyASizeAskedForInFramesInARowSettles(int[] runs, bool settles)
+    {
+        (int Frames, long LastFrame) run = default;
+        long frame = 0;
+        foreach (int length in runs)
+        {
+            for (int i = 0; i < length; i++, frame++)
+            {
+                run = FontFace.AskedIn(run, frame);
+                run = FontFace.AskedIn(run, frame); // two labels of that size in one frame count once
+            }
+            frame++; // a frame without it
+        }
+        Assert.Equal(settles, run.Frames >= FontFace.SettleFrames);
+    }
 }
