@@ -1,10 +1,10 @@
 namespace Engine.Storage;
 
 /// <summary>Replaces a file so that a crash leaves either the old or the new content, never a torn mix.</summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     /// <summary>Writes through a synced temporary file in the same folder, then renames it over <paramref name="path"/>.</summary>
-    public static bool TryWrite(string path, Action<Stream> write, out string? error)
+    public static bool TryWrite(string path, Action<Stream> write, out Exception? error)
     {
         string folder = Path.GetDirectoryName(path) ?? ".";
         string temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
@@ -23,7 +23,7 @@ internal static class AtomicFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             TryDelete(temp);
-            error = e.Message;
+            error = e;
             return false;
         }
     }

@@ -55,10 +55,10 @@ public sealed class JsonFileStore : IKeyValueStore
         {
             var (entries, version) = _values.Snapshot();
             if (version == _savedVersion) return;
-            if (AtomicFile.TryWrite(FilePath, stream => WriteJson(stream, entries), out string? error))
+            if (AtomicFile.TryWrite(FilePath, stream => WriteJson(stream, entries), out var error))
                 _savedVersion = version;
             else
-                _log.Error($"settings: could not save {FilePath}: {error}; the values are kept in memory");
+                _log.Error($"settings: could not save {FilePath}: {error!.Message}; the values are kept in memory");
         }
     }
 
@@ -139,7 +139,7 @@ public sealed class JsonFileStore : IKeyValueStore
     }
 
     /// <summary>A free name next to <paramref name="path"/> such as "settings.json.corrupt-20261222-221501".</summary>
-    internal static string AsidePath(string path, DateTime now)
+    public static string AsidePath(string path, DateTime now)
     {
         string stem = $"{path}.corrupt-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         string candidate = stem;

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Engine.Assets;
 using Engine.Audio;
 using Engine.Core;
@@ -136,8 +135,6 @@ public partial class GS : Controller
 
     private Game? _game;
 
-    // Until the stored profile has been read, saving would overwrite it with a blank one.
-    private bool _profileRead;
 
     // Start-up, step A.
     protected override void Awake()
@@ -168,7 +165,6 @@ public partial class GS : Controller
         myProfile = new PlayerDetail();
         ReInitRobot();
         ReadStoredProfile();
-        _profileRead = true;
     }
 
     protected override void OnDestroy()
@@ -187,7 +183,7 @@ public partial class GS : Controller
         var store = Game.Store;
         store.SetInt(StoreKeys.Vibrate, isVibrateOn ? 1 : 0);
         store.SetInt(StoreKeys.Sound, isSoundOn ? 1 : 0);
-        if (_profileRead) store.SetString(StoreKeys.MyProfile, PlayerDetailJson.Write(myProfile));
+        if (ProfileMayBeSaved()) store.SetString(StoreKeys.MyProfile, PlayerDetailJson.Write(myProfile));
         store.Flush();
     }
 
@@ -205,23 +201,6 @@ public partial class GS : Controller
         else
             Game.Log.Warning($"profile: stored avatar index {index} is outside the {robo_pic.Count} avatars; using avatar 0");
         return 0;
-    }
-
-    private void ReadStoredProfile()
-    {
-        if (!Game.Store.HasKey(StoreKeys.MyProfile)) return;
-        string text = Game.Store.GetString(StoreKeys.MyProfile);
-        try
-        {
-            myProfile = PlayerDetailJson.Read(text);
-        }
-        catch (JsonException e)
-        {
-            // The text stays in the store until the next save; the log keeps a copy for whoever looks.
-            Game.Log.Warning($"profile: the stored profile cannot be read ({e.Message}); playing as Guest. Stored text: {text}");
-            FabricCustomeEvents("SearilizationException", JsonEventValue.FromText(e.Message));
-            myProfile = new PlayerDetail();
-        }
     }
 
     private void WriteIconFile()

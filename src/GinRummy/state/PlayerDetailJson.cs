@@ -27,36 +27,76 @@ public static class PlayerDetailJson
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    /// <summary>
-    /// Reads a stored profile. A key that is missing keeps the default of a new record; other keys are
-    /// ignored. Throws <see cref="JsonException"/> when the text is not a JSON object or a known key
-    /// holds a value of the wrong kind.
-    /// </summary>
-    public static PlayerDetail Read(string text)
-    {
-        using var doc = JsonDocument.Parse(text);
-        var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-            throw new JsonException($"the profile is a JSON {root.ValueKind}, not an object");
+    /// <summary>Reads a stored profile as far as it can (see <see cref="Read(string, out IReadOnlyList{string})"/>).</summary>
+    public static PlayerDetail Read(string text) => Read(text, out _);
 
+    /// <summary>
+    /// Reads a stored profile field by field. A key that is missing keeps the default of a new record;
+    /// other keys are ignored. A field that is not a text (the name) or a non-negative 32-bit integer
+    /// (a counter) keeps its default too, and <paramref name="problems"/> says why, one entry per field;
+    /// text that is not a JSON object gives a fresh record and one problem. Never throws.
+    /// </summary>
+    public static PlayerDetail Read(string text, out IReadOnlyList<string> problems)
+    {
+        var found = new List<string>();
+        problems = found;
         var profile = new PlayerDetail();
-        if (root.TryGetProperty(nameof(PlayerDetail.UserName), out var name))
-            profile.UserName = name.ValueKind == JsonValueKind.String
-                ? name.GetString()!
-                : throw new JsonException($"\"{nameof(PlayerDetail.UserName)}\" is a JSON {name.ValueKind}, not a string");
-        profile.straightPlay = ReadCounter(root, nameof(PlayerDetail.straightPlay), profile.straightPlay);
-        profile.ginPlay = ReadCounter(root, nameof(PlayerDetail.ginPlay), profile.ginPlay);
-        profile.oklahamaPlay = ReadCounter(root, nameof(PlayerDetail.oklahamaPlay), profile.oklahamaPlay);
-        profile.straightWin = ReadCounter(root, nameof(PlayerDetail.straightWin), profile.straightWin);
-        profile.ginWin = ReadCounter(root, nameof(PlayerDetail.ginWin), profile.ginWin);
-        profile.oklahamaWin = ReadCounter(root, nameof(PlayerDetail.oklahamaWin), profile.oklahamaWin);
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            found.Add($"the text is not JSON ({e.Message})");
+            return profile;
+        }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                found.Add($"the text is {Describe(root)}, not an object");
+                return profile;
+            }
+            if (root.TryGetProperty(nameof(PlayerDetail.UserName), out var name))
+            {
+                if (name.ValueKind == JsonValueKind.String) profile.UserName = name.GetString()!;
+                else found.Add($"\"{nameof(PlayerDetail.UserName)}\" is {Describe(name)}, not a text");
+            }
+            profile.straightPlay = ReadCounter(root, nameof(PlayerDetail.straightPlay), found);
+            profile.ginPlay = ReadCounter(root, nameof(PlayerDetail.ginPlay), found);
+            profile.oklahamaPlay = ReadCounter(root, nameof(PlayerDetail.oklahamaPlay), found);
+            profile.straightWin = ReadCounter(root, nameof(PlayerDetail.straightWin), found);
+            profile.ginWin = ReadCounter(root, nameof(PlayerDetail.ginWin), found);
+            profile.oklahamaWin = ReadCounter(root, nameof(PlayerDetail.oklahamaWin), found);
+        }
         return profile;
     }
 
-    private static int ReadCounter(JsonElement root, string key, int fallback)
+    private static int ReadCounter(JsonElement root, string key, List<string> problems)
     {
-        if (!root.TryGetProperty(key, out var value)) return fallback;
-        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number)) return number;
-        throw new JsonException($"\"{key}\" is {value.GetRawText()}, not a 32-bit integer");
+        if (!root.TryGetProperty(key, out var value)) return 0;
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number) && number >= 0) return number;
+        problems.Add($"\"{key}\" is {Describe(value)}, not a count from 0 to {int.MaxValue}");
+        return 0;
     }
+
+    /// <summary>A value for a message: short ones as written, long ones by kind and size, so a huge value is never copied.</summary>
+    internal static string Describe(JsonElement value)
+    {
+        string raw = value.GetRawText();
+        if (value.ValueKind == JsonValueKind.Null) return "null";
+        string kind = value.ValueKind switch
+        {
+            JsonValueKind.Array => "an array",
+            JsonValueKind.Object => "an object",
+            JsonValueKind.String => "a text",
+            JsonValueKind.Number => "a number",
+            _ => "a boolean",
+        };
+        return raw.Length <= ShortValue ? $"{kind} {raw}" : $"{kind} of {raw.Length} characters";
+    }
+
+    private const int ShortValue = 24;
 }

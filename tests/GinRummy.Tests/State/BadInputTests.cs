@@ -11,10 +11,9 @@ public class BadInputTests
     [Theory]
     [InlineData("not json")]
     [InlineData("{\"UserName\":\"Ann\",\"ginPlay\":")]
-    [InlineData("{\"ginPlay\":\"many\"}")]
     [InlineData("[]")]
     [InlineData("")]
-    public void UnreadableStoredProfileGivesAGuestAndKeepsTheTextUntilTheNextSave(string stored)
+    public void UnreadableStoredProfileGivesAGuestAndIsNotSavedOverUntilAMatchIsPlayed(string stored)
     {
         using var t = TestGame.Create();
         t.StartAnalytics();
@@ -22,13 +21,69 @@ public class BadInputTests
         var gs = t.StartGameState();
 
         Assert.Equal(PlayerDetailJson.Write(new PlayerDetail()), PlayerDetailJson.Write(gs.myProfile));
-        Assert.Single(t.LogLines("the stored profile cannot be read"));
-        Assert.Equal(stored, t.Store.GetString(StoreKeys.MyProfile));
+        Assert.Single(t.LogLines("the stored profile"), line => line.Contains("cannot be read in full"));
         // No network: the event is dropped.
         Assert.Empty(t.AnalyticsLines());
 
         gs.SaveData();
-        Assert.Equal(PlayerDetailJson.Write(new PlayerDetail()), t.Store.GetString(StoreKeys.MyProfile));
+        Assert.Equal(stored, t.Store.GetString(StoreKeys.MyProfile));
+
+        gs.myProfile.AddPlay(GameMode.oklahoma);
+        gs.SaveData();
+        Assert.Equal(1, PlayerDetailJson.Read(t.Store.GetString(StoreKeys.MyProfile)).oklahamaPlay);
+    }
+
+    [Fact]
+    public void OneBadFieldKeepsTheOtherSixAndACopyOfTheOriginalBesideTheSettings()
+    {
+        const string stored = "{\"UserName\":\"Ann\",\"straightPlay\":7,\"ginPlay\":\"20\",\"oklahamaPlay\":2,\"straightWin\":5,\"ginWin\":3,\"oklahamaWin\":1}";
+        var t = TestGame.Create();
+        try
+        {
+            t.Store.SetString(StoreKeys.MyProfile, stored);
+            var gs = t.StartGameState();
+
+            Assert.Equal(("Ann", 7, 0, 2, 5, 3, 1), (gs.myProfile.UserName, gs.myProfile.straightPlay, gs.myProfile.ginPlay,
+                gs.myProfile.oklahamaPlay, gs.myProfile.straightWin, gs.myProfile.ginWin, gs.myProfile.oklahamaWin));
+            Assert.NotNull(gs.ProfileCopyPath);
+            Assert.Equal(t.Paths.ConfigDir, Path.GetDirectoryName(gs.ProfileCopyPath));
+            Assert.StartsWith(GS.ProfileCopyName + ".corrupt-", Path.GetFileName(gs.ProfileCopyPath));
+            Assert.Equal(stored, File.ReadAllText(gs.ProfileCopyPath!));
+            Assert.Single(t.LogLines("toast"), line => line.Contains("Some of your statistics could not be read") && line.Contains(Path.GetFileName(gs.ProfileCopyPath!)));
+
+            // Quitting without playing leaves the stored text as it was; a second start keeps no second copy.
+            t.Game.Quit();
+            t = t.Reopen();
+            var again = t.StartGameState();
+            Assert.Equal(stored, t.Store.GetString(StoreKeys.MyProfile));
+            Assert.Equal(gs.ProfileCopyPath, again.ProfileCopyPath);
+            Assert.Single(Directory.GetFiles(t.Paths.ConfigDir, GS.ProfileCopyName + "*"));
+
+            // Playing on saves the profile with the six good fields.
+            again.myProfile.AddWin(GameMode.ginrummy);
+            again.SaveData();
+            var saved = PlayerDetailJson.Read(t.Store.GetString(StoreKeys.MyProfile), out var problems);
+            Assert.Empty(problems);
+            Assert.Equal(("Ann", 7, 0, 4), (saved.UserName, saved.straightPlay, saved.ginPlay, saved.ginWin));
+        }
+        finally
+        {
+            t.Dispose();
+        }
+    }
+
+    [Fact]
+    public void AHugeStoredProfileIsLoggedByItsSize()
+    {
+        string stored = "{\"ginPlay\":\"" + new string('x', 5_000_000) + "\"}";
+        using var t = TestGame.Create();
+        t.Store.SetString(StoreKeys.MyProfile, stored);
+        var gs = t.StartGameState();
+
+        var line = Assert.Single(t.LogLines("the stored profile"));
+        Assert.Contains($"({stored.Length} characters)", line);
+        Assert.True(line.Length < 1000, $"a log line of {line.Length} characters");
+        Assert.Equal(stored.Length, new FileInfo(gs.ProfileCopyPath!).Length);
     }
 
     [Fact]
@@ -53,7 +108,7 @@ public class BadInputTests
         var gs = t.StartGameState();
 
         Assert.Equal("Guest", gs.myProfile.UserName);
-        Assert.Single(t.LogLines("the stored profile cannot be read"));
+        Assert.Single(t.LogLines("the stored profile (0 characters) cannot be read"));
     }
 
     [Fact]

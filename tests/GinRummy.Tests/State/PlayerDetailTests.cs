@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Xunit;
 
 namespace GinRummy.Tests.State;
@@ -68,17 +67,75 @@ public class PlayerDetailTests
     }
 
     [Theory]
+    [InlineData("\"ginPlay\":\"20\"", "a text \"20\"")]
+    [InlineData("\"ginPlay\":20.0", "a number 20.0")]
+    [InlineData("\"ginPlay\":3000000000", "a number 3000000000")]
+    [InlineData("\"ginPlay\":-4", "a number -4")]
+    [InlineData("\"ginPlay\":[1,[2]]", "an array [1,[2]]")]
+    [InlineData("\"ginPlay\":null", "null")]
+    [InlineData("\"ginPlay\":true", "a boolean true")]
+    public void ABadCounterKeepsTheOtherSixFields(string badField, string described)
+    {
+        var profile = PlayerDetailJson.Read(
+            $"{{\"UserName\":\"Ann\",\"straightPlay\":1,{badField},\"oklahamaPlay\":3,\"straightWin\":4,\"ginWin\":5,\"oklahamaWin\":6}}",
+            out var problems);
+
+        Assert.Equal(("Ann", 1, 0, 3, 4, 5, 6),
+            (profile.UserName, profile.straightPlay, profile.ginPlay, profile.oklahamaPlay, profile.straightWin, profile.ginWin, profile.oklahamaWin));
+        var problem = Assert.Single(problems);
+        Assert.Contains("\"ginPlay\"", problem);
+        Assert.Contains(described, problem);
+    }
+
+    [Fact]
+    public void ANameThatIsNotATextKeepsTheCountersAndEveryBadFieldIsNamed()
+    {
+        var profile = PlayerDetailJson.Read("{\"UserName\":7,\"ginPlay\":2,\"ginWin\":-1,\"oklahamaWin\":{}}", out var problems);
+
+        Assert.Equal(("Guest", 2, 0, 0), (profile.UserName, profile.ginPlay, profile.ginWin, profile.oklahamaWin));
+        Assert.Equal(3, problems.Count);
+        Assert.Contains(problems, p => p.Contains("\"UserName\" is a number 7"));
+        Assert.Contains(problems, p => p.Contains("\"ginWin\""));
+        Assert.Contains(problems, p => p.Contains("\"oklahamaWin\" is an object {}"));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("not json")]
     [InlineData("{\"ginPlay\":3")]
     [InlineData("null")]
     [InlineData("[1,2]")]
-    [InlineData("{\"ginPlay\":\"3\"}")]
-    [InlineData("{\"ginPlay\":1.5}")]
-    [InlineData("{\"ginPlay\":3000000000}")]
-    [InlineData("{\"UserName\":7}")]
-    public void UnreadableProfileTextIsAJsonError(string text)
+    public void TextThatIsNotAJsonObjectGivesAFreshProfileAndOneProblem(string text)
     {
-        Assert.ThrowsAny<JsonException>(() => PlayerDetailJson.Read(text));
+        var profile = PlayerDetailJson.Read(text, out var problems);
+
+        Assert.Equal(PlayerDetailJson.Write(new PlayerDetail()), PlayerDetailJson.Write(profile));
+        Assert.Single(problems);
+    }
+
+    [Fact]
+    public void AHugeValueIsDescribedByItsSizeNotCopied()
+    {
+        string huge = new('9', 2_000_000);
+        PlayerDetailJson.Read($"{{\"ginPlay\":{huge},\"ginWin\":[\"{huge}\"]}}", out var problems);
+
+        Assert.Equal(2, problems.Count);
+        Assert.All(problems, p => Assert.True(p.Length < 200, p));
+        Assert.Contains(problems, p => p.Contains("a number of 2000000 characters"));
+        Assert.Contains(problems, p => p.Contains("an array of 2000004 characters"));
+    }
+
+    [Fact]
+    public void CountersAtTheLimitStayThereInsteadOfWrapping()
+    {
+        var profile = new PlayerDetail { straightPlay = int.MaxValue, ginPlay = int.MaxValue, straightWin = int.MaxValue, ginWin = int.MaxValue };
+        profile.AddPlay(GameMode.straight);
+        profile.AddWin(GameMode.straight);
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (profile.straightPlay, profile.straightWin));
+        Assert.Equal((int.MaxValue, int.MaxValue), (profile.totalPlay, profile.totalWin));
+        Assert.Equal("100", profile.getWinPercentage);
+        Assert.Equal(int.MaxValue, PlayerDetailJson.Read(PlayerDetailJson.Write(profile), out var problems).straightPlay);
+        Assert.Empty(problems);
     }
 }
