@@ -10,6 +10,9 @@ var move = new RobotMove();
 
 Measure.Run("meld finder, 10-card hand", 200_000, i => move.MakeAllRoboPossibleSequence(tens[i & 1023]));
 Measure.Run("meld finder, 11-card hand", 200_000, i => move.MakeAllRoboPossibleSequence(elevens[i & 1023]));
+Measure.Run("exact arrangement, 10-card hand", 200_000, i => ExactMelds.Best(tens[i & 1023]));
+Measure.Run("exact arrangement, 11-card hand", 200_000, i => ExactMelds.Best(elevens[i & 1023]));
+Measure.Run("exact best discard, 11-card hand", 100_000, i => ExactMelds.BestDiscard(elevens[i & 1023]));
 Measure.Run("robot: take the face-up card?", 100_000, i => move.RobotChooseCard(tens[i & 1023], faceUps[i & 1023][0]));
 Measure.Run("robot: deadwood after the worst card, 11", 100_000, i => RobotMove.DeadwoodAfterWorstCard(elevens[i & 1023], out _));
 Measure.Run("hand order by suit (SortByValueColor)", 200_000, i => GS.SortByValueColor(new List<CARD>(elevens[i & 1023])));
