@@ -25,6 +25,49 @@ public sealed class HeadlessHost(Game game)
         if (faults.Count > 1) throw new AggregateException($"{faults.Count} faults in frame {Game.Clock.FrameCount}", faults);
     }
 
+    /// <summary>Longest jump of one fast-forward frame, seconds, when nothing is due sooner (the game then waits for a player).</summary>
+    public const float FastForwardHorizon = 1f;
+
+    /// <summary>Shortest fast-forward frame, seconds: time always moves, even while a call keeps asking for another one at once.</summary>
+    public const float FastForwardMinStep = 0.001f;
+
+    /// <summary>
+    /// Runs one frame that jumps game time straight to the next moment something is due (a timed call, a tween's
+    /// start or end, the end of a routine's wait, a scene switch), at most <paramref name="maxSeconds"/> ahead.
+    /// Delays and tweens complete in a frame instead of many, and every moment still gets a frame of its own in
+    /// the order of time, so the game plays as it would at 60 frames a second, only without waiting between
+    /// its moments. Returns the seconds advanced.
+    /// </summary>
+    public float FastForward(float maxSeconds = FastForwardHorizon)
+    {
+        float step = (float)Math.Clamp(NextMoment.SecondsAway(Game) ?? maxSeconds, FastForwardMinStep, Math.Max(FastForwardMinStep, maxSeconds));
+        var clock = Game.Clock;
+        float longest = clock.LongestFrame;
+        clock.LongestFrame = Math.Max(longest, step);
+        try
+        {
+            Frame(step);
+        }
+        finally
+        {
+            clock.LongestFrame = longest;
+        }
+        return step;
+    }
+
+    /// <summary>Fast-forwards until <paramref name="condition"/> holds; gives up after <paramref name="maxSeconds"/> of game time naming what it waited for.</summary>
+    public int FastForwardUntil(Func<bool> condition, string what, double maxSeconds = 600)
+    {
+        double start = Game.Clock.Time;
+        for (int frames = 0; ; frames++)
+        {
+            if (condition()) return frames;
+            if (Game.Clock.Time - start >= maxSeconds)
+                throw new TimeoutException($"gave up after {maxSeconds} s of game time waiting until {what}");
+            FastForward();
+        }
+    }
+
     public void Frames(int count, float seconds = DefaultFrame)
     {
         for (int i = 0; i < count; i++) Frame(seconds);

@@ -20,6 +20,9 @@ public sealed class Clock
 
     private double _fixedAccumulator;
 
+    /// <summary>Longest frame this clock accepts, seconds: <see cref="MaxFrame"/>, unless a fast-forwarding host lets it jump further.</summary>
+    public float LongestFrame { get; set; } = MaxFrame;
+
     /// <summary>Seconds of game time since start.</summary>
     public double Time { get; private set; }
 
@@ -44,7 +47,7 @@ public sealed class Clock
     /// <summary>Advances by one frame of <paramref name="realSeconds"/> and returns how many fixed steps fall into it.</summary>
     public int Advance(float realSeconds)
     {
-        float real = Math.Clamp(realSeconds, 0f, MaxFrame);
+        float real = Math.Clamp(realSeconds, 0f, LongestFrame);
         RealDeltaTime = real;
         DeltaTime = real * TimeScale;
         RealTime += real;
@@ -60,6 +63,9 @@ public sealed class Clock
         FixedStepCount += steps;
         return steps;
     }
+
+    /// <summary>Game time at which the next fixed step falls.</summary>
+    public double NextFixedStepTime => Time + Math.Max(0.0, FixedStep - _fixedAccumulator);
 
     /// <summary>True once game time has reached <paramref name="moment"/> (seconds), within <see cref="Tolerance"/>.</summary>
     public bool GameTimeReached(double moment) => Time >= moment - Tolerance;

@@ -29,6 +29,17 @@ public sealed class Routine
 
     public void Stop() => IsDone = true;
 
+    /// <summary>
+    /// Real seconds from now until the routine's wait can end (0 when it only waits for the next frame), or null
+    /// while it waits on a condition or another routine, which nothing but another piece of the game can change.
+    /// </summary>
+    internal double? SecondsToWaitEnd(Clock clock)
+    {
+        if (IsDone || _until != null || _waitingFor is { IsDone: false }) return null;
+        if (_waitsForFixedStep) return clock.NextFixedStepTime - clock.Time;
+        return Math.Max(0.0, _resumeAtReal - clock.RealTime);
+    }
+
     /// <summary>The once-a-frame pass: resumes the routine if its wait is over.</summary>
     internal void Step(Clock clock)
     {

@@ -74,6 +74,24 @@ public sealed class Scheduler(Clock clock, FrameFaults faults)
             if (r.Owner == node) r.Stop();
     }
 
+    /// <summary>Game time at which the earliest pending call falls due, or null when none is pending.</summary>
+    internal double? NextDueTime()
+    {
+        double? next = null;
+        foreach (var c in _calls)
+            if (Pending(c) && (next == null || c.DueTime < next)) next = c.DueTime;
+        return next;
+    }
+
+    /// <summary>Real seconds from now until the first routine's wait can end, or null when no routine waits on time or frames.</summary>
+    internal double? SecondsToFirstWaitEnd()
+    {
+        double? next = null;
+        foreach (var r in _routines)
+            if (r.SecondsToWaitEnd(clock) is { } s && (next == null || s < next)) next = s;
+        return next;
+    }
+
     /// <summary>Runs the calls that are due, earliest first; a call scheduled while they run waits for the next frame.</summary>
     internal void RunDueCalls()
     {

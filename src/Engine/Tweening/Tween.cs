@@ -74,6 +74,9 @@ public sealed class Tween
         IsDone = true;
     }
 
+    /// <summary>Game time of the tween's next change of phase: its start while it waits out its delay, then its end.</summary>
+    internal double NextMoment => CreatedAt + Delay + (_begun ? Math.Max(0f, Duration) : 0f);
+
     /// <summary>Brings the tween to where it stands at the clock's game time.</summary>
     internal void Advance(Clock clock)
     {

@@ -29,6 +29,15 @@ public sealed class TweenRunner(Clock clock, FrameFaults faults)
             if (t.Target == target) t.Stop();
     }
 
+    /// <summary>Game time at which the first running tween starts or ends, or null when none is running.</summary>
+    internal double? NextMoment()
+    {
+        double? next = null;
+        foreach (var t in _tweens)
+            if (!t.IsDone && (next == null || t.NextMoment < next)) next = t.NextMoment;
+        return next;
+    }
+
     internal void Advance()
     {
         foreach (var t in _tweens.ToArray())
