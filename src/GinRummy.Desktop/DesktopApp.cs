@@ -21,7 +21,7 @@ internal static class DesktopApp
 
         var paths = options.DataDir != null ? AppPaths.UnderOne(options.DataDir) : AppPaths.FromEnvironment();
         paths.EnsureCreated(); // a folder that cannot be made is reported; the game still runs, saving what it can
-        using var log = Log.ForFile(paths.LogFile);
+        using var log = Log.ForFile(paths.LogFile, options.Verbose ? LogLevel.Debug : LogLevel.Info);
         log.Info($"{product.Name} {product.Version} starting: settings in {paths.ConfigDir}, log in {paths.StateDir}, assets in {assetsRoot}");
 
         RaylibLogBridge.Attach(log);

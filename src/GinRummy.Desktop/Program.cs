@@ -1,4 +1,5 @@
 using Engine.Device;
+using Engine.Raylib;
 
 namespace GinRummy.Desktop;
 
@@ -27,6 +28,11 @@ internal static class Program
         {
             Console.Out.WriteLine($"{product.Name} {product.Version}");
             return ExitCodes.Ok;
+        }
+        if (DisplayRequirement.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"{LaunchOptions.ProgramName}: {noDisplay}");
+            return ExitCodes.StartFailed;
         }
         return DesktopApp.Run(options, product);
     }

@@ -43,6 +43,9 @@ public sealed record LaunchOptions
     /// <summary>Target score of the --play match, points.</summary>
     public long Target { get; init; } = QuickPlay.DefaultTarget;
 
+    /// <summary>Write debug lines to the log too (raylib's own messages included); by default it keeps INFO and above.</summary>
+    public bool Verbose { get; init; }
+
     private static readonly Flag[] Flags =
     [
         Switch("--help", "print this help and exit", o => o with { ShowHelp = true }),
@@ -56,6 +59,7 @@ public sealed record LaunchOptions
         Switch("--gallery", "open the gallery of every picture, sound and widget", o => o with { Gallery = true }),
         new("--play", "VARIANT", "open a table at once, skipping the menus: straight, ginrummy or oklahoma", "straight, ginrummy or oklahoma", (o, v) => Enum.GetNames<GameMode>().Contains(v) ? o with { Play = Enum.Parse<GameMode>(v) } : null),
         new("--target", "N", "target score of the --play match (default 100)", "a whole number above 0", (o, v) => long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out long n) && n > 0 ? o with { Target = n } : null),
+        Switch("--verbose", "write debug lines to the log as well (by default: INFO and above)", o => o with { Verbose = true }),
     ];
 
     /// <summary>The options in <paramref name="args"/>, or a message saying what is wrong with them.</summary>

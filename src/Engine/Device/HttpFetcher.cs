@@ -39,7 +39,7 @@ public sealed class HttpFetcher(Log log)
         }
         catch (OperationCanceledException)
         {
-            return Fail(url, status, $"timed out after {timeout.TotalSeconds:0.###} s", clock);
+            return Fail(url, status, FormattableString.Invariant($"timed out after {timeout.TotalSeconds:0.###} s"), clock);
         }
         catch (Exception e)
         {

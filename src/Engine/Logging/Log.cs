@@ -1,11 +1,14 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Engine.Logging;
 
 /// <summary>
 /// The game's log: timestamped lines appended to a file, echoed to stderr from a chosen level, and the
-/// most recent ones kept in memory. Safe to use from any thread; writing never throws.
+/// most recent ones kept in memory. Lines below <see cref="MinimumLevel"/> are dropped. Messages written
+/// as interpolated strings format their numbers culture-invariantly. Safe to use from any thread; writing
+/// never throws.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -22,10 +25,12 @@ public sealed class Log : IDisposable
     /// <param name="filePath">File the lines are appended to (created with its folder); null keeps lines in memory only.</param>
     /// <param name="echoFrom">Lowest level also written to <paramref name="errorOutput"/>; null echoes nothing.</param>
     /// <param name="errorOutput">Where echoed lines and the file-failure note go; stderr when null.</param>
-    public Log(string? filePath = null, LogLevel? echoFrom = LogLevel.Warning, TextWriter? errorOutput = null)
+    /// <param name="minimumLevel">Lowest level kept at all (file, memory and echo).</param>
+    public Log(string? filePath = null, LogLevel? echoFrom = LogLevel.Warning, TextWriter? errorOutput = null, LogLevel minimumLevel = LogLevel.Debug)
     {
         FilePath = filePath;
         EchoFrom = echoFrom;
+        MinimumLevel = minimumLevel;
         _errorOutput = errorOutput ?? Console.Error;
     }
 
@@ -35,14 +40,20 @@ public sealed class Log : IDisposable
     /// <summary>A fresh log with no file and no echo whose <see cref="RecentLines"/> tests can inspect.</summary>
     public static Log InMemory() => new(null, echoFrom: null);
 
-    /// <summary>A log appending to <paramref name="path"/> and echoing warnings and errors to stderr.</summary>
-    public static Log ForFile(string path) => new(path);
+    /// <summary>A log appending to <paramref name="path"/> the lines from <paramref name="minimumLevel"/> up and echoing warnings and errors to stderr.</summary>
+    public static Log ForFile(string path, LogLevel minimumLevel = LogLevel.Info) => new(path, minimumLevel: minimumLevel);
 
     /// <summary>The file lines are appended to; null when the log has none.</summary>
     public string? FilePath { get; }
 
     /// <summary>Lowest level echoed to stderr; null turns the echo off.</summary>
     public LogLevel? EchoFrom { get; set; }
+
+    /// <summary>Lowest level written anywhere; lines below it are dropped before they are formatted.</summary>
+    public LogLevel MinimumLevel { get; }
+
+    /// <summary>True when a line of <paramref name="level"/> would be kept.</summary>
+    public bool IsEnabled(LogLevel level) => level >= MinimumLevel;
 
     /// <summary>The latest lines (at most <see cref="RecentCapacity"/>), oldest first, formatted as in the file.</summary>
     public IReadOnlyList<string> RecentLines
@@ -61,8 +72,23 @@ public sealed class Log : IDisposable
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    public void Write(LogLevel level, string message)
+    // Interpolated messages land here: numbers and dates in them read the same on every machine, and a
+    // debug line that would be dropped is never formatted.
+    public void Debug([InterpolatedStringHandlerArgument("")] ref LogMessage message)
     {
+        if (message.Enabled) Write(LogLevel.Debug, message.ToStringAndClear());
+    }
+
+    public void Info(ref LogMessage message) => Write(LogLevel.Info, message.ToStringAndClear());
+
+    public void Warning(ref LogMessage message) => Write(LogLevel.Warning, message.ToStringAndClear());
+
+    public void Error(ref LogMessage message) => Write(LogLevel.Error, message.ToStringAndClear());
+
+    /// <summary>Writes one line; <paramref name="echo"/> false keeps it off stderr whatever its level.</summary>
+    public void Write(LogLevel level, string message, bool echo = true)
+    {
+        if (!IsEnabled(level)) return;
         string line = Format(DateTime.Now, level, message);
         lock (_gate)
         {
@@ -70,7 +96,7 @@ public sealed class Log : IDisposable
             while (_recent.Count > RecentCapacity) _recent.Dequeue();
 
             bool fileFailed = FilePath != null && !_disposed && !TryAppendToFile(line);
-            if (fileFailed || (EchoFrom is { } from && level >= from)) WriteErrorOutput(line);
+            if (fileFailed || (echo && EchoFrom is { } from && level >= from)) WriteErrorOutput(line);
         }
     }
 

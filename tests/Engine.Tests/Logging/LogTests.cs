@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine.Logging;
 using Engine.Tests.Storage;
@@ -72,6 +73,18 @@ public sealed class LogTests
         log.Error("quiet");
         Assert.Equal("", echo.ToString());
         Assert.Single(log.RecentLines);
+    }
+
+    [Fact]
+    public void ALineWrittenWithoutEchoStaysOffTheErrorOutput()
+    {
+        var echo = new StringWriter();
+        var log = new Log(null, LogLevel.Warning, echo);
+        log.Write(LogLevel.Warning, "file only", echo: false);
+        log.Write(LogLevel.Warning, "both");
+        Assert.DoesNotContain("file only", echo.ToString());
+        Assert.Contains("both", echo.ToString());
+        Assert.Equal(2, log.RecentLines.Count);
     }
 
     [Fact]
@@ -153,6 +166,84 @@ public sealed class LogTests
         Assert.Single(File.ReadAllLines(path));
         Assert.Equal("", echo.ToString());
         Assert.Equal(2, log.RecentLines.Count);
+    }
+
+    [Theory]
+    [InlineData(LogLevel.Debug, LogLevel.Debug, true)]
+    [InlineData(LogLevel.Info, LogLevel.Debug, false)]
+    [InlineData(LogLevel.Info, LogLevel.Info, true)]
+    [InlineData(LogLevel.Info, LogLevel.Error, true)]
+    [InlineData(LogLevel.Warning, LogLevel.Info, false)]
+    public void LinesBelowTheMinimumLevelAreDroppedEverywhere(LogLevel minimum, LogLevel level, bool kept)
+    {
+        using var temp = new TempFolder();
+        string path = temp.File("game.log");
+        var echo = new StringWriter();
+        using (var log = new Log(path, LogLevel.Debug, echo, minimum))
+        {
+            Write(log, level, "the line");
+            Assert.Equal(kept, log.IsEnabled(level));
+            Assert.Equal(kept ? 1 : 0, log.RecentLines.Count);
+        }
+        Assert.Equal(kept, File.Exists(path) && File.ReadAllText(path).Contains("the line"));
+        Assert.Equal(kept, echo.ToString().Contains("the line"));
+    }
+
+    [Fact]
+    public void AFileLogKeepsInfoAndAboveUnlessAskedForMore()
+    {
+        using var temp = new TempFolder();
+        using var quiet = Log.ForFile(temp.File("quiet.log"));
+        using var verbose = Log.ForFile(temp.File("verbose.log"), LogLevel.Debug);
+        Assert.Equal(LogLevel.Info, quiet.MinimumLevel);
+        Assert.False(quiet.IsEnabled(LogLevel.Debug));
+        Assert.True(verbose.IsEnabled(LogLevel.Debug));
+    }
+
+    [Fact]
+    public void InterpolatedNumbersAreWrittenTheSameInEveryCulture()
+    {
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+            var log = Log.InMemory();
+            double seconds = 1.5;
+            long points = 12345;
+            log.Info($"took {seconds} s, {seconds:0.00} s, {points:N0} points");
+            log.Debug($"at {seconds} s");
+            log.Warning($"{-2.25}");
+            log.Error($"{1e-7}");
+            var lines = log.RecentLines;
+            Assert.EndsWith("INFO took 1.5 s, 1.50 s, 12,345 points", lines[0]);
+            Assert.EndsWith("DEBUG at 1.5 s", lines[1]);
+            Assert.EndsWith("WARNING -2.25", lines[2]);
+            Assert.EndsWith("ERROR 1E-07", lines[3]);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
+    public void ADroppedDebugLineIsNeverFormatted()
+    {
+        var log = new Log(null, echoFrom: null, minimumLevel: LogLevel.Info);
+        var counted = new FormatCounter();
+        log.Debug($"costly {counted}");
+        Assert.Equal(0, counted.Calls);
+        Assert.Empty(log.RecentLines);
+
+        log.Info($"kept {counted}");
+        Assert.Equal(1, counted.Calls);
+    }
+
+    private sealed class FormatCounter
+    {
+        public int Calls { get; private set; }
+
+        public override string ToString() => $"#{++Calls}";
     }
 
     private static void Write(Log log, LogLevel level, string message)

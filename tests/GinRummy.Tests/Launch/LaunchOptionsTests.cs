@@ -20,13 +20,14 @@ public sealed class LaunchOptionsTests
         Assert.Null(o.DataDir);
         Assert.Null(o.Seed);
         Assert.False(o.Gallery);
+        Assert.False(o.Verbose);
     }
 
     [Fact]
     public void EveryFlagSetsItsOption()
     {
         var o = Parsed("--data-dir", "/tmp/d", "--seed", "-7", "--screenshot", "shot.png", "--at", "2.5",
-            "--quit-after", "3", "--dump-ui", "ui.json", "--gallery");
+            "--quit-after", "3", "--dump-ui", "ui.json", "--gallery", "--verbose");
 
         Assert.Equal("/tmp/d", o.DataDir);
         Assert.Equal(-7, o.Seed);
@@ -35,6 +36,7 @@ public sealed class LaunchOptionsTests
         Assert.Equal(3.0, o.QuitAfter);
         Assert.Equal("ui.json", o.DumpUi);
         Assert.True(o.Gallery);
+        Assert.True(o.Verbose);
     }
 
     [Fact]
@@ -80,7 +82,7 @@ public sealed class LaunchOptionsTests
     public void TheUsageListsEveryFlag()
     {
         string usage = LaunchOptions.Usage();
-        foreach (var flag in new[] { "--help", "--version", "--data-dir DIR", "--seed N", "--screenshot FILE", "--at SECONDS", "--quit-after SECONDS", "--dump-ui FILE", "--gallery" })
+        foreach (var flag in new[] { "--help", "--version", "--data-dir DIR", "--seed N", "--screenshot FILE", "--at SECONDS", "--quit-after SECONDS", "--dump-ui FILE", "--gallery", "--verbose" })
             Assert.Contains(flag, usage);
     }
 }

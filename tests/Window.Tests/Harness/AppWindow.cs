@@ -22,7 +22,7 @@ public sealed class AppWindow : IDisposable
         _ownsDataDir = ownsDataDir;
         UiFile = Path.Combine(dataDir, "ui.json");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(DesktopDll());
+        psi.ArgumentList.Add(DesktopDll);
         foreach (var a in new[] { "--data-dir", dataDir, "--dump-ui", UiFile }.Concat(args)) psi.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         _process = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
@@ -263,7 +263,10 @@ public sealed class AppWindow : IDisposable
             try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }
 
-    private static string DesktopDll()
+    /// <summary>The built game: $GINRUMMY_DESKTOP_DLL, else the newest build in the repository.</summary>
+    public static string DesktopDll => FindDesktopDll();
+
+    private static string FindDesktopDll()
     {
         var fromEnv = Environment.GetEnvironmentVariable("GINRUMMY_DESKTOP_DLL");
         if (!string.IsNullOrEmpty(fromEnv) && File.Exists(fromEnv)) return fromEnv;
