@@ -26,9 +26,11 @@ public partial class RobotMove
     }
 
     /// <summary>
-    /// The robot's discard from the last computation: its unmatched card of highest rank; when every card is in
-    /// a meld, the last card of <see cref="tmpList"/> in suit-then-rank order, which is taken out of
-    /// <see cref="tmpList"/> before the rest is marked again. The card stays in the seat's hand.
+    /// The robot's discard from the last computation: its unmatched card of highest rank. When every card is in
+    /// a meld, the card whose loss leaves the least deadwood in the others, trying the cards from the last in
+    /// suit-then-rank order back: one that keeps the hand at 0 whenever there is one, never a card that breaks a
+    /// meld while another would not. That card is taken out of <see cref="tmpList"/> and the rest is marked again.
+    /// The card stays in the seat's hand.
     /// </summary>
     public CARD backCard()
     {
@@ -38,10 +40,28 @@ public partial class RobotMove
         if (tmpList.Count == 0)
             throw new InvalidOperationException("backCard: the robot holds no card; MakeAllPossible must load its hand first");
         GS.SortByValueColor(tmpList);
-        var discard = tmpList[^1];
-        tmpList.RemoveAt(tmpList.Count - 1);
+        var discard = LeastDeadwoodDiscard(tmpList);
+        tmpList.Remove(discard);
         MakeAllRoboPossibleSequence(tmpList);
         return discard;
+    }
+
+    // Each card in turn, from the last: the first whose loss leaves the fewest deadwood points (0 ends the search).
+    private CARD LeastDeadwoodDiscard(List<CARD> melded)
+    {
+        CARD best = melded[^1];
+        int least = int.MaxValue;
+        var rest = new List<CARD>(melded.Count - 1);
+        for (int i = melded.Count - 1; i >= 0 && least > 0; i--)
+        {
+            rest.Clear();
+            for (int j = 0; j < melded.Count; j++)
+                if (j != i) rest.Add(melded[j]);
+            MakeAllRoboPossibleSequence(rest);
+            int deadwood = DeawoodPoint(rest);
+            if (deadwood < least) (best, least) = (melded[i], deadwood);
+        }
+        return best;
     }
 
     /// <summary>

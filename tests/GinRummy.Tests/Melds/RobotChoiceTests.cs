@@ -69,20 +69,26 @@ public class RobotChoiceTests
         Assert.Equal(cards.Count, _robot.tmpList.Count);
     }
 
-    [Fact]
-    public void With_every_card_in_a_meld_the_robot_discards_the_last_in_suit_then_rank_order()
+    // Every card in a meld: the discard keeps the other ten melded, trying the cards from the last in
+    // suit-then-rank order back, and the rest is marked again.
+    [Theory]
+    [InlineData("cF10 hL1 sK5 hL2 cF11 sK6 hL3 sK7 hL4 cF12 sK8", "sK8", "hL1 hL2 hL3 hL4 sK5 sK6 sK7 cF10 cF11 cF12")]
+    [InlineData("hL9 sK9 dS9 cF9 hL1 hL2 hL3 hL4 sK11 sK12 sK13", "cF9", "hL1 hL2 hL3 hL4 hL9 sK9 sK11 sK12 sK13 dS9")]
+    [InlineData("cF11 cF12 cF13 sK7 sK8 sK9 hL1 hL2 hL3 hL4 hL5", "hL5", "hL1 hL2 hL3 hL4 sK7 sK8 sK9 cF11 cF12 cF13")]
+    [InlineData("dS3 dS4 dS5 dS6 dS7 dS8 dS9 cF1 cF2 cF3 cF4", "cF4", "dS3 dS4 dS5 dS6 dS7 dS8 dS9 cF1 cF2 cF3")]
+    public void With_every_card_in_a_meld_the_robot_discards_one_that_keeps_the_rest_melded(
+        string hand, string discard, string kept)
     {
-        var cards = Hand("cF10 hL1 sK5 hL2 cF11 sK6 hL3 sK7 hL4 cF12 sK8");
+        var cards = Hand(hand);
         _robot.MakeAllPossible(cards);
         Assert.Empty(_robot.RoboCards);
 
-        var discard = _robot.backCard();
+        var chosen = _robot.backCard();
 
-        Assert.Equal("cF12", discard.card_name);
-        Assert.Equal(GroupType.Pure, discard.card_group_type); // it keeps its old marks
-        Assert.Equal("hL1 hL2 hL3 hL4 sK5 sK6 sK7 sK8 cF10 cF11", Names(_robot.tmpList));
-        Assert.Equal(20, _robot.DeawoodPoint(_robot.tmpList));
-        Assert.Equal("cF10 cF11", Names(_robot.RoboCards));
+        Assert.Equal(discard, chosen.card_name);
+        Assert.Equal(kept, Names(_robot.tmpList));
+        Assert.Equal(0, _robot.DeawoodPoint(_robot.tmpList));
+        Assert.Empty(_robot.RoboCards);
         Assert.Equal(11, cards.Count); // the seat's hand still holds it
     }
 

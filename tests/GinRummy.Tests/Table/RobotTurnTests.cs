@@ -85,16 +85,16 @@ public class RobotTurnTests
     }
 
     [Fact]
-    public void A_robot_holding_eleven_melded_cards_discards_by_the_fallback()
+    public void A_robot_holding_eleven_melded_cards_discards_one_that_keeps_its_gin()
     {
-        // L1-L4, K5-K8 and F10 F11 take the F12 turned up: all eleven melded. The last card in suit order,
-        // F12, goes back out, and F10 F11 are loose again although L4 or K8 would have kept the hand whole.
+        // L1-L4, K5-K8 and F10 F11 take the F12 turned up: all eleven melded. Giving F12 back would leave F10 F11
+        // loose; K8 keeps the other ten melded, and the robot goes gin.
         using var t = TableDriver.Open(GameMode.ginrummy,
             beforeDeal: d => d.StackDeal(1, "L6 L7 L9 K2 K10 S3 S6 S9 F2 F7", "L1 L2 L3 L4 K5 K6 K7 K8 F10 F11", "F12"));
-        t.UntilLocalTurn();
+        t.Until(() => t.Table.roundDeclare == 1, "the robot has declared", 60 * 12);
 
-        Assert.Equal(["cF12"], t.Table.DiscardPile.Select(c => c.card_name));
-        Assert.Equal(20, t.Robot.playerDeadwood);
-        Assert.Equal(-1, t.Table.roundDeclare);
+        Assert.Equal(["sK8"], t.Table.DiscardPile.Select(c => c.card_name));
+        Assert.Equal(0, t.Robot.playerDeadwood);
+        Assert.Equal(["GIN"], t.Announced);
     }
 }
