@@ -51,11 +51,22 @@ internal sealed unsafe class FontFace : IDisposable
         byte[] file;
         try
         {
+            // Reading a FIFO would wait for ever; a device could give anything.
+            if (Engine.Storage.FileKinds.Of(path) != Engine.Storage.FileKind.Regular)
+            {
+                log.Warning($"text: {path} is not a regular file");
+                return null;
+            }
             file = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"text: cannot read font {path} ({e.Message})");
+            return null;
+        }
+        if (FontFileCheck.Problem(file) is { } problem)
+        {
+            log.Warning($"text: {path} is not a usable font: {problem}");
             return null;
         }
         var glyphs = Rasterise(file, ReferenceSize);

@@ -9,18 +9,27 @@ internal static class FontLocator
     public const string Family = "DejaVu Sans";
     private const string FallbackFolder = "/usr/share/fonts/truetype/dejavu";
 
-    /// <summary>The regular (or, with <paramref name="bold"/>, the bold) file: fontconfig's answer, else the usual Debian path; null when neither exists.</summary>
-    public static string? Find(bool bold)
+    /// <summary>How long fontconfig may take to answer before start-up goes on without it.</summary>
+    public static readonly TimeSpan FontconfigLimit = TimeSpan.FromSeconds(3);
+
+    /// <summary>
+    /// The files that may hold the regular (or, with <paramref name="bold"/>, the bold) face, best first:
+    /// fontconfig's answer, then the usual Debian path; only files that exist.
+    /// </summary>
+    public static IReadOnlyList<string> Candidates(bool bold)
     {
-        string? fromFontconfig = AskFontconfig(bold ? Family + ":bold" : Family);
-        if (fromFontconfig != null && File.Exists(fromFontconfig)) return fromFontconfig;
+        var found = new List<string>();
+        if (AskFontconfig("fc-match", bold ? Family + ":bold" : Family, FontconfigLimit) is { } fromFontconfig && File.Exists(fromFontconfig))
+            found.Add(fromFontconfig);
         string fallback = Path.Combine(FallbackFolder, bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
-        return File.Exists(fallback) ? fallback : null;
+        if (File.Exists(fallback) && !found.Contains(fallback)) found.Add(fallback);
+        return found;
     }
 
-    private static string? AskFontconfig(string pattern)
+    /// <summary>The file <paramref name="program"/> names for <paramref name="pattern"/>; null when it has none, fails or is slower than <paramref name="limit"/>.</summary>
+    internal static string? AskFontconfig(string program, string pattern, TimeSpan limit)
     {
-        var start = new ProcessStartInfo("fc-match")
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -31,16 +40,34 @@ internal static class FontLocator
         {
             using var process = Process.Start(start);
             if (process == null) return null;
-            string output = process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(3000)) return null;
-            output = output.Trim();
+            // Read while waiting: reading to the end first would wait as long as the program keeps its output open.
+            var output = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(limit) || !output.Wait(limit))
+            {
+                StopQuietly(process);
+                return null;
+            }
+            string file = output.Result.Trim();
             // fc-match always answers with something; only a TrueType or OpenType file will do.
-            return process.ExitCode == 0 && (output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || output.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
-                ? output : null;
+            return process.ExitCode == 0 && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+                ? file : null;
         }
         catch (Win32Exception)
         {
             return null; // no fontconfig on this machine
+        }
+    }
+
+    private static void StopQuietly(Process process)
+    {
+        try
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        catch (Exception e) when (e is InvalidOperationException or Win32Exception or NotSupportedException)
+        {
+            // It ended by itself meanwhile.
         }
     }
 }

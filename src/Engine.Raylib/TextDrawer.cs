@@ -71,8 +71,9 @@ internal sealed class TextDrawer : IDisposable
         if (_bold != _regular) _bold.Dispose();
     }
 
+    // A candidate that is damaged is passed over for the next one.
     private static FontFace? Open(bool bold, Log log) =>
-        FontLocator.Find(bold) is { } path ? FontFace.FromFile(path, log) : null;
+        FontLocator.Candidates(bold).Select(path => FontFace.FromFile(path, log)).FirstOrDefault(face => face != null);
 
     private List<TextLine> LayoutOf(LabelView label, FontFace face, float width)
     {

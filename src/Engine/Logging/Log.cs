@@ -1,14 +1,15 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
+using Engine.Storage;
 
 namespace Engine.Logging;
 
 /// <summary>
-/// The game's log: timestamped lines appended to a file, echoed to stderr from a chosen level, and the
-/// most recent ones kept in memory. Lines below <see cref="MinimumLevel"/> are dropped. Messages written
-/// as interpolated strings format their numbers culture-invariantly. Safe to use from any thread; writing
-/// never throws.
+/// The game's log: timestamped lines appended to a file (rotated past 1 MB, two old files kept), echoed to
+/// stderr from a chosen level, and the most recent ones kept in memory. Lines below <see cref="MinimumLevel"/>
+/// are dropped. Messages written as interpolated strings format their numbers culture-invariantly. Safe to
+/// use from any thread; writing never throws.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -18,7 +19,10 @@ public sealed class Log : IDisposable
     private readonly object _gate = new();
     private readonly Queue<string> _recent = new();
     private readonly TextWriter _errorOutput;
-    private StreamWriter? _file;
+    private static readonly UTF8Encoding Utf8 = new(false);
+
+    private readonly long _fileLimit;
+    private RotatingFile? _file;
     private bool _fileFailed;
     private bool _disposed;
 
@@ -26,9 +30,12 @@ public sealed class Log : IDisposable
     /// <param name="echoFrom">Lowest level also written to <paramref name="errorOutput"/>; null echoes nothing.</param>
     /// <param name="errorOutput">Where echoed lines and the file-failure note go; stderr when null.</param>
     /// <param name="minimumLevel">Lowest level kept at all (file, memory and echo).</param>
-    public Log(string? filePath = null, LogLevel? echoFrom = LogLevel.Warning, TextWriter? errorOutput = null, LogLevel minimumLevel = LogLevel.Debug)
+    /// <param name="fileLimit">Size in bytes past which the file is rotated.</param>
+    public Log(string? filePath = null, LogLevel? echoFrom = LogLevel.Warning, TextWriter? errorOutput = null, LogLevel minimumLevel = LogLevel.Debug,
+        long fileLimit = RotatingFile.DefaultLimit)
     {
         FilePath = filePath;
+        _fileLimit = fileLimit;
         EchoFrom = echoFrom;
         MinimumLevel = minimumLevel;
         _errorOutput = errorOutput ?? Console.Error;
@@ -131,15 +138,8 @@ public sealed class Log : IDisposable
         if (_fileFailed) return false;
         try
         {
-            if (_file == null)
-            {
-                string? folder = Path.GetDirectoryName(Path.GetFullPath(FilePath!));
-                if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-                var stream = new FileStream(FilePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-                _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
-            }
-            _file.Write(line);
-            _file.Write('\n');
+            _file ??= new RotatingFile(FilePath!, _fileLimit);
+            _file.Append(Utf8.GetBytes(line + "\n"));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

@@ -1,13 +1,16 @@
 namespace Engine.Storage;
 
-/// <summary>Replaces a file so that a crash leaves either the old or the new content, never a torn mix.</summary>
+/// <summary>
+/// Replaces a file so that a crash leaves either the old or the new content, never a torn mix. The rename
+/// replaces whatever stood at the path: a symbolic link there is replaced, never written through.
+/// </summary>
 public static class AtomicFile
 {
     /// <summary>Writes through a synced temporary file in the same folder, then renames it over <paramref name="path"/>.</summary>
     public static bool TryWrite(string path, Action<Stream> write, out Exception? error)
     {
         string folder = Path.GetDirectoryName(path) ?? ".";
-        string temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
+        string temp = Path.Combine(folder, $"{TemporaryPrefix(path)}{Guid.NewGuid():N}.tmp");
         try
         {
             Directory.CreateDirectory(folder);
@@ -28,15 +31,43 @@ public static class AtomicFile
         }
     }
 
-    private static void TryDelete(string path)
+    /// <summary>
+    /// Deletes the temporary files that writes of <paramref name="path"/> left behind when the process was
+    /// killed between creating and renaming them; returns how many went. Only names this class makes are touched.
+    /// </summary>
+    public static int RemoveStaleTemporaries(string path)
+    {
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        string prefix = TemporaryPrefix(path);
+        int removed = 0;
+        try
+        {
+            foreach (string candidate in Directory.EnumerateFiles(folder, prefix + "*.tmp"))
+            {
+                string middle = Path.GetFileName(candidate)[prefix.Length..^".tmp".Length];
+                if (middle.Length == 32 && middle.All(char.IsAsciiHexDigitLower) && TryDelete(candidate)) removed++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed holds nothing we could remove.
+        }
+        return removed;
+    }
+
+    private static string TemporaryPrefix(string path) => $".{Path.GetFileName(path)}.";
+
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A stray temporary file is harmless; the real file was not touched.
+            return false;
         }
     }
 }

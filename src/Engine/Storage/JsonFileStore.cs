@@ -25,6 +25,8 @@ public sealed class JsonFileStore : IKeyValueStore
     {
         FilePath = Path.GetFullPath(path);
         _log = log;
+        int stale = AtomicFile.RemoveStaleTemporaries(FilePath);
+        if (stale > 0) _log.Info($"settings: removed {stale} temporary file(s) left by a save that was cut short");
         Load();
         // After a move aside the file is gone, so the first flush must write even an unchanged table.
         _savedVersion = MovedAsidePath == null ? _values.Version : -1;
@@ -64,7 +66,14 @@ public sealed class JsonFileStore : IKeyValueStore
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        var kind = FileKinds.Of(FilePath);
+        if (kind == FileKind.Missing) return;
+        if (kind != FileKind.Regular)
+        {
+            // Reading a FIFO would wait for ever and a device gives anything; neither is a settings file.
+            MoveAside($"it is {FileKinds.Describe(kind)}, not a regular file");
+            return;
+        }
 
         byte[] bytes;
         try
@@ -128,7 +137,8 @@ public sealed class JsonFileStore : IKeyValueStore
         string aside = AsidePath(FilePath, DateTime.Now);
         try
         {
-            File.Move(FilePath, aside);
+            if (Directory.Exists(FilePath)) Directory.Move(FilePath, aside);
+            else File.Move(FilePath, aside);
             MovedAsidePath = aside;
             _log.Warning($"settings: {FilePath} was moved aside to {aside} because {why}");
         }

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Scenes;
+using Engine.Storage;
 
 namespace GinRummy;
 
@@ -212,15 +213,10 @@ public partial class GS : Controller
             return;
         }
         string path = Path.Combine(Game.Device.Paths.CacheDir, "icon.png");
-        try
-        {
-            Directory.CreateDirectory(Game.Device.Paths.CacheDir);
-            File.WriteAllBytes(path, PngCodec.Encode(pixels.Width, pixels.Height, pixels.Rgba));
-            GameIconPath = path;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Game.Log.Warning($"share: cannot write the app icon to {path} ({e.Message}); sharing goes without it");
-        }
+        AtomicFile.RemoveStaleTemporaries(path);
+        // Through a renamed temporary file: a link planted at the path is replaced, not written through.
+        byte[] png = PngCodec.Encode(pixels.Width, pixels.Height, pixels.Rgba);
+        if (AtomicFile.TryWrite(path, stream => stream.Write(png), out var error)) GameIconPath = path;
+        else Game.Log.Warning($"share: cannot write the app icon to {path} ({error!.Message}); sharing goes without it");
     }
 }

@@ -131,7 +131,7 @@ public sealed class AnalyticsTests
 
         analytics.CustomeEvents("LOST");
         Assert.True(analytics.Sink.WaitUntilWritten(TimeSpan.FromSeconds(30)));
-        Assert.Single(t.Log.RecentLines, l => l.Contains("WARNING analytics: cannot write") && l.Contains("the event was dropped"));
+        Assert.Single(t.Log.RecentLines, l => l.Contains("WARNING analytics: cannot write") && l.Contains("events are dropped until it works again"));
 
         Directory.Delete(t.Paths.AnalyticsFile);
         analytics.CustomeEvents("KEPT");

@@ -2,11 +2,13 @@ using System.Collections.Concurrent;
 using System.Text;
 using Engine.Device;
 using Engine.Logging;
+using Engine.Storage;
 
 namespace GinRummy;
 
 /// <summary>
 /// Appends lines to the events file on a background thread, so the main thread never waits for the disk.
+/// The file is rotated past 1 MB, keeping two old files.
 /// A line that cannot be written is dropped with a log line; a queue that the disk cannot keep up with
 /// drops new lines rather than grow.
 /// </summary>
@@ -19,6 +21,7 @@ internal sealed class AnalyticsFileWriter : IDisposable
 
     private readonly BlockingCollection<string> _lines = new(Capacity);
     private readonly string _path;
+    private readonly RotatingFile _file;
     private readonly Log _log;
     private readonly ManualResetEventSlim _idle = new(true);
     private readonly object _gate = new();
@@ -30,6 +33,7 @@ internal sealed class AnalyticsFileWriter : IDisposable
     {
         _path = path;
         _log = log;
+        _file = new RotatingFile(path);
         _thread = NamedThreads.Start("analytics-writer", WriteLoop, log);
     }
 
@@ -75,21 +79,23 @@ internal sealed class AnalyticsFileWriter : IDisposable
             Write(line);
             Done();
         }
+        _file.Dispose();
     }
 
     private void Write(string line)
     {
         try
         {
-            File.AppendAllText(_path, line + "\n", Utf8);
+            _file.Append(Utf8.GetBytes(line + "\n"));
             if (_failing) _log.Info($"analytics: writing to {_path} works again");
             _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {
             // Usage events are worth a line in the log, never a fault of the game.
-            _log.Warning($"analytics: cannot write {_path} ({e.Message}); the event was dropped");
+            if (!_failing) _log.Warning($"analytics: cannot write {_path} ({e.Message}); events are dropped until it works again");
             _failing = true;
+            _file.Dispose(); // opened afresh for the next line
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Logging;
+using Engine.Storage;
 
 namespace GinRummy;
 
@@ -58,6 +59,8 @@ public sealed class AnalyticsSink : IDisposable
         {
             string? folder = Path.GetDirectoryName(Path.GetFullPath(FilePath));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            // A link or a FIFO is not opened (that would write through the link or wait on the pipe): the writer replaces it with a file of its own.
+            if (FileKinds.Of(FilePath, followLinks: false) is FileKind.SymbolicLink or FileKind.Special) return AnalyticsDependencyStatus.Available;
             using (new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { }
             return AnalyticsDependencyStatus.Available;
         }
