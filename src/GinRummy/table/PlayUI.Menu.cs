@@ -22,7 +22,7 @@ public partial class PlayUI
     }
 
     /// <summary>The void round: nobody wins, and the alert's continue button deals the next round.</summary>
-    private void ShowDeckEmptyAlert() =>
+    public void ShowDeckEmptyAlert() =>
         ShowAlert("Deck Empty!", "There is no card in stack and the winner was not determined for this round ..", ContinueButtonSlot);
 
     private void ShowAlert(string title, string message, params int[] slots)

@@ -8,9 +8,13 @@ namespace GinRummy;
 /// <summary>
 /// The table controller of the scene "Playing": seats the player (seat 0) and the robot (seat 1),
 /// deals, runs the turns and clears each round. The fields up to <see cref="_bannerObj"/> are the
-/// scene's references, filled by <see cref="TableTemplate"/>; the rest is run-time state.
+/// scene's references, filled by <see cref="TableTemplate"/>; the rest is run-time state. Its operations
+/// are a thin surface over small collaborators with one purpose each: <see cref="TableDealer"/>,
+/// <see cref="TurnCycle"/>, <see cref="LocalMoves"/>, <see cref="RobotTurn"/>, <see cref="RoundEnd"/>,
+/// <see cref="HandDisplay"/>, <see cref="DeadwoodLabel"/> and <see cref="TableCards"/>; each reaches the
+/// others only through this surface (its hand-off interface).
 /// </summary>
-public partial class PlayUI : Controller
+public partial class PlayUI : Controller, IDealHandOff, ITurnHandOff, ILocalMoveHandOff, IRobotTurnHandOff, IRoundEndHandOff, IHandDisplayHandOff
 {
     /// <summary>The table on screen, while the scene "Playing" is open.</summary>
     public static PlayUI? Inst;
@@ -103,13 +107,13 @@ public partial class PlayUI : Controller
     public event Action<string>? OnCardTapAction;
 
     /// <summary>The local player has drawn in this turn.</summary>
-    public bool cardTaken;
+    public bool cardTaken { get => Turn.CardTaken; set => Turn.CardTaken = value; }
 
     /// <summary>The local player may act now.</summary>
-    public bool userTurn;
+    public bool userTurn { get => Turn.UserTurn; set => Turn.UserTurn = value; }
 
     /// <summary>A deal, or the end of a round after a local knock or gin, is under way; card input is ignored.</summary>
-    public bool isDistributing;
+    public bool isDistributing { get => Turn.Distributing; set => Turn.Distributing = value; }
 
     /// <summary>A card-handling toast is on screen.</summary>
     public bool isToastShow;
@@ -118,13 +122,13 @@ public partial class PlayUI : Controller
     public bool isToastShow1;
 
     /// <summary>The oklahoma up-card is a spade: the round's count is doubled.</summary>
-    public bool isOklahamaSpade;
+    public bool isOklahamaSpade { get => Turn.OklahomaSpade; set => Turn.OklahomaSpade = value; }
 
     /// <summary>Seat that knocked or went gin this round; -1 for none.</summary>
-    public int roundDeclare = -1;
+    public int roundDeclare { get => Turn.RoundDeclare; set => Turn.RoundDeclare = value; }
 
     /// <summary>The knock limit: the highest deadwood with which a seat may knock.</summary>
-    public int targetDeadwood = 10;
+    public int targetDeadwood { get => Turn.TargetDeadwood; set => Turn.TargetDeadwood = value; }
 
     /// <summary>Seat that receives the next dealt card.</summary>
     public int _first;
@@ -139,7 +143,7 @@ public partial class PlayUI : Controller
     public RobotMove _roboMove = null!;
 
     /// <summary>The local hand's deadwood.</summary>
-    public int userdeadwood;
+    public int userdeadwood { get => Turn.UserDeadwood; set => Turn.UserDeadwood = value; }
 
     /// <summary>The local player's score in the match.</summary>
     public int usertotalpoint;
@@ -154,13 +158,13 @@ public partial class PlayUI : Controller
     public int MsgLimit = -1;
 
     /// <summary>Seat that moves first in this round.</summary>
-    public int firstTurn;
+    public int firstTurn { get => Turn.FirstTurn; set => Turn.FirstTurn = value; }
 
     /// <summary>The opening offer of the first face-up card is over.</summary>
-    public bool isTurnReveal;
+    public bool isTurnReveal { get => Turn.TurnReveal; set => Turn.TurnReveal = value; }
 
     /// <summary>Turns begun in this round.</summary>
-    public int COUNT;
+    public int COUNT { get => Turn.Count; set => Turn.Count = value; }
 
     /// <summary>The hand order the sort button applies next.</summary>
     public SortType _sortType;
@@ -178,7 +182,7 @@ public partial class PlayUI : Controller
     public int GroupNumber;
 
     /// <summary>card_name of the card the deadwood count set aside as the discard.</summary>
-    public string _tmp_card = "";
+    public string _tmp_card { get => Turn.SetAsideCard; set => Turn.SetAsideCard = value; }
 
     /// <summary>
     /// Every card discarded this round, oldest first; the last is the face-up card. The pile on screen
@@ -186,14 +190,33 @@ public partial class PlayUI : Controller
     /// </summary>
     public List<CARD> DiscardPile { get; } = new();
 
-    /// <summary>The seat record of the robot at <paramref name="seat"/> (1 and up).</summary>
-    private static TablePlayerInfo RobotAt(int seat) => GS.Inst.roboDetails[seat - 1];
+    /// <summary>The turn cycle's state; the flags and counters above read and write it.</summary>
+    public TurnState Turn { get; } = new();
+
+    /// <summary>The robot's turn; its <see cref="RobotTurn.Player"/> decides how the robot plays.</summary>
+    public RobotTurn Robot { get; private set; } = null!;
+
+    private TableCards _tableCards = null!;
+    private TableDealer _dealer = null!;
+    private TurnCycle _turns = null!;
+    private LocalMoves _moves = null!;
+    private RoundEnd _roundEnd = null!;
+    private HandDisplay _hand = null!;
+    private DeadwoodLabel _deadwood = null!;
 
     protected override void Awake()
     {
         Inst = this;
         _roboMove = new RobotMove();
         UserCards = new List<CardCell>();
+        _tableCards = new TableCards(this);
+        _dealer = new TableDealer(this, _tableCards, this);
+        _turns = new TurnCycle(this, _tableCards, this);
+        _moves = new LocalMoves(this, _tableCards, this);
+        Robot = new RobotTurn(this, _tableCards, this);
+        _roundEnd = new RoundEnd(this, this);
+        _hand = new HandDisplay(this, this);
+        _deadwood = new DeadwoodLabel(this);
     }
 
     protected override void Start()

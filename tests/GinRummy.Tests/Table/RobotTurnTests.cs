@@ -64,7 +64,7 @@ public class RobotTurnTests
         // After taking L5 and discarding L13 the robot keeps the ace of spades: deadwood 1.
         using var t = TableDriver.Open(GameMode.ginrummy,
             beforeDeal: d => d.StackDeal(1, Hands.Idle, "L3 L4 K9 S9 F9 K11 S11 F11 K1 L13", "L5"));
-        Assert.True(t.GS.myProfile.totalPlay <= PlayUI.RobotKnocksForNewPlayers);
+        Assert.True(t.GS.myProfile.totalPlay <= StandardRobot.RobotKnocksForNewPlayers);
         t.Until(() => t.Table.roundDeclare == 1, "the robot has declared", 60 * 12);
 
         Assert.Equal(["KNOCK"], t.Announced);

@@ -1,0 +1,127 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Scheduling;
+using Engine.Tweening;
+
+namespace GinRummy;
+
+/// <summary>What the robot's turn hands on to the rest of the table.</summary>
+public interface IRobotTurnHandOff
+{
+    void LabelAnimate(int lblIndex, int index);
+    void SetDeadWood();
+    void NextTurn();
+    void DeclareROBOT(int index);
+}
+
+/// <summary>
+/// The robot's turn as the table shows it: its draw (or a pass during the opening offer), its discard
+/// and its knock or gin, each step timed and animated. What it decides comes from an
+/// <see cref="IRobotPlayer"/>, which can be swapped for another way of playing.
+/// </summary>
+public sealed class RobotTurn(PlayUI table, TableCards cards, IRobotTurnHandOff next)
+{
+    private TurnState Turn => table.Turn;
+
+    /// <summary>The robot's decisions; the table's own robot unless another is set.</summary>
+    public IRobotPlayer Player
+    {
+        get => _player ??= new StandardRobot(table._roboMove, table.Game.Random);
+        set => _player = value;
+    }
+
+    private IRobotPlayer? _player;
+
+    /// <summary>The robot at seat <paramref name="index"/> takes the face-up card or the top of the stock, or passes during the opening offer.</summary>
+    public IEnumerator RobotTakeCard(int index)
+    {
+        var gs = GS.Inst;
+        if (Turn.Count >= 2 && gs.turnNumber == Turn.FirstTurn) Turn.TurnReveal = true;
+
+        bool fromStock = Player.ChoosesStock(gs.turnNumber);
+        table.Game.Log.Info("Robot Take " + index + " ==== Deck Card :" + (fromStock ? "True" : "False"));
+
+        if (!Turn.TurnReveal && fromStock)
+        {
+            next.LabelAnimate(0, index);
+            gs.turnNumber = TurnCycle.NextSeat(gs.turnNumber);
+            yield return new WaitSeconds(table.Game.Random.Range(1.5f, 2f));
+            next.NextTurn();
+            yield break;
+        }
+
+        Turn.TurnReveal = true;
+        yield return new WaitSeconds(table.Game.Random.Range(0.8f, 1.2f));
+
+        CardCell view;
+        if (fromStock)
+        {
+            view = cards.NewCardView(table.TempCardParent, TableCards.TakeTopOfStock(), table.deckCardRef[0]);
+            cards.ShowStockCount();
+        }
+        else
+        {
+            view = table.OpenCard!;
+            view.Node.SetParent(table.TempCardParent);
+            view.Node.Position = table.deckCardRef[1].Position;
+            view.Node.RotateLocalTo(Vector3.Zero, 0.4f);
+            table.DiscardPile.RemoveAt(table.DiscardPile.Count - 1);
+        }
+        view.Enabled = false;
+        TableCards.SetCardButton(view, false);
+
+        view.Node.MoveTo(table.backCardRef[index].Position, 0.7f).SetEase(Easing.OutExpo);
+        view.Node.ScaleTo(0.5f, 0.7f).SetEase(Easing.OutExpo);
+
+        gs.roboDetails[index - 1].player_cards.Add(view._card);
+        Player.TookCard(gs.turnNumber);
+
+        view.Node.Destroy(0.8f);
+        gs.PlaySFX(2);
+        table.StartCoroutine(RobotThrowCard(index));
+    }
+
+    /// <summary>The robot at seat <paramref name="index"/> discards, then knocks, goes gin or hands the turn on.</summary>
+    public IEnumerator RobotThrowCard(int index)
+    {
+        var gs = GS.Inst;
+        var robot = gs.roboDetails[index - 1];
+        var chosen = Player.ChooseDiscard(index);
+        var discard = new CARD { card_sprite = chosen.card_sprite };
+        discard.setCardDetail();
+        yield return new WaitSeconds(1f);
+
+        var view = cards.NewCardView(table.TempCardParent, discard, table.backCardRef[index]);
+        table.OpenCard = view;
+        view.Node.Tag = PlayUI.OpenCardTag;
+        view.Node.MoveTo(table.deckCardRef[1].Position, 0.8f).SetEase(Easing.OutExpo);
+        view.Node.RotateLocalTo(new Vector3(0, 90, 0), 0.3f).OnComplete(() => table.ShowOpenCardWithImage(view));
+
+        int inHand = robot.player_cards.FindIndex(c => c.card_name == discard.card_name);
+        robot.player_cards.RemoveAt(inHand);
+        table.DiscardPile.Add(discard);
+
+        view.Enabled = false;
+        TableCards.SetCardButton(view, false);
+
+        next.SetDeadWood();
+        gs.PlaySFX(2);
+
+        if (robot.playerDeadwood <= Turn.TargetDeadwood)
+        {
+            yield return new WaitSeconds(1f);
+            int deadwood = robot.playerDeadwood;
+            if (Player.Declares(deadwood, Turn.TargetDeadwood, gs.totalCards.Count, gs.myProfile.totalPlay))
+            {
+                next.LabelAnimate(deadwood == 0 ? 2 : 1, index);
+                yield return new WaitSeconds(table.Game.Random.Range(3f, 4f));
+                next.DeclareROBOT(index);
+                yield break;
+            }
+        }
+
+        gs.turnNumber = TurnCycle.NextSeat(gs.turnNumber);
+        yield return new WaitSeconds(table.Game.Random.Range(0.8f, 1.2f));
+        next.NextTurn();
+    }
+}

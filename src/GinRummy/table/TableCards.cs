@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+
+namespace GinRummy;
+
+/// <summary>
+/// Makes and dresses the table's card views: the one place that knows how a view shows its card. It
+/// also takes cards off the stock, keeps the stock count on screen and lays the discard pile out.
+/// </summary>
+public sealed class TableCards(PlayUI table)
+{
+    /// <summary>A new face-down card view at hand size under <paramref name="parent"/>, holding <paramref name="card"/> and standing on <paramref name="at"/>.</summary>
+    public CardCell NewCardView(Node parent, CARD card, Node at)
+    {
+        var view = GS.Inst.cardPrefeb.Instantiate(parent);
+        SetSize(view, PlayUI.HandCardSize);
+        view._card = card;
+        view.Node.Position = at.Position;
+        return view;
+    }
+
+    /// <summary>Removes and returns the top card of the stock (its last element).</summary>
+    public static CARD TakeTopOfStock()
+    {
+        var stock = GS.Inst.totalCards;
+        var card = stock[^1];
+        stock.RemoveAt(stock.Count - 1);
+        return card;
+    }
+
+    /// <summary>Shows the number of cards left in the stock.</summary>
+    public void ShowStockCount() => table.totaldeckTxt.Label!.Text = GS.Inst.totalCards.Count.ToString();
+
+    /// <summary>Shows a card view face up as the top of the discard pile, takeable through its button.</summary>
+    public void ShowOpenCardWithImage(CardCell obj)
+    {
+        ShowFace(obj, PlayUI.OpenCardSize);
+        obj.Node.RotateLocalTo(Vector3.Zero, 0.3f);
+        obj.Enabled = false;
+        SetCardButton(obj, true);
+        FanDiscardPile(obj);
+    }
+
+    /// <summary>Shows a card view face up at hand size, turning back in <paramref name="turnBack"/> seconds.</summary>
+    public static void ShowCardWithImage(CardCell obj, float turnBack)
+    {
+        ShowFace(obj, PlayUI.HandCardSize);
+        obj.Node.RotateTo(Vector3.Zero, turnBack);
+    }
+
+    /// <summary>Switches the view's button, through which the face-up card is taken, on or off.</summary>
+    public static void SetCardButton(CardCell view, bool on) => view.cardBtn.Interactable = on;
+
+    /// <summary>Keeps the last few discards of the pile on screen: destroys the oldest view beyond them.</summary>
+    public void TrimDiscardPile()
+    {
+        var pile = table.OpenCard?.Node.Parent;
+        if (pile == null) return;
+        var views = pile.Children.Where(n => n.GetController<CardCell>() != null).ToList();
+        if (views.Count > PlayUI.PileViewsKept) views[0].Destroy();
+    }
+
+    /// <summary>Shows the card's face at <paramref name="size"/>.</summary>
+    private static void ShowFace(CardCell view, Vector2 size)
+    {
+        SetSize(view, size);
+        view.card_img.Picture = view._card.card_sprite;
+    }
+
+    /// <summary>Sizes the view and its button together, so the face-up card takes presses exactly where it is drawn.</summary>
+    private static void SetSize(CardCell view, Vector2 size)
+    {
+        view.Node.Size = size;
+        if (view.ButtonNode is { } button) button.Size = size;
+    }
+
+    /// <summary>
+    /// Lays the older discards out under the new face-up card, each a step further left and turned a
+    /// little, so the last few discards stay readable; only the face-up card takes presses.
+    /// </summary>
+    private void FanDiscardPile(CardCell top)
+    {
+        var pile = top.Node.Parent;
+        if (pile == null) return;
+        var pileCards = table.DiscardPile.Select(c => c.card_name).ToHashSet();
+        var older = pile.Children
+            .Where(n => n != top.Node && n.GetController<CardCell>() is { } v && pileCards.Contains(v._card.card_name))
+            .Reverse()
+            .ToList();
+        var centre = table.deckCardRef[1].Position;
+        for (int depth = 1; depth <= older.Count; depth++)
+        {
+            var node = older[depth - 1];
+            node.BlocksInput = false;
+            node.MoveTo(centre + new Vector3(-PlayUI.PileFanStep * depth / Units.CanvasPerWorld, 0, 0), 0.2f);
+            node.LocalEuler = node.LocalEuler with { Z = PlayUI.PileFanTurn * depth };
+        }
+    }
+}

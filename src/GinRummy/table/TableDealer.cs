@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Scheduling;
+using Engine.Tweening;
+
+namespace GinRummy;
+
+/// <summary>What dealing hands on to the rest of the table: the hand display and the turn cycle.</summary>
+public interface IDealHandOff
+{
+    void SetDeadWood();
+    void SortCards();
+    void NextTurn();
+}
+
+/// <summary>
+/// Starts each round and deals it: a fresh stock, both seats' labels, the first seat drawn, ten cards a
+/// seat one by one, the first face-up card with the round's knock limit, and the local hand turned face
+/// up and sorted; then hands over to the turn cycle.
+/// </summary>
+public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff next)
+{
+    private GS Gs => GS.Inst;
+
+    /// <summary>Starts a round: a fresh stock, both seats' labels, the first seat drawn and the deal started.</summary>
+    public void StartRound()
+    {
+        Gs.roundNumber += 1;
+        table.UserCards = new List<CardCell>();
+        table.DiscardPile.Clear();
+        table.isDistributing = true;
+        Gs.ShuffleCardAssign();
+        table.roundDeclare = -1;
+        // Only the local turn opens the stock; a round that ended on a knock before a draw left it open.
+        table.deckInitCard.Button!.Interactable = false;
+
+        table.playerData[0].ProfilePic!.Picture = Gs.profilePic;
+        table.playerPoints[0].Label!.Text = PointsText(table.usertotalpoint);
+
+        var robot = Gs.roboDetails[0];
+        robot.playerDeadwood = 0;
+        robot.player_cards = new List<CARD>();
+        table.playerData[1].Name!.Text = robot._detail.username;
+        table.playerData[1].ProfilePic!.Picture = robot.playerProPic;
+        table.playerPoints[1].Label!.Text = PointsText(robot.playertotalPoint);
+
+        SetCountDownAndStartGame();
+    }
+
+    private string PointsText(int points) => $"{points}/{Gs.betPoint}";
+
+    /// <summary>Draws the seat that moves first and starts the deal.</summary>
+    public void SetCountDownAndStartGame()
+    {
+        Gs.turnNumber = table.Game.Random.Range(0, 2);
+        table.StartCoroutine(table.StartCardDistribution());
+    }
+
+    /// <summary>Shows the stock, waits a moment and deals the first card.</summary>
+    public IEnumerator StartCardDistribution()
+    {
+        table.deckObj.LocalScale = Vector3.One;
+        yield return new WaitSeconds(0.5f);
+        table.card_no = 0;
+        table.totalcard_dist = 0;
+        table._first = Gs.turnNumber;
+        table.CardDistributionToPlayer();
+        cards.ShowStockCount();
+    }
+
+    /// <summary>Deals one card to the seat in <see cref="PlayUI._first"/>, alternating, until both seats hold ten.</summary>
+    public void CardDistributionToPlayer()
+    {
+        var robot = Gs.roboDetails[0];
+        if (table.totalcard_dist >= 2 * PlayUI.HandSize)
+        {
+            GS.SortByValueColor(robot.player_cards);
+            table.StartCoroutine(table.OpenUserCard());
+            cards.ShowStockCount();
+            return;
+        }
+
+        bool local = table._first == 0;
+        var view = cards.NewCardView(local ? table.UserCardParent : table.TempCardParent, TableCards.TakeTopOfStock(), table.deckCardRef[0]);
+        if (table.totalcard_dist % 2 == 0) view.playDistributeSound();
+
+        if (local)
+        {
+            view.Node.MoveTo(table.userCardRef[table.card_no].Position, 1f).SetEase(Easing.OutExpo);
+            table.UserCards.Add(view);
+            table.card_no += 1;
+        }
+        else
+        {
+            robot.player_cards.Add(view._card);
+            view.Node.MoveTo(table.backCardRef[1].Position, 1f).SetEase(Easing.OutExpo);
+            view.Node.ScaleTo(0.4f, 1f).SetEase(Easing.OutExpo);
+            view.Node.Destroy(0.8f);
+        }
+        table.totalcard_dist += 1;
+        table._first = local ? 1 : 0;
+        table.Invoke(nameof(PlayUI.CardDistributionToPlayer), 0.02f);
+        cards.ShowStockCount();
+    }
+
+    /// <summary>Turns up the first face-up card, then flips the local hand one card after another and sorts it.</summary>
+    public IEnumerator OpenUserCard()
+    {
+        table.OpenCardTurn();
+        yield return new WaitSeconds(0.4f);
+        foreach (var view in table.UserCards.ToList())
+        {
+            yield return WaitFixedStep.Instance;
+            view.Node.RotateTo(new Vector3(0, 90, 0), 0.15f).OnComplete(() => table.ShowCardWithImage(view));
+        }
+        yield return new WaitSeconds(0.5f);
+        next.SortCards();
+    }
+
+    /// <summary>Turns up the first face-up card and sets the round's knock limit from it.</summary>
+    public void OpenCardTurn()
+    {
+        var card = Gs.totalCards[^1];
+        var view = cards.NewCardView(table.TempCardParent, card, table.deckCardRef[0]);
+        table.OpenCard = view;
+        view.Node.Tag = PlayUI.OpenCardTag;
+
+        if (Gs._gameMode == GameMode.oklahoma)
+        {
+            table.targetDeadwood = card.deadwoodValue;
+            table.isOklahamaSpade = card.card_type == CardType.K;
+            table._2xoklahomaObj.SetActive(table.isOklahamaSpade);
+        }
+        if (Gs._gameMode == GameMode.straight) table.targetDeadwood = 0;
+
+        Gs.totalCards.RemoveAt(Gs.totalCards.Count - 1);
+        table.DiscardPile.Add(card);
+        cards.ShowStockCount();
+
+        view.Node.MoveTo(table.deckCardRef[1].Position, 0.8f);
+        view.Node.RotateLocalTo(new Vector3(0, 90, 0), 0.4f).OnComplete(() => table.ShowOpenCardWithImage(view));
+
+        next.SetDeadWood();
+        table.Invoke(nameof(PlayUI.StartGame), 2f);
+    }
+
+    /// <summary>Starts the turn cycle with the opening offer of the face-up card.</summary>
+    public void StartGame()
+    {
+        table.isTurnReveal = false;
+        table.isDistributing = false;
+        table.COUNT = 0;
+        table.firstTurn = Gs.turnNumber;
+        next.NextTurn();
+    }
+}
