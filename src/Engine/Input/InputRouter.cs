@@ -5,7 +5,8 @@ namespace Engine.Input;
 
 /// <summary>
 /// Turns raw pointer and key events from the host into press, release, click and drag events on the
-/// topmost node under the pointer that takes input. One global switch blocks every new touch.
+/// topmost node under the pointer that takes input. While any <see cref="InputBlock"/> stands no new touch
+/// reaches a node; input flows again when the last one is released.
 /// </summary>
 public sealed class InputRouter
 {
@@ -14,6 +15,7 @@ public sealed class InputRouter
 
     private readonly Game _game;
     private readonly Queue<(RawKind Kind, Vector2 Screen)> _queue = new();
+    private readonly List<InputBlock> _blocks = new();
     private Node? _pressed;
     private Node? _clickTarget;
     private Node? _dragTarget;
@@ -27,8 +29,36 @@ public sealed class InputRouter
 
     private enum RawKind { Down, Move, Up }
 
-    /// <summary>When false no new press reaches any node (a gesture already under way may still finish).</summary>
-    public bool Enabled { get; set; } = true;
+    /// <summary>False while a block stands: no new press reaches any node (a gesture already under way may still finish).</summary>
+    public bool Enabled => _blocks.Count == 0;
+
+    /// <summary>The reasons of the blocks standing now, oldest first.</summary>
+    public IEnumerable<string> BlockReasons => _blocks.Select(b => b.Reason);
+
+    /// <summary>Blocks every new press until the block is disposed; several blocks may stand at once.</summary>
+    /// <param name="owner">The node the block belongs to: when it is destroyed a block still standing is released and logged.</param>
+    /// <param name="reason">Why input is off, as the UI dump and the log name it.</param>
+    public InputBlock Block(Node owner, string reason)
+    {
+        var block = new InputBlock(this, owner, reason);
+        _blocks.Add(block);
+        return block;
+    }
+
+    internal void Release(InputBlock block) => _blocks.Remove(block);
+
+    /// <summary>Releases, and logs, the blocks whose node has been destroyed while they stood.</summary>
+    /// <param name="when">What destroyed them, for the log line.</param>
+    internal void ReleaseOrphanedBlocks(string when)
+    {
+        for (int i = _blocks.Count - 1; i >= 0; i--)
+        {
+            var block = _blocks[i];
+            if (!block.Owner.IsDestroyed) continue;
+            _game.Log.Warning($"input block {block} still stood when {when}; released");
+            block.Dispose();
+        }
+    }
 
     /// <summary>True for the one frame in which the back key (Escape) went down.</summary>
     public bool BackPressed { get; private set; }
@@ -53,6 +83,7 @@ public sealed class InputRouter
     /// <summary>Delivers what the host queued since the last frame.</summary>
     internal void Dispatch()
     {
+        if (_blocks.Count > 0) ReleaseOrphanedBlocks("its node was destroyed");
         BackPressed = _backQueued;
         _backQueued = false;
         while (_queue.Count > 0)

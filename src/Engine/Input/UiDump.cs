@@ -9,7 +9,8 @@ namespace Engine.Input;
 /// Lists the visible nodes that take input, with their window rectangles, so that a test driving the
 /// real window can click a button by its command word or a card by its name. A node is listed as a press
 /// could reach it: the part of it hidden by a clipping parent is left out. "interactable" says whether a
-/// press at the centre of the listed rectangle would reach it now.
+/// press at the centre of the listed rectangle would reach it now. The file also names the reasons of the
+/// input blocks standing, which is why nothing is interactable while any does.
 /// </summary>
 public static class UiDump
 {
@@ -32,8 +33,8 @@ public static class UiDump
                 {
                     ["name"] = n.Name,
                     ["command"] = n.Button?.Command,
-                    // A test clicks the centre of what is listed once it is interactable: not while the global touch
-                    // switch is off, nor while something over it (a pop-up fading in or out) would take the press.
+                    // A test clicks the centre of what is listed once it is interactable: not while an input block
+                    // stands, nor while something over it (a pop-up fading in or out) would take the press.
                     ["interactable"] = (n.Button?.Interactable ?? true) && game.Input.Enabled && Reaches(game, n, (x0 + x1) / 2, (y0 + y1) / 2),
                     ["tag"] = n.Tag,
                     ["x"] = (int)MathF.Round(x0),
@@ -47,10 +48,17 @@ public static class UiDump
         return list;
     }
 
-    /// <summary>Writes the list atomically: a temporary file renamed over the old one.</summary>
+    /// <summary>What the file holds: the reasons input is blocked for (empty while it flows) and the listed nodes.</summary>
+    public static JsonObject Document(Game game) => new()
+    {
+        ["blockedBy"] = new JsonArray(game.Input.BlockReasons.Select(r => (JsonNode?)JsonValue.Create(r)).ToArray()),
+        ["nodes"] = Collect(game),
+    };
+
+    /// <summary>Writes the document atomically: a temporary file renamed over the old one.</summary>
     public static void Write(Game game, string path)
     {
-        var text = Collect(game).ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        var text = Document(game).ToJsonString(new JsonSerializerOptions { WriteIndented = true });
         var tmp = path + ".tmp";
         File.WriteAllText(tmp, text);
         File.Move(tmp, path, overwrite: true);

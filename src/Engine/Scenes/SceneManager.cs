@@ -42,6 +42,7 @@ public sealed class SceneManager
         if (!_builders.TryGetValue(name, out var build)) throw new ArgumentException($"no scene named '{name}'");
         _pending = null;
         var root = _game.ResetSceneRoot();
+        _game.Input.ReleaseOrphanedBlocks($"scene '{Current}' unloaded");
         Current = name;
         build(root);
         Loaded?.Invoke(name);

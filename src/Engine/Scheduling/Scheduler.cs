@@ -24,10 +24,12 @@ public sealed class Scheduler(Clock clock, FrameFaults faults)
         _calls.Where(Pending).Select(c => $"call {c.Name ?? "?"} on {c.Owner.Name}")
             .Concat(_routines.Where(r => !r.IsDone).Select(r => $"routine on {r.Owner.Name}"));
 
-    /// <summary>Runs <paramref name="action"/> after <paramref name="delaySeconds"/> of game time, unless <paramref name="owner"/> is destroyed first.</summary>
-    public void After(float delaySeconds, Node owner, Action action, Controller? controller = null, string? name = null)
+    /// <summary>Runs <paramref name="action"/> after <paramref name="delaySeconds"/> of game time, unless <paramref name="owner"/> is destroyed or the returned call is cancelled first.</summary>
+    public TimedCall After(float delaySeconds, Node owner, Action action, Controller? controller = null, string? name = null)
     {
-        _calls.Add(new TimedCall(clock.Time + Math.Max(0f, delaySeconds), owner, action, controller, name));
+        var call = new TimedCall(clock.Time + Math.Max(0f, delaySeconds), owner, action, controller, name);
+        _calls.Add(call);
+        return call;
     }
 
     public void CancelCalls(Controller controller, string? name)
@@ -100,13 +102,14 @@ public sealed class Scheduler(Clock clock, FrameFaults faults)
         {
             if (!Pending(call)) continue;
             _calls.Remove(call);
+            call.Ran = true;
             faults.Run(call.Action, call.Name == null ? "timed call" : $"timed call {call.Name}", call.Controller ?? (object)call.Owner);
         }
         _calls.RemoveAll(c => !Pending(c));
     }
 
     // A node destroyed while out of the tree could not tell the scheduler; its calls die with it all the same.
-    private static bool Pending(TimedCall call) => !call.Cancelled && !call.Owner.IsDestroyed;
+    private static bool Pending(TimedCall call) => call.IsPending;
 
     /// <summary>Resumes the routines whose wait is over; runs once a frame.</summary>
     internal void StepRoutines()

@@ -2,13 +2,33 @@ using Engine.Core;
 
 namespace Engine.Scheduling;
 
-/// <summary>A call due at a moment of game time, owned by a node (and, for calls by name, a controller).</summary>
-internal sealed class TimedCall(double dueTime, Node owner, Action action, Controller? controller, string? name)
+/// <summary>
+/// A call due at a moment of game time, owned by a node (and, for calls by name, a controller). The scheduler
+/// hands it back so that whoever asked for the call can take it back with <see cref="Cancel"/>.
+/// </summary>
+public sealed class TimedCall
 {
-    public double DueTime { get; } = dueTime;
-    public Node Owner { get; } = owner;
-    public Action Action { get; } = action;
-    public Controller? Controller { get; } = controller;
-    public string? Name { get; } = name;
-    public bool Cancelled { get; set; }
+    internal TimedCall(double dueTime, Node owner, Action action, Controller? controller, string? name)
+    {
+        DueTime = dueTime;
+        Owner = owner;
+        Action = action;
+        Controller = controller;
+        Name = name;
+    }
+
+    /// <summary>Game time at which the call is due, seconds.</summary>
+    public double DueTime { get; }
+    public Node Owner { get; }
+    internal Action Action { get; }
+    internal Controller? Controller { get; }
+    public string? Name { get; }
+    internal bool Cancelled { get; set; }
+    internal bool Ran { get; set; }
+
+    /// <summary>True until the call has run, was cancelled, or its owner was destroyed.</summary>
+    public bool IsPending => !Ran && !Cancelled && !Owner.IsDestroyed;
+
+    /// <summary>Takes the call back; harmless once it has run or was cancelled.</summary>
+    public void Cancel() => Cancelled = true;
 }

@@ -12,12 +12,15 @@ public enum TweenKind { Move, Scale, Rotate, Value, PunchScale, Alpha }
 /// <summary>
 /// One running animation of a node's property over game time. Set it up fluently:
 /// <c>node.MoveTo(p, 0.8f).SetEase(Easing.Linear).SetDelay(0.2f).OnComplete(...)</c>.
+/// A tween ends once, either completed (<see cref="OnComplete"/>) or cut short (<see cref="OnAbort"/>: stopped,
+/// replaced by a newer tween of its kind, or its node destroyed); <see cref="Finally"/> runs after either, so
+/// code waiting for the end of an animation is never left waiting.
 /// </summary>
 public sealed class Tween
 {
     private readonly Action<float> _apply;
     private readonly Action? _cutShort;
-    private Action? _onComplete;
+    private readonly Ending _ending = new();
     private Action<float>? _onUpdate;
     private Action? _begin;
     private bool _begun;
@@ -44,7 +47,13 @@ public sealed class Tween
     public float Delay { get; private set; }
 
     public Easing Ease { get; private set; } = Easing.OutExpo;
-    public bool IsDone { get; private set; }
+    public bool IsDone => _ending.IsDone;
+
+    /// <summary>True when the tween ended without completing.</summary>
+    public bool IsAborted => _ending.IsAborted;
+
+    /// <summary>Where the abort and finally callbacks of a stop report their faults; set by the runner.</summary>
+    internal FrameFaults? Faults { get; set; }
 
     /// <summary>Game time at which the tween was made, seconds; its delay and duration count from here.</summary>
     internal double CreatedAt { get; set; }
@@ -57,21 +66,20 @@ public sealed class Tween
     public Tween OnUpdate(Action<float> onUpdate) { _onUpdate += onUpdate; return this; }
 
     /// <summary>Called once when the tween ends; runs at once if it has already ended.</summary>
-    public Tween OnComplete(Action onComplete)
-    {
-        if (IsDone && !Stopped) onComplete();
-        else _onComplete += onComplete;
-        return this;
-    }
+    public Tween OnComplete(Action onComplete) { _ending.OnComplete(onComplete); return this; }
 
-    internal bool Stopped { get; private set; }
+    /// <summary>Called once when the tween is cut short; runs at once if it already was.</summary>
+    public Tween OnAbort(Action onAbort) { _ending.OnAbort(onAbort); return this; }
 
-    internal void Stop()
+    /// <summary>Called once when the tween ends, completed or cut short, after that callback; runs at once if it has already ended.</summary>
+    public Tween Finally(Action onEnd) { _ending.Finally(onEnd); return this; }
+
+    /// <summary>Cuts the tween short where it stands (a punch springs back to rest): its abort and finally callbacks run, its completion does not.</summary>
+    public void Stop()
     {
         if (IsDone) return;
         if (_begun && !Target.IsDestroyed) _cutShort?.Invoke();
-        Stopped = true;
-        IsDone = true;
+        _ending.End(aborted: true, Faults, Target);
     }
 
     /// <summary>Game time of the tween's next change of phase: its start while it waits out its delay, then its end.</summary>
@@ -95,12 +103,6 @@ public sealed class Tween
         float eased = Kind == TweenKind.PunchScale ? t : EasingCurves.Apply(Ease, t);
         _apply(eased);
         _onUpdate?.Invoke(eased);
-        if (ended)
-        {
-            IsDone = true;
-            var done = _onComplete;
-            _onComplete = null;
-            done?.Invoke();
-        }
+        if (ended) _ending.End(aborted: false); // a fault here is the runner's to log
     }
 }

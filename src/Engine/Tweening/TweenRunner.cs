@@ -15,18 +15,23 @@ public sealed class TweenRunner(Clock clock, FrameFaults faults)
 
     internal Tween Add(Tween tween)
     {
-        foreach (var old in _tweens)
+        // By index up to the count at the start: an abort callback of a replaced tween may start tweens of its own.
+        for (int i = 0, n = _tweens.Count; i < n; i++)
+        {
+            var old = _tweens[i];
             if (old.Target == tween.Target && old.Kind == tween.Kind && old.Kind != TweenKind.Value) old.Stop();
+        }
         tween.CreatedAt = clock.Time;
+        tween.Faults = faults;
         _tweens.Add(tween);
         return tween;
     }
 
-    /// <summary>Stops every tween of <paramref name="target"/> where it stands (a punch springs back to rest); completion callbacks do not run.</summary>
+    /// <summary>Stops every tween of <paramref name="target"/> where it stands (a punch springs back to rest); abort and finally callbacks run, completion callbacks do not.</summary>
     public void StopAll(Node target)
     {
-        foreach (var t in _tweens)
-            if (t.Target == target) t.Stop();
+        for (int i = 0, n = _tweens.Count; i < n; i++)
+            if (_tweens[i].Target == target) _tweens[i].Stop();
     }
 
     /// <summary>Game time at which the first running tween starts or ends, or null when none is running.</summary>

@@ -27,7 +27,7 @@ public sealed class ExtraPoint : Controller
     {
         point.Label!.Text = "+" + _point.ToString(CultureInfo.InvariantCulture);
         Node.ScaleTo(GrownScale, duration);
-        Node.ValueTo(1f, FadedAlpha, duration, LblAlpha).OnComplete(CompleteMove);
+        Node.ValueTo(1f, FadedAlpha, duration, LblAlpha).Finally(CompleteMove);
     }
 
     /// <summary>Sets the label's opacity, 0..1.</summary>

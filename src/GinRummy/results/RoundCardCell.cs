@@ -42,7 +42,7 @@ public sealed class RoundCardCell : Controller
         copy.SetParentKeepWorld(Node.Parent!.Parent!);
         copy.SetAsLastSibling();
         deadwoodObjBg.Alpha = CountedBadgeAlpha;
-        copy.MoveTo(position, time).OnComplete(() => TargetReach(copy));
+        copy.MoveTo(position, time).Finally(() => TargetReach(copy)); // a flight cut short leaves no copy behind
         copy.PunchScale(FlightPunch, time);
     }
 

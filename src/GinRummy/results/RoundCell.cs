@@ -178,7 +178,7 @@ public sealed class RoundCell : Controller
     {
         var copy = NodeCopy.Of(_deadwoodRef, Node);
         deadwoodRefBg.Alpha = alpha;
-        copy.MoveTo(position, time).OnComplete(() => TargetReach(copy));
+        copy.MoveTo(position, time).Finally(() => TargetReach(copy)); // a flight cut short leaves no copy behind
         copy.PunchScale(punch, time);
     }
 

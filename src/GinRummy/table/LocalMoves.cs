@@ -54,8 +54,12 @@ public sealed class LocalMoves(PlayUI table, TableCards cards, ILocalMoveHandOff
             view.Node.RotateTo(new Vector3(0, 90, 0), 0.3f).OnComplete(() => table.ShowCardWithImageTEST(view));
             cards.ShowStockCount();
         }
+        // However the flight ends (a newer move of the hand can cut it short) the card takes touches again.
         view.Node.MoveTo(table.userCardRef[10].Position, 0.5f).SetDelay(0.2f).SetEase(Easing.OutExpo)
-            .OnComplete(() => table.EnableScriptObj(view));
+            .Finally(() =>
+            {
+                if (!table.Node.IsDestroyed) table.EnableScriptObj(view);
+            });
         table.UserCards.Add(view);
 
         table.Invoke(nameof(PlayUI.MsgShow), 1f);

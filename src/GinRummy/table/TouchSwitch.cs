@@ -1,19 +1,27 @@
 using Engine.Core;
+using Engine.Input;
 
 namespace GinRummy;
 
 /// <summary>
 /// The table's touch switch: while its node is active touches reach the controls, while it is inactive
-/// none does. Leaving the table always gives touch back.
+/// an input block stands and none does. Leaving the table always gives touch back.
 /// </summary>
 public sealed class TouchSwitch : Controller
 {
-    protected override void OnEnable() => Game.Input.Enabled = true;
+    public const string BlockReason = "table touch switch off";
 
-    protected override void OnDisable() => Game.Input.Enabled = false;
+    private InputBlock? _block;
 
-    protected override void OnDestroy()
+    protected override void OnEnable() => Release();
+
+    protected override void OnDisable() => _block ??= Game.Input.Block(Node, BlockReason);
+
+    protected override void OnDestroy() => Release();
+
+    private void Release()
     {
-        if (Node.Game is { } game) game.Input.Enabled = true;
+        _block?.Dispose();
+        _block = null;
     }
 }

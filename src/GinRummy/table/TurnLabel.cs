@@ -16,7 +16,7 @@ public class TurnLabel : Controller
     /// <summary>Flies to the world position <paramref name="to"/> in <paramref name="duration"/> seconds, growing three times and fading to 0.3.</summary>
     public void MoveTransformTarget(float duration, Vector3 to)
     {
-        Node.MoveTo(to, duration).OnComplete(CompleteMove);
+        Node.MoveTo(to, duration).Finally(CompleteMove); // a flight cut short must not leave the label standing
         Node.ScaleTo(3f, duration);
         Node.ValueTo(1f, 0.3f, duration, LblAlpha);
     }

@@ -40,7 +40,7 @@ public sealed class DragAndDropTests : InputFixture
         Stage.Game.Input.PointerMove(Screen(50, 0));
         Stage.Host.Frame();
 
-        Stage.Game.Input.Enabled = false;
+        Stage.Game.Input.Block(Stage.Scene, "test");
         Stage.Host.ReleaseAt(Screen(50, 0));
 
         Assert.Equal("card:EndDrag", Log.Lines[^1]);

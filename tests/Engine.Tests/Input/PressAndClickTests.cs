@@ -68,14 +68,14 @@ public sealed class PressAndClickTests : InputFixture
         int clicks = 0;
         button.Button.Clicked += _ => clicks++;
 
-        Stage.Game.Input.Enabled = false;
+        var block = Stage.Game.Input.Block(Stage.Scene, "test");
         Stage.Host.Click(card.Node);
         Stage.Host.Click(button);
         Stage.Host.Drag(card.Node, Screen(100, 100), steps: 3);
         Assert.Empty(Log.Lines);
         Assert.Equal(0, clicks);
 
-        Stage.Game.Input.Enabled = true;
+        block.Dispose();
         Stage.Host.Click(button);
 
         Assert.Equal(1, clicks);

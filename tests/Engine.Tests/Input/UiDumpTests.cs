@@ -50,9 +50,9 @@ public sealed class UiDumpTests : IDisposable
         bool Interactable() => (bool)Assert.Single(Engine.Input.UiDump.Collect(_game.Game))!["interactable"]!;
 
         Assert.True(Interactable());
-        _game.Game.Input.Enabled = false;
+        var block = _game.Game.Input.Block(_game.Scene, "test");
         Assert.False(Interactable());
-        _game.Game.Input.Enabled = true;
+        block.Dispose();
         Assert.True(Interactable());
     }
 
@@ -107,6 +107,20 @@ public sealed class UiDumpTests : IDisposable
     }
 
     [Fact]
+    public void TheFileNamesTheReasonsInputIsBlockedFor()
+    {
+        Button("ok", 0, 0);
+        List<string> BlockedBy() => Engine.Input.UiDump.Document(_game.Game)["blockedBy"]!.AsArray().Select(r => (string)r!).ToList();
+
+        Assert.Empty(BlockedBy());
+        using var sorting = _game.Game.Input.Block(_game.Scene, "cards sorting");
+        using var dialog = _game.Game.Input.Block(_game.Scene, "dialog opening");
+        Assert.Equal(["cards sorting", "dialog opening"], BlockedBy());
+        sorting.Dispose();
+        Assert.Equal(["dialog opening"], BlockedBy());
+    }
+
+    [Fact]
     public void WriteReplacesTheFileWhole()
     {
         using var temp = new TempFolder();
@@ -116,7 +130,7 @@ public sealed class UiDumpTests : IDisposable
 
         Engine.Input.UiDump.Write(_game.Game, path);
 
-        var list = JsonNode.Parse(File.ReadAllText(path))!.AsArray();
+        var list = JsonNode.Parse(File.ReadAllText(path))!["nodes"]!.AsArray();
         Assert.Equal("ok", (string)list.Single()!["name"]!);
         Assert.False(File.Exists(path + ".tmp"));
     }

@@ -180,7 +180,7 @@ public sealed class FullScreenAdTests
                 host.Back();
                 break;
             case CloseWay.MouseWhileInputIsOff:
-                rig.Game.Input.Enabled = false; // the table blocks touches while it animates
+                rig.Game.Input.Block(rig.Game.SceneRoot, "table animating"); // the table blocks touches while it animates
                 host.Click(rig.Find("ad_close")!);
                 break;
         }

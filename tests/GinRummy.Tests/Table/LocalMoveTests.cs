@@ -1,3 +1,4 @@
+using Engine.Tweening;
 using Xunit;
 
 namespace GinRummy.Tests.Table;
@@ -47,6 +48,24 @@ public class LocalMoveTests
         var drawn = t.Table.UserCards.Single(c => c._card.card_name == "hL13");
         Assert.True(drawn.Enabled);
         Assert.Equal(drawn._card.card_sprite, drawn.card_img.Picture);
+    }
+
+    [Fact]
+    public void A_drawn_card_whose_flight_is_cut_short_still_takes_touches_again()
+    {
+        using var t = OpenLocalFirst();
+        t.Press("pass");
+        t.UntilLocalTurn();
+        t.Press("deck");
+        var drawn = t.Table.UserCards[^1];
+        t.RunFor(0.4f);
+
+        drawn.Node.StopTweens(); // as a newer move of the hand would
+        t.RunFor(0.5f);
+
+        Assert.True(drawn.Enabled);
+        t.UntilSettled();
+        Assert.True(t.Game.Input.Enabled);
     }
 
     [Fact]

@@ -78,13 +78,18 @@ public sealed class AppWindow : IDisposable
     }
 
     /// <summary>The interactive nodes on screen now.</summary>
-    public IReadOnlyList<UiNode> Ui()
+    public IReadOnlyList<UiNode> Ui() => ReadUi().Nodes;
+
+    /// <summary>Why input is blocked now; empty while it flows.</summary>
+    public IReadOnlyList<string> BlockedBy() => ReadUi().BlockedBy;
+
+    private UiFileContent ReadUi()
     {
         for (int attempt = 0; ; attempt++)
         {
             try
             {
-                return JsonSerializer.Deserialize<List<UiNode>>(File.ReadAllText(UiFile)) ?? new();
+                return JsonSerializer.Deserialize<UiFileContent>(File.ReadAllText(UiFile)) ?? new([], []);
             }
             catch (Exception) when (attempt < 5)
             {
@@ -112,7 +117,7 @@ public sealed class AppWindow : IDisposable
             if (_process.HasExited)
                 throw new InvalidOperationException($"the game exited ({_process.ExitCode}) while waiting for {what}.\nstderr:\n{Stderr}");
             if (sw.Elapsed.TotalSeconds > seconds)
-                throw new TimeoutException($"gave up after {seconds} s waiting for {what}; the window then: {FailureShot()}.\nstderr:\n{Stderr}");
+                throw new TimeoutException($"gave up after {seconds} s waiting for {what}; the window then: {FailureShot()}{BlockedNote()}.\nstderr:\n{Stderr}");
             Thread.Sleep(pollMilliseconds);
         }
     }
@@ -231,6 +236,20 @@ public sealed class AppWindow : IDisposable
         catch (Exception e) when (e is InvalidOperationException or TimeoutException or IOException)
         {
             return "no screenshot (" + e.Message + ")";
+        }
+    }
+
+    // Presses are lost while input is blocked: a wait that gives up says what blocked it.
+    private string BlockedNote()
+    {
+        try
+        {
+            var reasons = BlockedBy();
+            return reasons.Count == 0 ? "" : "; input blocked by: " + string.Join(", ", reasons);
+        }
+        catch (Exception e) when (e is IOException or JsonException)
+        {
+            return "";
         }
     }
 
