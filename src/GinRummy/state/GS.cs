@@ -153,6 +153,7 @@ public partial class GS : Controller
 
         isVibrateOn = _game.Store.GetInt(StoreKeys.Vibrate, 1) == 1;
         isSoundOn = _game.Store.GetInt(StoreKeys.Sound, 1) == 1;
+        ReadHouseRules();
 
         OriginalCard = _game.Assets.Pictures("Cards").ToArray();
         robo_pic = _game.Assets.Pictures("Avatar").ToList();
@@ -184,6 +185,7 @@ public partial class GS : Controller
         var store = Game.Store;
         store.SetInt(StoreKeys.Vibrate, isVibrateOn ? 1 : 0);
         store.SetInt(StoreKeys.Sound, isSoundOn ? 1 : 0);
+        WriteHouseRules();
         if (ProfileMayBeSaved()) store.SetString(StoreKeys.MyProfile, PlayerDetailJson.Write(myProfile));
         store.Flush();
     }
