@@ -1,21 +1,32 @@
 namespace Engine.Device;
 
-/// <summary>Where the game keeps its files: settings (config), logs and analytics (state), and throwaway downloads (cache).</summary>
+/// <summary>
+/// Where the game keeps its files: settings (config), logs and analytics (state), throwaway downloads (cache),
+/// and what the player earns: the match history and a match in progress (data).
+/// </summary>
 public sealed class AppPaths
 {
     /// <summary>Folder name used under each base folder.</summary>
     public const string AppFolder = "gin-rummy";
 
-    public AppPaths(string configDir, string stateDir, string cacheDir)
+    public AppPaths(string configDir, string stateDir, string cacheDir, string dataDir)
     {
         ConfigDir = Path.GetFullPath(configDir);
         StateDir = Path.GetFullPath(stateDir);
         CacheDir = Path.GetFullPath(cacheDir);
+        DataDir = Path.GetFullPath(dataDir);
     }
 
     public string ConfigDir { get; }
     public string StateDir { get; }
     public string CacheDir { get; }
+    public string DataDir { get; }
+
+    /// <summary>The finished matches, one JSON object a line (DataDir/history.jsonl).</summary>
+    public string HistoryFile => Path.Combine(DataDir, "history.jsonl");
+
+    /// <summary>The match in progress, saved at every turn boundary (DataDir/match.json).</summary>
+    public string MatchFile => Path.Combine(DataDir, "match.json");
 
     /// <summary>The settings store file (ConfigDir/settings.json).</summary>
     public string SettingsFile => Path.Combine(ConfigDir, "settings.json");
@@ -26,7 +37,7 @@ public sealed class AppPaths
     /// <summary>The analytics event file, one JSON object a line (StateDir/analytics.jsonl).</summary>
     public string AnalyticsFile => Path.Combine(StateDir, "analytics.jsonl");
 
-    /// <summary>The XDG folders of the current user: $XDG_CONFIG_HOME, $XDG_STATE_HOME, $XDG_CACHE_HOME or their ~/ defaults.</summary>
+    /// <summary>The XDG folders of the current user: $XDG_CONFIG_HOME, $XDG_STATE_HOME, $XDG_CACHE_HOME, $XDG_DATA_HOME or their ~/ defaults.</summary>
     public static AppPaths FromEnvironment() =>
         FromXdg(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
@@ -34,17 +45,18 @@ public sealed class AppPaths
     public static AppPaths FromXdg(Func<string, string?> getVariable, string home) => new(
         Path.Combine(XdgBase(getVariable("XDG_CONFIG_HOME"), home, ".config"), AppFolder),
         Path.Combine(XdgBase(getVariable("XDG_STATE_HOME"), home, Path.Combine(".local", "state")), AppFolder),
-        Path.Combine(XdgBase(getVariable("XDG_CACHE_HOME"), home, ".cache"), AppFolder));
+        Path.Combine(XdgBase(getVariable("XDG_CACHE_HOME"), home, ".cache"), AppFolder),
+        Path.Combine(XdgBase(getVariable("XDG_DATA_HOME"), home, Path.Combine(".local", "share")), AppFolder));
 
-    /// <summary>Everything under one folder: dataDir/config, dataDir/state, dataDir/cache.</summary>
+    /// <summary>Everything under one folder: dataDir/config, dataDir/state, dataDir/cache, dataDir/data.</summary>
     public static AppPaths UnderOne(string dataDir) =>
-        new(Path.Combine(dataDir, "config"), Path.Combine(dataDir, "state"), Path.Combine(dataDir, "cache"));
+        new(Path.Combine(dataDir, "config"), Path.Combine(dataDir, "state"), Path.Combine(dataDir, "cache"), Path.Combine(dataDir, "data"));
 
-    /// <summary>Creates the three folders; a failure is reported on stderr and gives false.</summary>
+    /// <summary>Creates the four folders; a failure is reported on stderr and gives false.</summary>
     public bool EnsureCreated()
     {
         bool ok = true;
-        foreach (string dir in new[] { ConfigDir, StateDir, CacheDir })
+        foreach (string dir in new[] { ConfigDir, StateDir, CacheDir, DataDir })
         {
             try
             {

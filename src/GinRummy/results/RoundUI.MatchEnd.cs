@@ -36,7 +36,8 @@ public sealed partial class RoundUI
         else Ads?.ShowInterstial();
 
         bool localWon = winner.isLocalUser;
-        if (localWon)
+        GS.Inst.RecordFinishedMatch(localWon);
+        if (localWon && !GS.Inst.IsPractice)
         {
             GS.Inst.myProfile.AddWin(GS.Inst._gameMode);
             // Stored at once: a crash or a kill must not lose a finished match.

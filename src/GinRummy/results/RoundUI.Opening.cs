@@ -42,6 +42,7 @@ public sealed partial class RoundUI
 
         var score = RoundScoring.Score(declareIndex, tmpList.Select(row => row._info.playerDeadwood).ToList(), _spadeRound);
         Score = score;
+        GS.Inst.MatchSheet.AddScored(GS.Inst.roundNumber, score, _table.RoundSeed);
         if (_spadeRound)
             for (int i = 0; i < tmpList.Count; i++)
             {

@@ -38,6 +38,7 @@ public partial class GS
             yield break;
         }
 
+        PracticeSeed = null;
         myProfile.AddPlay(_gameMode);
         var shuffled = ROBODetails.RoboPlayerDetails.ToArray();
         ShuffleArray(shuffled);
@@ -51,8 +52,19 @@ public partial class GS
     /// <summary>Another match against the robot already seated: counts it as started, saves and loads the table.</summary>
     public void LoadPlayAgainScene()
     {
+        PracticeSeed = null;
         myProfile.AddPlay(_gameMode);
         SaveData();
+        LoadNextLevel(PlayingScene);
+    }
+
+    /// <summary>
+    /// Opens a practice table against the robot already seated that deals the round of <paramref name="seed"/>
+    /// again; it counts for no statistics and leaves the match in progress saved as it was.
+    /// </summary>
+    public void LoadPracticeScene(int seed)
+    {
+        PracticeSeed = seed;
         LoadNextLevel(PlayingScene);
     }
 

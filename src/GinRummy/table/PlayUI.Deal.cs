@@ -26,6 +26,7 @@ public partial class PlayUI
     private void OpenTable()
     {
         GS.Inst.roundNumber = 0;
+        GS.Inst.MatchSheet = new ScoreSheet();
         _gameModeImg.Image!.Picture = _gamesTypesprite[(int)GS.Inst._gameMode];
         StartRound();
         UpdateBottom();
@@ -33,6 +34,9 @@ public partial class PlayUI
 
     /// <summary>Starts a round: a fresh stock, both seats' labels, the first seat drawn and the deal started.</summary>
     public void StartRound() => _dealer.StartRound();
+
+    /// <summary>The seed of this round's deal: the shuffle and the first seat come from it alone.</summary>
+    public int RoundSeed => _dealer.RoundSeed;
 
     /// <summary>Draws the seat that moves first and starts the deal.</summary>
     public void SetCountDownAndStartGame() => _dealer.SetCountDownAndStartGame();

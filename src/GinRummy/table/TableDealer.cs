@@ -23,6 +23,12 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
 {
     private GS Gs => GS.Inst;
 
+    // The round's own generator: the shuffle and the first seat come from its seed alone.
+    private GameRandom _roundRandom = new(0);
+
+    /// <summary>The seed of this round's deal.</summary>
+    public int RoundSeed { get; private set; }
+
     /// <summary>Starts a round: a fresh stock, both seats' labels, the first seat drawn and the deal started.</summary>
     public void StartRound()
     {
@@ -30,7 +36,9 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
         table.UserCards = new List<CardCell>();
         table.DiscardPile.Clear();
         table.isDistributing = true;
-        Gs.ShuffleCardAssign();
+        // A practice table opens on the deal it replays; every other round's seed comes from the game's generator.
+        RoundSeed = Gs.PracticeSeed is { } replayed && Gs.roundNumber == 1 ? replayed : table.Game.Random.Range(0, int.MaxValue);
+        _roundRandom = Gs.DealFromSeed(RoundSeed);
         table.roundDeclare = -1;
         // Only the local turn opens the stock; a round that ended on a knock before a draw left it open.
         table.deckInitCard.Button!.Interactable = false;
@@ -50,10 +58,10 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
 
     private string PointsText(int points) => $"{points}/{Gs.betPoint}";
 
-    /// <summary>Draws the seat that moves first and starts the deal.</summary>
+    /// <summary>Draws the seat that moves first (from the round's seed, so a replayed deal starts the same way) and starts the deal.</summary>
     public void SetCountDownAndStartGame()
     {
-        Gs.turnNumber = table.Game.Random.Range(0, 2);
+        Gs.turnNumber = _roundRandom.Range(0, 2);
         table.StartCoroutine(table.StartCardDistribution());
     }
 

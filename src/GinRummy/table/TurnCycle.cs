@@ -36,6 +36,7 @@ public sealed class TurnCycle(PlayUI table, TableCards cards, ITurnHandOff next)
         var gs = GS.Inst;
         if (gs.totalCards.Count == 0)
         {
+            gs.MatchSheet.AddVoid(gs.roundNumber, table.RoundSeed);
             next.ShowDeckEmptyAlert();
             next.ClearResult();
             return;

@@ -44,7 +44,7 @@ public class DealTests
     [Fact]
     public void Each_round_draws_its_first_seat_anew_and_counts_the_rounds()
     {
-        using var t = TableDriver.Open(GameMode.ginrummy, seed: 4);
+        using var t = TableDriver.Open(GameMode.ginrummy, seed: 5);
         var firstSeats = new List<int> { t.Table.firstTurn };
         for (int round = 2; round <= 6; round++)
         {

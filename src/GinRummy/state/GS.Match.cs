@@ -1,0 +1,40 @@
+namespace GinRummy;
+
+// The match being played: its score sheet, whether it is a practice table, and its place in the history.
+public partial class GS
+{
+    /// <summary>The rounds of the match at the table; a new sheet starts with each table.</summary>
+    public ScoreSheet MatchSheet = new();
+
+    /// <summary>
+    /// The deal seed a practice table replays, or null for an ordinary match. A practice table deals that one
+    /// round again and counts for no statistics.
+    /// </summary>
+    public int? PracticeSeed;
+
+    /// <summary>True while the table is a practice table (a replayed deal).</summary>
+    public bool IsPractice => PracticeSeed != null;
+
+    /// <summary>
+    /// Makes <see cref="totalCards"/> the stock that <paramref name="seed"/> shuffles, whatever order earlier rounds
+    /// left the faces in, and returns the generator, whose next draws the round goes on with (the first seat).
+    /// </summary>
+    public Engine.Core.GameRandom DealFromSeed(int seed)
+    {
+        Array.Sort(OriginalCard, (a, b) => string.CompareOrdinal(a.Name, b.Name));
+        var random = new Engine.Core.GameRandom(seed);
+        ShuffleCardAssign(random);
+        return random;
+    }
+
+    /// <summary>
+    /// Appends the match just finished to the history file. A practice table is not recorded. Returns the record
+    /// written, or null when none was.
+    /// </summary>
+    public MatchRecord? RecordFinishedMatch(bool localWon)
+    {
+        if (IsPractice) return null;
+        var record = MatchRecord.FromSheet(MatchSheet, LocalNow().ToUniversalTime(), _gameMode, betPoint, MatchRecord.DefaultLevel, localWon);
+        return MatchHistory.Append(Game.Device.Paths.HistoryFile, record, Game.Log) ? record : null;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Engine.Logging;
+
+namespace GinRummy;
+
+/// <summary>
+/// The file of finished matches: one JSON object a line, oldest first. A match is appended in one write and
+/// synced, so a crash can at worst leave a torn last line; reading skips such a line (and says so in the log)
+/// and the next append starts on a line of its own. Nothing already written is ever rewritten.
+/// </summary>
+public static class MatchHistory
+{
+    /// <summary>Appends <paramref name="record"/>; false (with a log line) when the file cannot be written.</summary>
+    public static bool Append(string path, MatchRecord record, Log log)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path) ?? ".");
+            using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            bool needsBreak = stream.Length > 0 && LastByte(stream) != '\n';
+            stream.Seek(0, SeekOrigin.End);
+            byte[] line = Encoding.UTF8.GetBytes((needsBreak ? "\n" : "") + Write(record) + "\n");
+            stream.Write(line);
+            stream.Flush(flushToDisk: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"history: cannot append the finished match to {path} ({e.Message}); it is not in the statistics");
+            return false;
+        }
+    }
+
+    /// <summary>Every readable match of the file, oldest first; none when there is no file.</summary>
+    public static List<MatchRecord> Read(string path, Log log)
+    {
+        var records = new List<MatchRecord>();
+        string[] lines;
+        try
+        {
+            if (!File.Exists(path)) return records;
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"history: cannot read {path} ({e.Message}); the statistics show nothing");
+            return records;
+        }
+
+        int skipped = 0;
+        foreach (string line in lines)
+        {
+            if (string.IsNullOrWhiteSpace(line)) continue;
+            if (TryRead(line, out var record)) records.Add(record);
+            else skipped++;
+        }
+        if (skipped > 0) log.Warning($"history: {skipped} line(s) of {path} cannot be read and are left out of the statistics (the file keeps them)");
+        return records;
+    }
+
+    /// <summary>The line of <paramref name="record"/>, without the line break.</summary>
+    public static string Write(MatchRecord record)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("date", record.Date.ToUniversalTime().ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture));
+            writer.WriteString("variant", record.Variant.ToString());
+            writer.WriteNumber("target", record.Target);
+            writer.WriteString("level", record.Level);
+            writer.WriteNumber("rounds", record.Rounds);
+            writer.WriteNumber("you", record.YourScore);
+            writer.WriteNumber("robot", record.RobotScore);
+            writer.WriteNumber("gins", record.Gins);
+            writer.WriteNumber("undercuts", record.Undercuts);
+            writer.WriteBoolean("won", record.Won);
+            writer.WriteNumber("best", record.BestRound);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>
+    /// Reads one line. A key that a line from an older version lacks takes its default; a line that is not
+    /// a JSON object, names no known variant or holds a value of the wrong kind is refused.
+    /// </summary>
+    public static bool TryRead(string line, out MatchRecord record)
+    {
+        record = null!;
+        try
+        {
+            using var doc = JsonDocument.Parse(line);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return false;
+            if (!Enum.TryParse<GameMode>(Text(root, "variant", ""), out var variant) || !Enum.IsDefined(variant)) return false;
+            DateTime date = DateTime.TryParse(Text(root, "date", ""), CultureInfo.InvariantCulture,
+                DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var parsed) ? parsed : DateTime.MinValue;
+            record = new MatchRecord(date, variant, Number(root, "target", 100), Text(root, "level", MatchRecord.DefaultLevel),
+                (int)Number(root, "rounds", 0), (int)Number(root, "you", 0), (int)Number(root, "robot", 0),
+                (int)Number(root, "gins", 0), (int)Number(root, "undercuts", 0),
+                root.TryGetProperty("won", out var won) && won.GetBoolean(), (int)Number(root, "best", 0));
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            return false;
+        }
+    }
+
+    private static string Text(JsonElement root, string key, string fallback) =>
+        root.TryGetProperty(key, out var value) ? value.GetString() ?? fallback : fallback;
+
+    private static long Number(JsonElement root, string key, long fallback)
+    {
+        if (!root.TryGetProperty(key, out var value)) return fallback;
+        long number = value.GetInt64();
+        return number is < int.MinValue or > int.MaxValue && key != "target" ? throw new FormatException($"\"{key}\" is out of range") : number;
+    }
+
+    private static int LastByte(FileStream stream)
+    {
+        stream.Seek(-1, SeekOrigin.End);
+        return stream.ReadByte();
+    }
+}

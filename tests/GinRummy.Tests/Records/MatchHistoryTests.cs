@@ -1,0 +1,89 @@
+using System.Text;
+using Engine.Logging;
+using Xunit;
+
+namespace GinRummy.Tests.Records;
+
+public sealed class MatchHistoryTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "ginrummy-history-tests", Guid.NewGuid().ToString("N"));
+    private readonly Log _log = Log.InMemory();
+
+    private string FilePath => Path.Combine(_folder, "data", "history.jsonl");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    internal static MatchRecord Match(bool won, GameMode variant = GameMode.ginrummy, string level = "normal", int rounds = 4, int you = 100,
+        int robot = 40, int gins = 1, int undercuts = 0, int best = 40, int day = 1) =>
+        new(new DateTime(2026, 12, day, 18, 30, 0, DateTimeKind.Utc), variant, 100, level, rounds, you, robot, gins, undercuts, won, best);
+
+    [Fact]
+    public void Appended_matches_read_back_in_order_and_the_folder_is_made()
+    {
+        var first = Match(won: true, day: 1);
+        var second = Match(won: false, GameMode.oklahoma, "hard", rounds: 7, you: 80, robot: 120, gins: 0, undercuts: 2, best: 33, day: 2);
+
+        Assert.True(MatchHistory.Append(FilePath, first, _log));
+        Assert.True(MatchHistory.Append(FilePath, second, _log));
+
+        Assert.Equal([first, second], MatchHistory.Read(FilePath, _log));
+        Assert.Equal(2, File.ReadAllLines(FilePath).Length);
+    }
+
+    [Fact]
+    public void A_torn_last_line_is_skipped_with_a_log_line_and_the_next_match_starts_a_line_of_its_own()
+    {
+        var kept = Match(won: true, day: 1);
+        MatchHistory.Append(FilePath, kept, _log);
+        File.AppendAllText(FilePath, "{\"date\":\"2026-12-02T10:00:00Z\",\"varia");
+        var next = Match(won: false, day: 3);
+
+        MatchHistory.Append(FilePath, next, _log);
+
+        Assert.Equal([kept, next], MatchHistory.Read(FilePath, _log));
+        Assert.Contains(_log.RecentLines, line => line.Contains("1 line(s)") && line.Contains("cannot be read"));
+        Assert.Contains("\"varia", File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void A_line_from_an_older_version_lacking_fields_takes_defaults()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, "{\"date\":\"2026-11-30T09:00:00Z\",\"variant\":\"straight\",\"you\":120,\"robot\":60,\"won\":true}\n", Encoding.UTF8);
+
+        var record = Assert.Single(MatchHistory.Read(FilePath, _log));
+
+        Assert.Equal(GameMode.straight, record.Variant);
+        Assert.Equal(MatchRecord.DefaultLevel, record.Level);
+        Assert.Equal(100, record.Target);
+        Assert.Equal(0, record.Rounds);
+        Assert.Equal(120, record.YourScore);
+        Assert.True(record.Won);
+        Assert.Equal(new DateTime(2026, 11, 30, 9, 0, 0, DateTimeKind.Utc), record.Date);
+    }
+
+    [Theory]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"variant\":\"poker\",\"won\":true}")]
+    [InlineData("{\"variant\":\"ginrummy\",\"won\":\"yes\"}")]
+    [InlineData("{\"variant\":\"ginrummy\",\"rounds\":\"four\"}")]
+    [InlineData("{\"variant\":\"ginrummy\",\"you\":99999999999}")]
+    [InlineData("not json at all")]
+    public void A_line_that_is_not_a_match_is_refused(string line) => Assert.False(MatchHistory.TryRead(line, out _));
+
+    [Fact]
+    public void No_file_reads_as_no_matches_and_a_file_that_cannot_be_written_is_logged()
+    {
+        Assert.Empty(MatchHistory.Read(FilePath, _log));
+
+        Directory.CreateDirectory(_folder);
+        string blocker = Path.Combine(_folder, "blocker");
+        File.WriteAllText(blocker, "a file, not a folder");
+
+        Assert.False(MatchHistory.Append(Path.Combine(blocker, "history.jsonl"), Match(won: true), _log));
+        Assert.Contains(_log.RecentLines, line => line.Contains("cannot append"));
+    }
+}
