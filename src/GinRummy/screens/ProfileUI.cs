@@ -62,13 +62,14 @@ public sealed class ProfileUI : Controller
 
     protected override void Update()
     {
-        if (_fade.BackKeyRunsClose()) OnProfileBtnClick("close");
+        // With the statistics stacked on top, the back key is theirs: one press closes one screen.
+        if (StatisticsUI.Inst == null && _fade.BackKeyRunsClose()) OnProfileBtnClick("close");
     }
 
     /// <summary>Sets the backdrop's opacity, 0..1.</summary>
     public void ScreenAlpha(float val) => _blurBG.Alpha = val;
 
-    /// <summary>The buttons' handler: "close", "next" (the next avatar), "back" (the one before).</summary>
+    /// <summary>The buttons' handler: "close", "next" (the next avatar), "back" (the one before), "statistics" (the statistics page above).</summary>
     public void OnProfileBtnClick(string? str)
     {
         var gs = GS.Inst;
@@ -85,6 +86,9 @@ public sealed class ProfileUI : Controller
             case "back":
                 gs.profilePicIndex--;
                 UpdateProfile();
+                break;
+            case "statistics":
+                gs.statisticsPrefeb.Instantiate(Node.Parent!);
                 break;
         }
     }

@@ -43,7 +43,9 @@ public static class ProfileUITemplate
         screen.ginPlay = Row(table, "gin", "Gin Rummy", 20, out screen.ginWon);
         screen.oklahomePlay = Row(table, "oklahoma", "Oklahoma", -50, out screen.oklahomeWon);
 
-        MenuNodes.Button(panel, "closeButton", "close", "Close", assets.Picture("UI/button_red"), new Vector2(0, -208), new Vector2(220, 66), screen.OnProfileBtnClick);
+        MenuNodes.Button(panel, "statisticsButton", "statistics", "Statistics", assets.Picture("UI/button_blue"), new Vector2(-140, -208), new Vector2(240, 66),
+            screen.OnProfileBtnClick);
+        MenuNodes.Button(panel, "closeButton", "close", "Close", assets.Picture("UI/button_red"), new Vector2(140, -208), new Vector2(220, 66), screen.OnProfileBtnClick);
         return root.AddController(screen);
     }
 

@@ -51,6 +51,9 @@ public partial class GS : Controller
     /// <summary>Profile screen, opened from the main menu.</summary>
     public Template<ProfileUI> profilePrefeb = ProfileUITemplate.Create();
 
+    /// <summary>Statistics page, opened from the profile.</summary>
+    public Template<StatisticsUI> statisticsPrefeb = StatisticsUITemplate.Create();
+
     /// <summary>The alert dialog: a title, a message and the buttons the caller shows.</summary>
     public Template<AlertUI> alertPrefeb = AlertTemplate.Create();
 
