@@ -1,19 +1,27 @@
-using GinRummy;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using GinRummy.Bench;
 
-// The rules code alone, with no engine: what a turn of the robot and a regrouping of the hand cost.
-Console.WriteLine($"GinRummy rules benchmarks ({Environment.ProcessorCount} cores, .NET {Environment.Version})");
-var tens = Hands.Random(1024, 10, 1);
-var elevens = Hands.Random(1024, 11, 2);
-var faceUps = Hands.Random(1024, 1, 3);
-var move = new RobotMove();
+// "side-by-side [--pairs N] [--cores LIST]": the game against the bare program, and rounds a second.
+// Anything else goes to BenchmarkDotNet (for example --filter '*'): the micro-benchmarks, run in this process.
+if (args.Length > 0 && args[0] == "side-by-side")
+{
+    var options = new Dictionary<string, string>();
+    for (int i = 1; i + 1 < args.Length; i += 2) options[args[i]] = args[i + 1];
+    string root = FindRoot(AppContext.BaseDirectory) ?? FindRoot(Environment.CurrentDirectory)
+        ?? throw new InvalidOperationException("run from inside the repository: GinRummy.sln not found above here");
+    return new SideBySide(root, options.GetValueOrDefault("--cores", "8-11"), int.Parse(options.GetValueOrDefault("--pairs", "3"))).Run();
+}
 
-Measure.Run("meld finder, 10-card hand", 200_000, i => move.MakeAllRoboPossibleSequence(tens[i & 1023]));
-Measure.Run("meld finder, 11-card hand", 200_000, i => move.MakeAllRoboPossibleSequence(elevens[i & 1023]));
-Measure.Run("exact arrangement, 10-card hand", 200_000, i => ExactMelds.Best(tens[i & 1023]));
-Measure.Run("exact arrangement, 11-card hand", 200_000, i => ExactMelds.Best(elevens[i & 1023]));
-Measure.Run("exact best discard, 11-card hand", 100_000, i => ExactMelds.BestDiscard(elevens[i & 1023]));
-Measure.Run("robot: take the face-up card?", 100_000, i => move.RobotChooseCard(tens[i & 1023], faceUps[i & 1023][0]));
-Measure.Run("robot: deadwood after the worst card, 11", 100_000, i => RobotMove.DeadwoodAfterWorstCard(elevens[i & 1023], out _));
-Measure.Run("hand order by suit (SortByValueColor)", 200_000, i => GS.SortByValueColor(new List<CARD>(elevens[i & 1023])));
-Measure.Run("hand order by rank (SortbyValue)", 200_000, i => GS.SortbyValue(new List<CARD>(elevens[i & 1023])));
+var config = DefaultConfig.Instance.AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance));
+BenchmarkSwitcher.FromAssembly(typeof(MeldBenchmarks).Assembly).Run(args, config);
+return 0;
+
+static string? FindRoot(string from)
+{
+    for (var dir = new DirectoryInfo(from); dir != null; dir = dir.Parent)
+        if (File.Exists(Path.Combine(dir.FullName, "GinRummy.sln"))) return dir.FullName;
+    return null;
+}

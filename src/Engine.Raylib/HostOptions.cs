@@ -20,4 +20,16 @@ public sealed record HostOptions
 
     /// <summary>Real seconds after which the host quits cleanly; null runs until the window closes.</summary>
     public double? QuitAfter { get; init; }
+
+    /// <summary>Frames a second the loop is held to; 0 lets it run as fast as it can.</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>File that receives the frame figures (see <see cref="FrameStats"/>) when the window closes; null for none.</summary>
+    public string? FrameStatsPath { get; init; }
+
+    /// <summary>Real seconds after the window opens at which the frame figures and the recording begin.</summary>
+    public double MeasureFrom { get; init; }
+
+    /// <summary>Folder that receives what is drawn (see <see cref="FrameRecording"/>); null for none.</summary>
+    public string? RecordDir { get; init; }
 }

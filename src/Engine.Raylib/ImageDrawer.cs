@@ -23,6 +23,7 @@ internal sealed class ImageDrawer(TextureCache textures)
             return;
         }
         if (textures.Get(picture) is not { } texture) return;
+        FrameRecording.Active?.Know(texture);
 
         if (image.SliceBorder > 0)
             DrawSliced(texture.Id, picture, image.SliceBorder, w, h, toScreen, color);

@@ -18,6 +18,7 @@ internal static class Quads
         var topRight = Vector2.Transform(new Vector2(x1, y1), toScreen);
         var bottomRight = Vector2.Transform(new Vector2(x1, y0), toScreen);
         var bottomLeft = Vector2.Transform(new Vector2(x0, y0), toScreen);
+        FrameRecording.Active?.Quad(texture, topLeft, bottomLeft, bottomRight, topRight, u0, v0, u1, v1, color);
 
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);

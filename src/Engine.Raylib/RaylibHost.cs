@@ -39,17 +39,21 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
         SetWindowPosition(0, 0);
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
-        SetTargetFPS(60);
+        SetTargetFPS(options.TargetFps);
         SetIcon();
 
         var renderer = new NodeRenderer(log);
         var input = new WindowInput(game, log);
         using var signals = new ShutdownSignals();
+        var stats = options.FrameStatsPath is { } statsPath ? new FrameStats(statsPath, options.MeasureFrom) : null;
+        stats?.Note("msaa", 1);
+        using var recording = options.RecordDir is { } recordDir ? FrameRecording.Start(recordDir, options.MeasureFrom) : null;
         game.Device.Vibration.Vibrated += _shake.Request;
         try
         {
-            string reason = Loop(renderer, input, signals);
+            string reason = Loop(renderer, input, signals, stats);
             log.Info($"window: leaving ({reason})");
+            stats?.Write();
         }
         finally
         {
@@ -61,7 +65,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
         return 0;
     }
 
-    private string Loop(NodeRenderer renderer, WindowInput input, ShutdownSignals signals)
+    private string Loop(NodeRenderer renderer, WindowInput input, ShutdownSignals signals, FrameStats? stats)
     {
         var clock = Stopwatch.StartNew();
         bool screenshotPending = options.ScreenshotPath != null;
@@ -72,6 +76,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
             if (signals.Requested) return signals.Signal ?? "signal";
             if (options.QuitAfter is { } limit && clock.Elapsed.TotalSeconds >= limit) return $"--quit-after {limit}";
 
+            stats?.BeginWork();
             game.Camera.Resize(GetRenderWidth(), GetRenderHeight());
             input.Poll();
             float seconds = GetFrameTime();
@@ -81,7 +86,9 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
             BeginDrawing();
             ClearBackground(BarColor);
             renderer.Draw(game, frame);
+            stats?.EndWork();
             EndDrawing();
+            FrameRecording.Active?.EndFrame();
             renderer.AfterFrame();
 
             if (screenshotPending && game.Clock.Time >= options.ScreenshotAt)

@@ -36,6 +36,7 @@ internal sealed class ScissorStack
     {
         _stack.Clear();
         EndScissorMode();
+        FrameRecording.Active?.EndClip();
     }
 
     private (int, int, int, int) Push((int, int, int, int) r)
@@ -45,7 +46,11 @@ internal sealed class ScissorStack
     }
 
     // BeginScissorMode flushes what was batched under the previous clip first.
-    private static void Apply((int X, int Y, int W, int H) r) => BeginScissorMode(r.X, r.Y, r.W, r.H);
+    private static void Apply((int X, int Y, int W, int H) r)
+    {
+        BeginScissorMode(r.X, r.Y, r.W, r.H);
+        FrameRecording.Active?.Clip(r.X, r.Y, r.W, r.H);
+    }
 
     private static (int X, int Y, int W, int H) Pixels(float x, float y, float w, float h)
     {

@@ -97,6 +97,7 @@ internal sealed class TextDrawer : IDisposable
         {
             if (color.IsInvisible) return;
             var font = Atlas.Font;
+            FrameRecording.Active?.Know(font.Texture);
             float k = Size / font.BaseSize; // label units per atlas texel
             // Snapping only helps text that is upright and drawn at its atlas's own size.
             snap &= MathF.Abs(toScreen.M12) < 1e-4f && MathF.Abs(toScreen.M21) < 1e-4f

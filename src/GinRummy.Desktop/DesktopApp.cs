@@ -55,7 +55,8 @@ internal static class DesktopApp
 
         GalleryScene.Register(game.Scenes);
         GameApp.RegisterScenes(game, options.Play is { } mode ? new QuickPlay(mode, options.Target) : null);
-        game.Scenes.LoadNow(options.Gallery ? GalleryScene.Name : GameApp.FirstScene);
+        game.Scenes.LoadNow(options.Gallery || options.ResultDemo != null ? GalleryScene.Name : GameApp.FirstScene);
+        if (options.ResultDemo is { } demo) ResultsDemo.Open(game, demo);
 
         var host = new RaylibHost(game, new HostOptions
         {
@@ -65,6 +66,10 @@ internal static class DesktopApp
             ScreenshotAt = options.ScreenshotAt,
             DumpUiPath = options.DumpUi,
             QuitAfter = options.QuitAfter,
+            TargetFps = options.Fps,
+            FrameStatsPath = options.FrameStats,
+            MeasureFrom = options.MeasureFrom,
+            RecordDir = options.RecordFrames,
         }, log);
         return host.Run() == 0 ? ExitCodes.Ok : ExitCodes.StartFailed;
     }

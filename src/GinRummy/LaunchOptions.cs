@@ -43,6 +43,21 @@ public sealed record LaunchOptions
     /// <summary>Target score of the --play match, points.</summary>
     public long Target { get; init; } = QuickPlay.DefaultTarget;
 
+    /// <summary>Frames a second the window is held to; 0 for as many as it can draw.</summary>
+    public int Fps { get; init; } = 60;
+
+    /// <summary>File that receives the frame figures when the window closes (benchmarks); null for none.</summary>
+    public string? FrameStats { get; init; }
+
+    /// <summary>Real seconds after the window opens at which the frame figures and the recording begin.</summary>
+    public double MeasureFrom { get; init; }
+
+    /// <summary>Folder that receives what the window draws, for the bare comparison program of the benchmarks; null for none.</summary>
+    public string? RecordFrames { get; init; }
+
+    /// <summary>Result screen the gallery's demo opens at once; null for none.</summary>
+    public ResultsDemo.Kind? ResultDemo { get; init; }
+
     /// <summary>Write debug lines to the log too (raylib's own messages included); by default it keeps INFO and above.</summary>
     public bool Verbose { get; init; }
 
@@ -59,6 +74,13 @@ public sealed record LaunchOptions
         Switch("--gallery", "open the gallery of every picture, sound and widget", o => o with { Gallery = true }),
         new("--play", "VARIANT", "open a table at once, skipping the menus: straight, ginrummy or oklahoma", "straight, ginrummy or oklahoma", (o, v) => Enum.GetNames<GameMode>().Contains(v) ? o with { Play = Enum.Parse<GameMode>(v) } : null),
         new("--target", "N", "target score of the --play match (default 100)", "a whole number above 0", (o, v) => long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out long n) && n > 0 ? o with { Target = n } : null),
+        new("--fps", "N", "frames a second (default 60; 0 for as many as the machine draws)", "a whole number from 0 to 1000",
+            (o, v) => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n <= 1000 ? o with { Fps = n } : null),
+        Text("--frame-stats", "FILE", "write frame figures (fps, CPU and bytes per frame, memory) to FILE when the window closes", (o, v) => o with { FrameStats = v }),
+        Seconds("--measure-from", "SECONDS", "real time after the window opens at which --frame-stats and --record-frames begin", (o, s) => o with { MeasureFrom = s }),
+        Text("--record-frames", "DIR", "keep what the window draws in DIR, for the bare program of the benchmarks", (o, v) => o with { RecordFrames = v }),
+        new("--result-demo", "KIND", "open the gallery's result screen demo at once: knock, gin or win", "knock, gin or win",
+            (o, v) => Enum.TryParse<ResultsDemo.Kind>(v, ignoreCase: true, out var k) && Enum.IsDefined(k) && !int.TryParse(v, out _) ? o with { ResultDemo = k } : null),
         Switch("--verbose", "write debug lines to the log as well (by default: INFO and above)", o => o with { Verbose = true }),
     ];
 
@@ -92,6 +114,8 @@ public sealed record LaunchOptions
         }
         if (seen.Contains("--at") && options.Screenshot == null) return Fail("--at needs --screenshot");
         if (seen.Contains("--target") && options.Play == null) return Fail("--target needs --play");
+        if (seen.Contains("--measure-from") && options.FrameStats == null && options.RecordFrames == null)
+            return Fail("--measure-from needs --frame-stats or --record-frames");
         return new ParseResult(options, null);
     }
 

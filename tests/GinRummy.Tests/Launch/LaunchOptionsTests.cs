@@ -40,6 +40,19 @@ public sealed class LaunchOptionsTests
     }
 
     [Fact]
+    public void TheBenchmarkFlagsSetTheirOptions()
+    {
+        var o = Parsed("--fps", "0", "--frame-stats", "f.txt", "--measure-from", "4.5", "--record-frames", "rec", "--result-demo", "gin");
+
+        Assert.Equal(0, o.Fps);
+        Assert.Equal("f.txt", o.FrameStats);
+        Assert.Equal(4.5, o.MeasureFrom);
+        Assert.Equal("rec", o.RecordFrames);
+        Assert.Equal(ResultsDemo.Kind.Gin, o.ResultDemo);
+        Assert.Equal(60, Parsed().Fps);
+    }
+
+    [Fact]
     public void AValueMayFollowAnEqualsSign()
     {
         var o = Parsed("--seed=42", "--data-dir=/a=b");
@@ -71,6 +84,11 @@ public sealed class LaunchOptionsTests
     [InlineData("--gallery takes no value", "--gallery=yes")]
     [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
     [InlineData("--at needs --screenshot", "--at", "2")]
+    [InlineData("--fps: '-1' is not a whole number from 0 to 1000", "--fps", "-1")]
+    [InlineData("--fps: '5000' is not a whole number from 0 to 1000", "--fps", "5000")]
+    [InlineData("--measure-from needs --frame-stats or --record-frames", "--measure-from", "3")]
+    [InlineData("--result-demo: 'fold' is not knock, gin or win", "--result-demo", "fold")]
+    [InlineData("--result-demo: '1' is not knock, gin or win", "--result-demo", "1")]
     public void BadCommandLinesAreRefusedWithAMessage(string message, params string[] args)
     {
         var result = LaunchOptions.Parse(args);
@@ -82,7 +100,8 @@ public sealed class LaunchOptionsTests
     public void TheUsageListsEveryFlag()
     {
         string usage = LaunchOptions.Usage();
-        foreach (var flag in new[] { "--help", "--version", "--data-dir DIR", "--seed N", "--screenshot FILE", "--at SECONDS", "--quit-after SECONDS", "--dump-ui FILE", "--gallery", "--verbose" })
+        foreach (var flag in new[] { "--help", "--version", "--data-dir DIR", "--seed N", "--screenshot FILE", "--at SECONDS", "--quit-after SECONDS", "--dump-ui FILE", "--gallery", "--verbose",
+                     "--fps N", "--frame-stats FILE", "--measure-from SECONDS", "--record-frames DIR", "--result-demo KIND" })
             Assert.Contains(flag, usage);
     }
 }

@@ -1,0 +1,151 @@
+using System.Diagnostics;
+
+namespace GinRummy.Bench;
+
+/// <summary>
+/// The game against a bare Raylib-cs program drawing the very same scene (recorded from the game), in pairs of
+/// runs on the same pinned cores: start to first frame, frames a second and CPU per frame capped and uncapped,
+/// the game's own work per frame, bytes allocated per frame, collections and resident memory, in four states;
+/// then the headless table's and the rules code's rounds a second and bytes a round.
+/// </summary>
+internal sealed class SideBySide(string root, string cores, int pairs)
+{
+    /// <summary>A state of the game: its flags, and the stretch of real time (after the window opens) that is measured.</summary>
+    private sealed record State(string Name, string[] Flags, double From, double Seconds);
+
+    private static readonly State[] States =
+    [
+        new("idle menu", [], 4, 3),
+        new("idle table", ["--play", "ginrummy"], 8, 3),
+        new("dealing", ["--play", "ginrummy"], 0.7, 2.5),
+        new("result screen", ["--result-demo", "knock"], 6, 3),
+    ];
+
+    private static readonly string[] FrameFigures =
+        ["fps", "cpu_ms_per_frame", "work_ms_median", "work_ms_max", "frames_over_33ms", "alloc_bytes_per_frame", "gc_count", "rss_mb"];
+
+    private readonly string _game = Path.Combine(root, "src/GinRummy.Desktop/bin/Release/net10.0/GinRummy.Desktop.dll");
+    private readonly string _bare = Path.Combine(root, "bench/BareScene/bin/Release/net10.0/BareScene.dll");
+    private readonly string _work = Path.Combine(Path.GetTempPath(), "ginrummy-bench", Guid.NewGuid().ToString("N"));
+
+    public int Run()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("side-by-side needs an X display (start Xvfb and set DISPLAY)");
+            return 2;
+        }
+        foreach (string dll in new[] { _game, _bare })
+            if (!File.Exists(dll))
+            {
+                Console.Error.WriteLine($"{dll} is missing: build with 'dotnet build GinRummy.sln -c Release' first");
+                return 2;
+            }
+        Directory.CreateDirectory(_work);
+        try
+        {
+            Console.WriteLine($"side by side on cores {cores}, {pairs} pairs, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "4"}");
+            Figures.Header();
+            StartUp("start to splash", []);
+            StartUp("start to --play", ["--play", "ginrummy"]);
+            foreach (var state in States)
+            {
+                string recording = Record(state);
+                foreach (int fps in new[] { 60, 0 }) Frames(state, recording, fps);
+            }
+            Rounds();
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(_work, recursive: true);
+        }
+    }
+
+    private string[] GameFlags(string name, IEnumerable<string> flags) =>
+        ["--data-dir", Path.Combine(_work, name + "-data"), "--seed", "3", .. flags];
+
+    private void StartUp(string name, string[] flags)
+    {
+        string recording = Path.Combine(_work, name.Replace(' ', '-') + "-first");
+        WindowRun.Start(cores, _game, [.. GameFlags(name, flags), "--record-frames", recording, "--quit-after", "0.3"], null, 60);
+        var game = new List<double>();
+        var bare = new List<double>();
+        for (int i = 0; i < pairs; i++)
+        {
+            game.Add(WindowRun.Start(cores, _game, [.. GameFlags(name, flags), "--quit-after", "0.5"], null, 60).ReadyMs);
+            bare.Add(WindowRun.Start(cores, _bare, [recording, "--quit-after", "0.5"], null, 60).ReadyMs);
+        }
+        Figures.Row(name, "ms to first frame", game, bare);
+    }
+
+    private string Record(State state)
+    {
+        string recording = Path.Combine(_work, state.Name.Replace(' ', '-'));
+        WindowRun.Start(cores, _game, [.. GameFlags(state.Name, state.Flags), "--record-frames", recording,
+            "--measure-from", Num(state.From), "--quit-after", Num(state.From + state.Seconds)], null, 120);
+        return recording;
+    }
+
+    private void Frames(State state, string recording, int fps)
+    {
+        string statsFile = Path.Combine(_work, "stats.txt");
+        var game = new List<IReadOnlyDictionary<string, double>>();
+        var bare = new List<IReadOnlyDictionary<string, double>>();
+        for (int i = 0; i < pairs; i++)
+        {
+            var g = WindowRun.Start(cores, _game, [.. GameFlags(state.Name, state.Flags), "--fps", fps.ToString(), "--frame-stats", statsFile,
+                "--measure-from", Num(state.From), "--quit-after", Num(state.From + state.Seconds)], statsFile, 120).Figures;
+            // The bare program draws with the same antialiasing as the game did (the game says which; always on before the setting existed).
+            string msaa = g.GetValueOrDefault("msaa", 1) > 0 ? "on" : "off";
+            var b = WindowRun.Start(cores, _bare, [recording, "--msaa", msaa, "--fps", fps.ToString(), "--frame-stats", statsFile,
+                "--measure-from", "1", "--quit-after", Num(1 + state.Seconds)], statsFile, 120).Figures;
+            game.Add(g);
+            bare.Add(b);
+        }
+        string label = $"{state.Name}, {(fps == 0 ? "uncapped" : fps + " fps")}";
+        foreach (string figure in FrameFigures)
+            Figures.Row(label, figure, game.Select(f => f.GetValueOrDefault(figure, double.NaN)).ToList(),
+                bare.Select(f => f.GetValueOrDefault(figure, double.NaN)).ToList());
+    }
+
+    private void Rounds()
+    {
+        PinToCores();
+        var rules = new RulesRound();
+        Measure("rules code", 2000, seed => rules.Play(seed));
+        using var table = new HeadlessTable(5);
+        Measure("headless, fast-forward", 20, _ => table.PlayRound(fastForward: true));
+        Measure("headless, 60 fps frames", 3, _ => table.PlayRound(fastForward: false));
+    }
+
+    private void Measure(string name, int rounds, Action<int> play)
+    {
+        for (int i = 0; i < Math.Max(1, rounds / 10); i++) play(i); // warm-up
+        var perSecond = new List<double>();
+        var bytes = new List<double>();
+        for (int run = 0; run < Math.Max(3, pairs); run++)
+        {
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            for (int i = 0; i < rounds; i++) play(run * rounds + i);
+            perSecond.Add(rounds / clock.Elapsed.TotalSeconds);
+            bytes.Add((GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)rounds / 1024);
+        }
+        Figures.Row(name, "rounds a second", perSecond, null);
+        Figures.Row(name, "KB allocated a round", bytes, null);
+    }
+
+    private void PinToCores()
+    {
+        long mask = 0;
+        foreach (string part in cores.Split(','))
+        {
+            var ends = part.Split('-').Select(int.Parse).ToArray();
+            for (int c = ends[0]; c <= ends[^1]; c++) mask |= 1L << c;
+        }
+        Process.GetCurrentProcess().ProcessorAffinity = (nint)mask;
+    }
+
+    private static string Num(double v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Keeps what the window drew, for the bare comparison program in bench/ to draw the very same scene: every
+/// quad (texture, corners, texture region, colour) and clip change of each frame in frames.bin, and every
+/// texture drawn from as a PNG of its pixels in textures/ (listed in textures.txt with its mipmap count).
+/// It records a stretch of frames from a moment of real time on, and at most <see cref="MaxFrames"/>.
+/// </summary>
+internal sealed class FrameRecording : IDisposable
+{
+    /// <summary>Longest stretch kept.</summary>
+    public const int MaxFrames = 600;
+
+    /// <summary>Operation codes of frames.bin.</summary>
+    public const byte QuadOp = 0, ClipOp = 1, EndClipOp = 2, EndFrameOp = 3;
+
+    private readonly string _dir;
+    private readonly double _fromSeconds;
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
+    private readonly BinaryWriter _frames;
+    private readonly StreamWriter _textureList;
+    private readonly Dictionary<uint, Texture2D> _known = new();
+    private readonly HashSet<uint> _saved = new();
+    private int _recorded;
+
+    /// <summary>The recording being made, or null (nearly always): the drawers report to it when it is there.</summary>
+    public static FrameRecording? Active { get; private set; }
+
+    private FrameRecording(string dir, double fromSeconds)
+    {
+        _dir = dir;
+        _fromSeconds = fromSeconds;
+        Directory.CreateDirectory(Path.Combine(dir, "textures"));
+        _frames = new BinaryWriter(File.Create(Path.Combine(dir, "frames.bin")));
+        _textureList = new StreamWriter(Path.Combine(dir, "textures.txt"));
+    }
+
+    /// <summary>Starts recording into <paramref name="dir"/> the frames drawn from <paramref name="fromSeconds"/> of real time on.</summary>
+    public static FrameRecording Start(string dir, double fromSeconds) => Active = new FrameRecording(dir, fromSeconds);
+
+    private bool Recording => _recorded < MaxFrames && _clock.Elapsed.TotalSeconds >= _fromSeconds;
+
+    /// <summary>Tells the recording which texture stands behind an id about to be drawn from.</summary>
+    public void Know(Texture2D texture) => _known.TryAdd(texture.Id, texture);
+
+    public void Quad(uint texture, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight,
+        float u0, float v0, float u1, float v1, PremultipliedColor color)
+    {
+        if (!Recording) return;
+        SaveTexture(texture);
+        _frames.Write(QuadOp);
+        _frames.Write(texture == Rlgl.GetTextureIdDefault() ? 0u : texture);
+        foreach (var p in new[] { topLeft, bottomLeft, bottomRight, topRight })
+        {
+            _frames.Write(p.X);
+            _frames.Write(p.Y);
+        }
+        _frames.Write(u0);
+        _frames.Write(v0);
+        _frames.Write(u1);
+        _frames.Write(v1);
+        _frames.Write(color.R);
+        _frames.Write(color.G);
+        _frames.Write(color.B);
+        _frames.Write(color.A);
+    }
+
+    public void Clip(int x, int y, int w, int h)
+    {
+        if (!Recording) return;
+        _frames.Write(ClipOp);
+        _frames.Write(x);
+        _frames.Write(y);
+        _frames.Write(w);
+        _frames.Write(h);
+    }
+
+    public void EndClip()
+    {
+        if (Recording) _frames.Write(EndClipOp);
+    }
+
+    /// <summary>Closes the frame just drawn.</summary>
+    public void EndFrame()
+    {
+        if (!Recording) return;
+        _frames.Write(EndFrameOp);
+        _recorded++;
+    }
+
+    private void SaveTexture(uint id)
+    {
+        if (id == Rlgl.GetTextureIdDefault() || !_saved.Add(id) || !_known.TryGetValue(id, out var texture)) return;
+        string file = $"{id}.png";
+        var image = LoadImageFromTexture(texture);
+        ExportImage(image, Path.Combine(_dir, "textures", file));
+        UnloadImage(image);
+        _textureList.WriteLine($"{id} {file} {texture.Mipmaps}");
+    }
+
+    public void Dispose()
+    {
+        if (Active == this) Active = null;
+        _frames.Dispose();
+        _textureList.Dispose();
+    }
+}

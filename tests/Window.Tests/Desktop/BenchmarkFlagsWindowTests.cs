@@ -1,0 +1,48 @@
+using System.Globalization;
+using Window.Tests.Harness;
+using Xunit;
+
+namespace Window.Tests.Desktop;
+
+/// <summary>The flags the benchmarks start the game with: frame figures, the recording of what is drawn, the result screen demo.</summary>
+public sealed class BenchmarkFlagsWindowTests
+{
+    [Fact]
+    public void Frame_figures_and_the_recording_of_the_drawn_frames_are_written_when_the_window_closes()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ginrummy-benchflags-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string stats = Path.Combine(dir, "stats.txt"), recording = Path.Combine(dir, "rec");
+            var run = GameRun.Of(new Dictionary<string, string?>(), 90, "--data-dir", Path.Combine(dir, "data"), "--gallery", "--fps", "0",
+                "--frame-stats", stats, "--record-frames", recording, "--measure-from", "0.5", "--quit-after", "2");
+
+            Assert.Equal(0, run.ExitCode);
+            var figures = File.ReadAllText(stats).Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(p => p.Split('=')).ToDictionary(kv => kv[0], kv => double.Parse(kv[1], CultureInfo.InvariantCulture));
+            Assert.InRange(figures["frames"], 2, 100_000);
+            Assert.True(figures["fps"] > 1, $"fps {figures["fps"]}");
+            Assert.True(figures["cpu_ms_per_frame"] > 0);
+            Assert.InRange(figures["rss_mb"], 10, 4000);
+            Assert.Contains("msaa", figures.Keys);
+
+            // Every texture drawn from is kept as a picture beside the quads.
+            Assert.True(new FileInfo(Path.Combine(recording, "frames.bin")).Length > 1000, "frames.bin holds the quads");
+            var textures = File.ReadAllLines(Path.Combine(recording, "textures.txt"));
+            Assert.NotEmpty(textures);
+            foreach (var line in textures)
+                Assert.True(File.Exists(Path.Combine(recording, "textures", line.Split(' ')[1])), $"missing picture of '{line}'");
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_result_demo_flag_opens_the_round_result_screen()
+    {
+        using var app = AppWindow.Start("--result-demo", "knock");
+        app.WaitForCommand("nextround", 60);
+    }
+}
