@@ -44,6 +44,8 @@ run_project() {
 for project in tests/*/; do
   name=$(basename "$project")
   [ "$name" = "Window.Tests" ] && continue
+  # The shared support library is built with the rest but holds no tests of its own.
+  grep -q '<IsTestProject>true</IsTestProject>' "$project$name.csproj" 2>/dev/null || continue
   run_project "$name"
 done
 

@@ -16,7 +16,7 @@ public sealed class HttpFetcherTests
     [Fact]
     public async Task AnAnsweredRequestIsOkWithTheBody()
     {
-        await using var server = new LoopbackServer(LoopbackServer.Behaviour.Answer, 200, "{\"ads\":[]} – ok");
+        await using var server = new LoopbackHttp(LoopbackHttp.Behaviour.Answer, 200, "{\"ads\":[]} – ok");
 
         var result = await Fetcher.GetAsync(server.Url("/config?v=1"), Generous);
 
@@ -34,7 +34,7 @@ public sealed class HttpFetcherTests
     [InlineData(301)]
     public async Task NonSuccessStatusesAreNotOkButKeepStatusAndBody(int status)
     {
-        var result = await Run(LoopbackServer.Behaviour.Answer, status, "sorry", Generous);
+        var result = await Run(LoopbackHttp.Behaviour.Answer, status, "sorry", Generous);
 
         Assert.False(result.Ok);
         Assert.Equal(status, result.StatusCode);
@@ -43,9 +43,9 @@ public sealed class HttpFetcherTests
     }
 
     [Theory]
-    [InlineData(LoopbackServer.Behaviour.Silent)]
-    [InlineData(LoopbackServer.Behaviour.HeadersThenStall)]
-    public async Task ASlowServerTimesOut(LoopbackServer.Behaviour behaviour)
+    [InlineData(LoopbackHttp.Behaviour.Silent)]
+    [InlineData(LoopbackHttp.Behaviour.HeadersThenStall)]
+    public async Task ASlowServerTimesOut(LoopbackHttp.Behaviour behaviour)
     {
         var result = await Run(behaviour, 200, "partial", Short);
 
@@ -58,7 +58,7 @@ public sealed class HttpFetcherTests
     [Fact]
     public async Task AConnectionClosedWithoutAnswerFails()
     {
-        var result = await Run(LoopbackServer.Behaviour.CloseWithoutAnswer, 200, "", Generous);
+        var result = await Run(LoopbackHttp.Behaviour.CloseWithoutAnswer, 200, "", Generous);
 
         Assert.False(result.Ok);
         Assert.Equal(0, result.StatusCode);
@@ -68,7 +68,7 @@ public sealed class HttpFetcherTests
     [Fact]
     public async Task ARefusedConnectionFails()
     {
-        var result = await Fetcher.GetAsync(LoopbackServer.RefusedUrl(), Generous);
+        var result = await Fetcher.GetAsync(LoopbackHttp.RefusedBaseUrl(), Generous);
 
         Assert.False(result.Ok);
         Assert.Equal(0, result.StatusCode);
@@ -79,7 +79,7 @@ public sealed class HttpFetcherTests
     [Fact]
     public async Task CancellingByTheCallerIsReportedAsCancelled()
     {
-        await using var server = new LoopbackServer(LoopbackServer.Behaviour.Silent);
+        await using var server = new LoopbackHttp(LoopbackHttp.Behaviour.Silent);
         using var cancel = new CancellationTokenSource();
         cancel.Cancel();
 
@@ -107,15 +107,15 @@ public sealed class HttpFetcherTests
     [Fact]
     public async Task ANonPositiveTimeoutFails()
     {
-        await using var server = new LoopbackServer(LoopbackServer.Behaviour.Answer, 200, "x");
+        await using var server = new LoopbackHttp(LoopbackHttp.Behaviour.Answer, 200, "x");
         var result = await Fetcher.GetAsync(server.Url(), TimeSpan.Zero);
         Assert.False(result.Ok);
         Assert.Contains("timeout", result.Error);
     }
 
-    private async Task<HttpResult> Run(LoopbackServer.Behaviour behaviour, int status, string body, TimeSpan timeout)
+    private async Task<HttpResult> Run(LoopbackHttp.Behaviour behaviour, int status, string body, TimeSpan timeout)
     {
-        await using var server = new LoopbackServer(behaviour, status, body);
+        await using var server = new LoopbackHttp(behaviour, status, body);
         return await Fetcher.GetAsync(server.Url(), timeout);
     }
 }

@@ -1,6 +1,5 @@
 using Engine.Core;
 using GinRummy;
-using GinRummy.Tests.TestSupport;
 using Xunit;
 using static GinRummy.Tests.Cards.TestCards;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using GinRummy.Tests.TestSupport;
 using Xunit;
 
 namespace GinRummy.Tests.Gallery;

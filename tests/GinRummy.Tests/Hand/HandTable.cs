@@ -4,7 +4,6 @@ using Engine.Graphics;
 using Engine.Hosting;
 using GinRummy;
 using GinRummy.Tests.Cards;
-using GinRummy.Tests.TestSupport;
 
 namespace GinRummy.Tests.HandDisplay;
 

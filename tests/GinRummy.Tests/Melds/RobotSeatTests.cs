@@ -1,6 +1,5 @@
 using GinRummy;
 using GinRummy.Tests.Table;
-using GinRummy.Tests.TestSupport;
 using Xunit;
 using static GinRummy.Tests.Cards.TestCards;
 

@@ -1,4 +1,3 @@
-using GinRummy.Tests.TestSupport;
 using Xunit;
 
 namespace GinRummy.Tests.Results;

@@ -3,7 +3,6 @@ using Engine.Hosting;
 using Engine.Storage;
 using GinRummy;
 using GinRummy.Tests.Services;
-using GinRummy.Tests.TestSupport;
 
 namespace GinRummy.Tests.Screens;
 

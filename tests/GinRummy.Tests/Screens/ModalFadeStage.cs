@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using GinRummy;
-using GinRummy.Tests.TestSupport;
 
 namespace GinRummy.Tests.Screens;
 

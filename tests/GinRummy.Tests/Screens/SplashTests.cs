@@ -1,5 +1,4 @@
 using GinRummy;
-using GinRummy.Tests.TestSupport;
 using Xunit;
 
 namespace GinRummy.Tests.Screens;

@@ -1,5 +1,4 @@
 using Engine.Core;
-using GinRummy.Tests.TestSupport;
 
 namespace GinRummy.Tests.Services;
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Engine.Logging;
-using GinRummy.Tests.TestSupport;
 using Xunit;
 
 namespace GinRummy.Tests.Services;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Graphics;
-using GinRummy.Tests.TestSupport;
 using Xunit;
 
 namespace GinRummy.Tests.Services;

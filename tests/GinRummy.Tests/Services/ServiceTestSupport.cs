@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Engine.Hosting;
-using GinRummy.Tests.TestSupport;
 
 namespace GinRummy.Tests.Services;
 

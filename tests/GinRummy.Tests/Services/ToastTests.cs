@@ -1,5 +1,4 @@
 using Engine.Graphics;
-using GinRummy.Tests.TestSupport;
 using ToastPlugin;
 using Xunit;
 

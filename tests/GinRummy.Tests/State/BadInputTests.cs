@@ -1,7 +1,6 @@
 using Engine.Logging;
 using Engine.Storage;
 using GinRummy.Tests.Services;
-using GinRummy.Tests.TestSupport;
 using Xunit;
 
 namespace GinRummy.Tests.State;
@@ -125,11 +124,11 @@ public class BadInputTests
 
             Assert.True(gs.isSoundOn);
             Assert.Equal(0, gs.myProfile.ginPlay);
-            Assert.NotNull(t.Store.MovedAsidePath);
-            Assert.Equal(corrupt, File.ReadAllText(t.Store.MovedAsidePath!));
+            Assert.NotNull(t.FileStore!.MovedAsidePath);
+            Assert.Equal(corrupt, File.ReadAllText(t.FileStore!.MovedAsidePath!));
 
             gs.SaveData();
-            Assert.Equal(corrupt, File.ReadAllText(t.Store.MovedAsidePath!));
+            Assert.Equal(corrupt, File.ReadAllText(t.FileStore!.MovedAsidePath!));
             Assert.Equal(1, new JsonFileStore(t.Paths.SettingsFile, Log.InMemory()).GetInt(StoreKeys.Sound, -1));
         }
         finally

@@ -1,5 +1,4 @@
 using Engine.Storage;
-using GinRummy.Tests.TestSupport;
 using Xunit;
 
 namespace GinRummy.Tests.State;

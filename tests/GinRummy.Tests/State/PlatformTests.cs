@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using GinRummy.Tests.Services;
-using GinRummy.Tests.TestSupport;
 using Xunit;
 
 namespace GinRummy.Tests.State;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Graphics;
-using GinRummy.Tests.TestSupport;
 using Xunit;
 
 namespace GinRummy.Tests.State;

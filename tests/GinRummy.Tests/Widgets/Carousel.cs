@@ -10,7 +10,7 @@ namespace GinRummy.Tests.Widgets;
 /// </summary>
 internal sealed class Carousel
 {
-    public Carousel(Stage stage, float[] itemX, float panelX = 0f)
+    public Carousel(TestGame stage, float[] itemX, float panelX = 0f)
     {
         Stage = stage;
         Viewport = stage.Add("carousel");
@@ -31,10 +31,10 @@ internal sealed class Carousel
     }
 
     /// <summary>Items spaced <paramref name="spacing"/> canvas units apart, centred on the panel's origin.</summary>
-    public static Carousel Row(Stage stage, int count, float spacing, float panelX = 0f) =>
+    public static Carousel Row(TestGame stage, int count, float spacing, float panelX = 0f) =>
         new(stage, Enumerable.Range(0, count).Select(i => (i - (count - 1) / 2f) * spacing).ToArray(), panelX);
 
-    public Stage Stage { get; }
+    public TestGame Stage { get; }
     public Node Viewport { get; }
     public Node Panel { get; }
     public Node[] Items { get; }

@@ -19,7 +19,7 @@ public class FishEyeViewTests
     [InlineData(-40f, 12f, 0.6f)]
     public void ScaleShrinksLinearlyToSixTenthsAtTwoPointNineSixWorldUnits(float dx, float dy, float expected)
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var centre = stage.Add("centre");
         centre.Position = new Vector3(-2f, 1f, 0f);
         var element = stage.Add("element");
@@ -36,7 +36,7 @@ public class FishEyeViewTests
     [Fact]
     public void TheScaleFollowsTheElementAsItMoves()
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var centre = stage.Add("centre");
         var element = stage.Add("element");
         element.AddController(new fishEyeView { center = centre });
@@ -55,7 +55,7 @@ public class FishEyeViewTests
     [Fact]
     public void WithoutACentreTheElementKeepsItsScale()
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var element = stage.Add("element");
         element.LocalScale = new Vector3(1.3f);
         element.AddController<fishEyeView>();

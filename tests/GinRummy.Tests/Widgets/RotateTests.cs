@@ -22,7 +22,7 @@ public class RotateTests
     public void TurnsSpeedTimesOneHundredDegreesASecondAboutEachChosenAxis(
         bool x, bool y, bool z, float speed, float seconds, Vector3 start, Vector3 expected)
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var element = stage.Add("spinner");
         element.LocalEuler = start;
         element.AddController(new Rotate { isXAxis = x, isYAxis = y, isZAxis = z, speed = speed });
@@ -35,7 +35,7 @@ public class RotateTests
     [Fact]
     public void UnsetItTurnsAboutYAloneAtOneHundredDegreesASecond()
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var element = stage.Add("spinner");
         element.AddController<Rotate>();
 
@@ -47,7 +47,7 @@ public class RotateTests
     [Fact]
     public void TheSpinIsHeldInWorldSpaceWhileTheParentTurns()
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var parent = stage.Add("parent");
         parent.LocalEuler = new Vector3(0, 0, 45);
         var element = parent.Add("spinner");
@@ -63,7 +63,7 @@ public class RotateTests
     [Fact]
     public void HoursOfSpinningKeepTheStepsEven()
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var element = stage.Add("spinner");
         var rotate = element.AddController(new Rotate { isZAxis = true, isYAxis = false });
 

@@ -15,7 +15,7 @@ public class ScrollRectSnapTests
     [InlineData(150f, 4, 200f)]
     public void AnItemBeyondTheWrapLimitJumpsToTheOtherEnd(float panelX, int item, float expectedLocalX)
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var carousel = Carousel.Row(stage, 5, 100f, panelX);
 
         stage.Host.Frame();
@@ -29,7 +29,7 @@ public class ScrollRectSnapTests
     [Fact]
     public void TheDistancesAreMeasuredInWorldUnitsFromTheCentre()
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var carousel = Carousel.Row(stage, 3, 144f, panelX: 36f); // items at -108, 36, 180 canvas
 
         stage.Host.Frame();
@@ -45,7 +45,7 @@ public class ScrollRectSnapTests
     [InlineData(new[] { 50f, -50f }, 1)]
     public void OfTwoItemsEquallyNearTheCentreTheStripCentresTheLaterOne(float[] itemX, int expected)
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var carousel = new Carousel(stage, itemX);
 
         stage.Host.Frame();
@@ -65,7 +65,7 @@ public class ScrollRectSnapTests
     [InlineData(0.25f, 40, -0.0003f)]
     public void EachFrameThePanelCoversTheFrameTimeFractionOfTheRemainingWay(float frame, int frames, float expectedX)
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var carousel = new Carousel(stage, [-100f, 0f, 100f], panelX: -30f);
 
         stage.Host.Frames(frames, frame);
@@ -78,7 +78,7 @@ public class ScrollRectSnapTests
     [Fact]
     public void AfterADragTheNearestItemSettlesInTheMiddle()
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var carousel = Carousel.Row(stage, 5, 100f);
         var from = stage.Host.ScreenPoint(carousel.Viewport);
 
@@ -96,7 +96,7 @@ public class ScrollRectSnapTests
     [InlineData(1)]
     public void DraggedRoundAndRoundTheItemsStayARowAroundTheCentre(int direction)
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var carousel = Carousel.Row(stage, 5, 100f);
         var from = stage.Host.ScreenPoint(carousel.Viewport);
 
@@ -118,7 +118,7 @@ public class ScrollRectSnapTests
     [Fact]
     public void ASingleItemIsPulledToTheMiddleAndNeverWraps()
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var carousel = new Carousel(stage, [400f]); // beyond the wrap limit already
 
         stage.Host.RunFor(15f);
@@ -131,7 +131,7 @@ public class ScrollRectSnapTests
     [Fact]
     public void AnEmptyCarouselStandsStill()
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var carousel = new Carousel(stage, [], panelX: 25f);
 
         stage.Host.Frames(10);
@@ -143,7 +143,7 @@ public class ScrollRectSnapTests
     [Fact]
     public void ItemsGivenByTheTemplateAreUsedInsteadOfThePanelsChildren()
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var viewport = stage.Add("carousel");
         var panel = viewport.Add("panel");
         var decoration = panel.Add("decoration");
@@ -162,7 +162,7 @@ public class ScrollRectSnapTests
     [Fact]
     public void InstIsTheLiveCarousel()
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var carousel = Carousel.Row(stage, 3, 100f);
         Assert.Same(carousel.Snap, ScrollRectSnap_CS.Inst);
 

@@ -11,7 +11,7 @@ public class ShineAnimationTests
 
     private sealed class ShiningButton
     {
-        public ShiningButton(Stage stage, bool isSpeed = false, bool stopShine = false)
+        public ShiningButton(TestGame stage, bool isSpeed = false, bool stopShine = false)
         {
             Stage = stage;
             Button = stage.Add("button");
@@ -23,7 +23,7 @@ public class ShineAnimationTests
             Shine = Button.AddController(new ShineAnimation { isSpeed = isSpeed, stopShine = stopShine });
         }
 
-        public Stage Stage { get; }
+        public TestGame Stage { get; }
         public Node Button { get; }
         public Node Glint { get; }
         public ShineSweep Sweep { get; }
@@ -53,7 +53,7 @@ public class ShineAnimationTests
     [InlineData(true, 11)]
     public void ShinesAfterRandomWaits_TwoToFiveSecondsFirstThenThreeToFive_OrShortOnesWhenFast(bool isSpeed, int seed)
     {
-        var stage = new Stage(seed);
+        var stage = new TestGame(seed);
         var button = new ShiningButton(stage, isSpeed);
         var expected = new Engine.Core.GameRandom(seed); // the same draws the shared generator will make
         float firstWait = isSpeed ? expected.Range(0.3f, 0.8f) : expected.Range(2f, 5f);
@@ -77,7 +77,7 @@ public class ShineAnimationTests
     [Fact]
     public void TheGlintCrossesTheButtonFromEdgeToEdgeAndHidesBetweenShines()
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var button = new ShiningButton(stage, isSpeed: true);
         var seenX = new List<float>();
         bool glintShownWhileIdle = false;
@@ -99,7 +99,7 @@ public class ShineAnimationTests
     [Fact]
     public void StopShineSetBeforeTheFirstStartNeverShines()
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var button = new ShiningButton(stage, stopShine: true);
 
         var changes = button.Watch(20f);
@@ -112,7 +112,7 @@ public class ShineAnimationTests
     [Fact]
     public void StopShineDuringAShineLetsItFinishAndEndsTheCycle()
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var button = new ShiningButton(stage, isSpeed: true);
         stage.Host.Until(() => button.Sweep.IsPlaying, "the first shine has started");
 
@@ -126,7 +126,7 @@ public class ShineAnimationTests
     [Fact]
     public void WithNoShinePlayerItSaysSoAndDoesNothing()
     {
-        var stage = new Stage();
+        var stage = new TestGame();
         var button = stage.Add("plain");
         var shine = button.AddController<ShineAnimation>();
 

@@ -11,13 +11,13 @@ public class WidgetsPageTests
     {
         public ShownPage()
         {
-            Stage = new Stage(seed: 5);
+            Stage = new TestGame(seed: 5);
             Page = Stage.Add("page");
             WidgetsPage.Page.Build(new GalleryPageContext(Page, Stage.Game, Reports.Add));
             Stage.Host.Frame();
         }
 
-        public Stage Stage { get; }
+        public TestGame Stage { get; }
         public Node Page { get; }
         public List<string> Reports { get; } = new();
 

@@ -189,7 +189,7 @@ public class BackgroundWorkerTests
     [Fact]
     public void WithNoCompletionHandlerTheOutcomeIsDroppedAndTheWorkerFreed()
     {
-        var stage = new Widgets.Stage();
+        var stage = new TestGame();
         var worker = stage.Add("worker").AddController<BackgroundWorker>();
         int runs = 0;
         worker.DoWork += (_, _) => Interlocked.Increment(ref runs);

@@ -1,4 +1,3 @@
-using GinRummy.Tests.Widgets;
 using Tovark.Threading;
 using Xunit;
 
@@ -17,12 +16,12 @@ internal sealed class WorkerRig
 
     public WorkerRig(bool realThreads = false)
     {
-        Stage = new Stage();
+        Stage = new TestGame();
         Worker = Stage.Add("worker").AddController(realThreads ? new BackgroundWorker() : new BackgroundWorker(Hold));
         Worker.RunWorkerCompleted += (_, e) => Completions.Add((e, Environment.CurrentManagedThreadId));
     }
 
-    public Stage Stage { get; }
+    public TestGame Stage { get; }
     public BackgroundWorker Worker { get; }
 
     /// <summary>Closed, it keeps every new run's thread from reaching its work until opened.</summary>

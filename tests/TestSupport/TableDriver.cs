@@ -1,7 +1,7 @@
+using GinRummy;
 using Engine.Core;
-using GinRummy.Tests.TestSupport;
 
-namespace GinRummy.Tests.Table;
+namespace TestSupport;
 
 /// <summary>
 /// A booted game with the table of one variant open, and the moves a test makes on it through the real
