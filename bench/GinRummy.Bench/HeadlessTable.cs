@@ -1,4 +1,4 @@
-using GinRummy.Tests.Table;
+using TestSupport;
 
 namespace GinRummy.Bench;
 

@@ -1,6 +1,7 @@
+using GinRummy;
 using Engine.Core;
 
-namespace GinRummy.Tests.Table;
+namespace TestSupport;
 
 /// <summary>
 /// Plays the local seat through the table's real controls, with choices from its own seeded generator:
