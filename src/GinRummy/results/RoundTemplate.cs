@@ -65,9 +65,13 @@ public static class RoundTemplate
         ResultNodes.Button(screen.nextRoundObj, assets, "nextround", "Next Round", "UI/button_green", Vector2.Zero, new Vector2(290, 78), screen.OnResultBtnClick);
         screen.nextRoundObj.SetActive(false);
 
-        screen.resultObj = ResultNodes.Picture(panel, "resultObj", assets.Picture("UI/button_gold"), BottomAt, new Vector2(420, 78), 40);
+        screen.resultObj = ResultNodes.Picture(panel, "resultObj", assets.Picture("UI/button_gold"), BottomAt + new Vector2(-180, 0), new Vector2(360, 78), 40);
         screen.resultObj.Label = new LabelView { Text = MatchOverText, FontSize = 34, Bold = true, Color = ResultNodes.DarkInk };
         screen.resultObj.SetActive(false);
+
+        screen.summaryObj = ResultNodes.Anchor(panel, "summaryObj", BottomAt + new Vector2(190, 0));
+        ResultNodes.Button(screen.summaryObj, assets, "summary", "Match Summary", "UI/button_green", Vector2.Zero, new Vector2(320, 78), screen.OnResultBtnClick);
+        screen.summaryObj.SetActive(false);
 
         root.AddController(screen);
         return screen;

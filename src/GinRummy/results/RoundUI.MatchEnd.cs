@@ -12,9 +12,6 @@ public sealed partial class RoundUI
     /// <summary>Draws of [0, 100) at or below this offer the rewarded video at match end (when one is loaded): 1 in 10.</summary>
     public const int RewardHighestDraw = 9;
 
-    /// <summary>Shortest and longest real-time showing of the match-over banner, seconds.</summary>
-    public const float BannerMin = 1.5f, BannerMax = 2.5f;
-
     /// <summary>Effect index of the match end sound.</summary>
     public const int MatchEndSound = 4;
 
@@ -44,11 +41,20 @@ public sealed partial class RoundUI
             GS.Inst.SaveData();
         }
 
+        // The match-winning round stays on show under the banner until the player asks for the summary.
+        _matchEnd = (localWon, winner);
         resultObj.SetActive(true);
+        summaryObj.SetActive(true);
         if (localWon) _sparkPrefeb.Instantiate(_sparkParent);
-        yield return new WaitSeconds(Game.Random.Range(BannerMin, BannerMax));
+    }
 
+    /// <summary>Puts the win screen over the final round: the outcome, the winner, the sheet's chart; then resets the robot's score.</summary>
+    private void ShowMatchSummary()
+    {
+        if (_matchEnd is not { } end || WinUI.Inst != null) return;
+        var (localWon, winner) = end;
         resultObj.SetActive(false);
+        summaryObj.SetActive(false);
         var win = GS.Inst.winPrefeb.Instantiate(Node);
         win.ShowOutcome(localWon, winner.playerName.Label!.Text, winner.playerPic.Image!.Picture);
         GS.Inst.PlaySFX(MatchEndSound);

@@ -49,8 +49,14 @@ public sealed partial class RoundUI : Controller
     /// <summary>Holds the next-round button; shown when the match goes on.</summary>
     public Node nextRoundObj = null!;
 
-    /// <summary>Match-over banner, shown for a moment before the win screen.</summary>
+    /// <summary>Match-over banner, shown over the final round until the player asks for the summary.</summary>
     public Node resultObj = null!;
+
+    /// <summary>Holds the "Match Summary" button beside the banner; it opens the win screen.</summary>
+    public Node summaryObj = null!;
+
+    // Set once the round has ended the match: who won, for the win screen.
+    private (bool LocalWon, RoundCell Winner)? _matchEnd;
 
     /// <summary>The declarer's deadwood as it stood when the rows were built.</summary>
     public int declareDeadwood;
@@ -116,10 +122,11 @@ public sealed partial class RoundUI : Controller
     /// <summary>Sets the backdrop's opacity, 0..1; the update callback of the fades.</summary>
     public void ValueUpdateAlpha(float val) => _blurBG.Alpha = val;
 
-    /// <summary>The buttons' handler: "nextround" puts the banner back and closes the screen for the next round.</summary>
+    /// <summary>The buttons' handler: "nextround" puts the banner back and closes the screen for the next round; "summary" opens the win screen.</summary>
     public void OnResultBtnClick(string? str)
     {
         GS.Inst.PlaySFX(0);
+        if (str == "summary") ShowMatchSummary();
         if (str != "nextround" || _fade.IsClosing) return;
         _table.UpdateBottom();
         Onclose();

@@ -8,7 +8,13 @@ namespace GinRummy;
 public static class WinTemplate
 {
     /// <summary>Size of the panel, canvas units.</summary>
-    public static readonly Vector2 PanelSize = new(760, 560);
+    public static readonly Vector2 PanelSize = new(1120, 580);
+
+    /// <summary>Size of the chart of both running totals, canvas units.</summary>
+    public static readonly Vector2 ChartSize = new(400, 230);
+
+    // The summary on the left half of the panel, the match's chart on the right.
+    private const float SummaryX = -260, ChartX = 280;
 
     /// <summary>Title lines of a won and of a lost match.</summary>
     public static readonly string[] Titles = ["YOU WON THE MATCH!", "YOU LOST THE MATCH"];
@@ -27,11 +33,17 @@ public static class WinTemplate
         var backdrop = ModalFadeBackdrop.Create(root, assets);
         var panel = ModalFadePanel.Create(backdrop, assets, PanelSize, Vector3.One);
 
-        var star = ResultNodes.Picture(panel, "winLbl", assets.Picture("UI/star_on"), new Vector2(0, 204), new Vector2(112, 112));
-        var title = ResultNodes.Text(panel, "winTitle", "", new Vector2(0, 120), new Vector2(700, 64), 50, ResultNodes.Gold, bold: true, outline: 3);
+        var star = ResultNodes.Picture(panel, "winLbl", assets.Picture("UI/star_on"), new Vector2(SummaryX, 204), new Vector2(112, 112));
+        var title = ResultNodes.Text(panel, "winTitle", "", new Vector2(SummaryX, 120), new Vector2(540, 64), 40, ResultNodes.Gold, bold: true, outline: 3);
         title.Label!.OutlineColor = new(0.12f, 0.06f, 0f);
-        var avatar = ResultNodes.Avatar(panel, assets, "winProfile", new Vector2(0, 0), 160);
-        var name = ResultNodes.Text(panel, "winnerName", "", new Vector2(0, -100), new Vector2(500, 40), 30, bold: true);
+        var avatar = ResultNodes.Avatar(panel, assets, "winProfile", new Vector2(SummaryX, 0), 160);
+        var name = ResultNodes.Text(panel, "winnerName", "", new Vector2(SummaryX, -100), new Vector2(500, 40), 30, bold: true);
+
+        ResultNodes.Text(panel, "chartTitle", "Running totals", new Vector2(ChartX, 204), new Vector2(ChartSize.X, 36), 26, ResultNodes.Gold, bold: true);
+        var frame = ResultNodes.Picture(panel, "chartFrame", assets.Picture("UI/panel_dark"), new Vector2(ChartX, 40), ChartSize + new Vector2(40, 40), 30);
+        frame.Alpha = 0.7f;
+        var chart = ResultNodes.Anchor(panel, "chart", new Vector2(ChartX, 40), ChartSize);
+        var totals = ResultNodes.Text(panel, "finalTotals", "", new Vector2(ChartX, -116), new Vector2(ChartSize.X + 40, 34), 24, bold: true);
 
         var win = new WinUI
         {
@@ -42,9 +54,12 @@ public static class WinTemplate
             winTitle = title,
             _winTitles = Titles,
             winnerName = name,
+            chart = chart,
+            finalTotals = totals,
         };
-        ResultNodes.Button(panel, assets, "continue", "Continue", "UI/button_blue", new Vector2(-150, -196), ButtonSize, win.OnWinUIBtnClick);
-        ResultNodes.Button(panel, assets, "play", "Play Again", "UI/button_green", new Vector2(150, -196), ButtonSize, win.OnWinUIBtnClick);
+        ResultNodes.Button(panel, assets, "continue", "Continue", "UI/button_blue", new Vector2(SummaryX - 135, -206), ButtonSize, win.OnWinUIBtnClick);
+        ResultNodes.Button(panel, assets, "play", "Play Again", "UI/button_green", new Vector2(SummaryX + 135, -206), ButtonSize, win.OnWinUIBtnClick);
+        ResultNodes.Button(panel, assets, "sheet", "Score Sheet", "UI/button_gold", new Vector2(ChartX, -206), ButtonSize, win.OnWinUIBtnClick);
         root.AddController(win);
         return win;
     }

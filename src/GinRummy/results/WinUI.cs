@@ -48,6 +48,12 @@ public sealed class WinUI : Controller
     /// <summary>The winner's name under the avatar.</summary>
     public Node winnerName = null!;
 
+    /// <summary>The chart of both running totals of the match.</summary>
+    public Node chart = null!;
+
+    /// <summary>Both final totals under the chart.</summary>
+    public Node finalTotals = null!;
+
     /// <summary>True once a button has been answered; the other then does nothing.</summary>
     public bool IsAnswered => _answered;
 
@@ -73,16 +79,26 @@ public sealed class WinUI : Controller
         winTitle.Label!.Text = _winTitles[index];
         winnerName.Label!.Text = winner;
         winProfile.Image!.Picture = avatar;
+
+        var gs = GS.Inst;
+        ScoreChart.Fill(chart, gs.MatchSheet, gs.betPoint);
+        string robot = gs.roboDetails.Count > 0 ? gs.roboDetails[0]._detail.username : "Robot";
+        finalTotals.Label!.Text = $"You {gs.MatchSheet.YourTotal}  -  {robot} {gs.MatchSheet.RobotTotal}";
     }
 
     /// <summary>Sets the backdrop's opacity, 0..1; the update callback of the open fade.</summary>
     public void ValueUpdateAlpha(float val) => _blurBG.Alpha = val;
 
-    /// <summary>The buttons' handler: "continue" loads the main menu, "play" a new match against the same robot, each after a short pause.</summary>
+    /// <summary>The buttons' handler: "continue" loads the main menu, "play" a new match against the same robot, each after a short pause; "sheet" opens the score sheet above.</summary>
     public void OnWinUIBtnClick(string? str)
     {
         GS.Inst.PlaySFX(0);
         if (_answered) return;
+        if (str == "sheet")
+        {
+            GS.Inst.sheetPrefeb.Instantiate(Node).MatchOver = true;
+            return;
+        }
         string? next = str switch
         {
             "continue" => nameof(LoadDashboard),

@@ -54,6 +54,9 @@ public partial class GS : Controller
     /// <summary>Statistics page, opened from the profile.</summary>
     public Template<StatisticsUI> statisticsPrefeb = StatisticsUITemplate.Create();
 
+    /// <summary>The match's score sheet, opened from the table and the win screen.</summary>
+    public Template<ScoreSheetUI> sheetPrefeb = ScoreSheetTemplate.Create();
+
     /// <summary>The alert dialog: a title, a message and the buttons the caller shows.</summary>
     public Template<AlertUI> alertPrefeb = AlertTemplate.Create();
 

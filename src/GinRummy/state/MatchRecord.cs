@@ -15,8 +15,8 @@ namespace GinRummy;
 public sealed record MatchRecord(DateTime Date, GameMode Variant, long Target, string Level, int Rounds, int YourScore, int RobotScore,
     int Gins, int Undercuts, bool Won, int BestRound)
 {
-    /// <summary>The level of the one robot the game had before levels could be chosen.</summary>
-    public const string DefaultLevel = "normal";
+    /// <summary>The level of the robot the game had before levels could be chosen, and of a line that names none.</summary>
+    public const string DefaultLevel = "standard";
 
     /// <summary>The record of a match whose rounds are on <paramref name="sheet"/>.</summary>
     public static MatchRecord FromSheet(ScoreSheet sheet, DateTime date, GameMode variant, long target, string level, bool won)

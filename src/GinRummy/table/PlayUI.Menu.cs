@@ -6,7 +6,7 @@ public partial class PlayUI
     /// <summary>Alert slots: 0 and 1 leave or stay, 3 continues after a void round.</summary>
     private const int ExitButtonSlot = 0, StayButtonSlot = 1, ContinueButtonSlot = 3;
 
-    /// <summary>The table's "back" and "setting" buttons: asks whether to leave, or opens the settings.</summary>
+    /// <summary>The table's "back", "setting" and "sheet" buttons: asks whether to leave, opens the settings or the score sheet.</summary>
     public void OnPlayingOptionClick(string str)
     {
         GS.Inst.PlaySFX(0);
@@ -17,6 +17,9 @@ public partial class PlayUI
                 break;
             case "setting":
                 GS.Inst.settingPrefeb.Instantiate(Node);
+                break;
+            case "sheet":
+                GS.Inst.sheetPrefeb.Instantiate(Node);
                 break;
         }
     }
@@ -42,6 +45,6 @@ public partial class PlayUI
 
     // The result and win screens ignore the back key, and a full-screen advertisement takes it for its own close.
     private bool HasPopUp() =>
-        Node.Descendants().Any(n => n.Controllers.Any(c => c is AlertUI or SettingUI or RoundUI or WinUI)) ||
+        Node.Descendants().Any(n => n.Controllers.Any(c => c is AlertUI or SettingUI or RoundUI or WinUI or ScoreSheetUI)) ||
         (AdmobManagar.IsCreated && AdmobManagar.Inst.Sdk is { FullScreenShowing: true });
 }

@@ -97,6 +97,9 @@ public partial class PlayUI : Controller, IDealHandOff, ITurnHandOff, ILocalMove
     /// <summary>Backdrop behind a bottom banner.</summary>
     public Node _bannerObj = null!;
 
+    /// <summary>The line that marks a practice table; shown only there.</summary>
+    public Node practiceBadge = null!;
+
     /// <summary>The local hand's card views in display order.</summary>
     public List<CardCell> UserCards = new();
 

@@ -32,6 +32,12 @@ internal static class TableLayout
 
     public static readonly Vector2 BackButton = new(-596, 316);
     public static readonly Vector2 SettingButton = new(596, 316);
+
+    /// <summary>The line that marks a practice table, left between the two seats.</summary>
+    public static readonly Vector2 PracticeBadge = new(-420, 205);
+
+    /// <summary>The score sheet's button, under the variant badge.</summary>
+    public static readonly Vector2 SheetButton = new(420, 252);
     public static readonly Vector2 IconButtonSize = new(60, 60);
     public static readonly Vector2 VariantBadge = new(420, 316);
     public static readonly Vector2 DoubleBadge = new(150, 118);

@@ -41,7 +41,11 @@ public static partial class TableTemplate
     {
         Button(tableNode, "back", "UI/icon_back", TableLayout.BackButton, TableLayout.IconButtonSize, table.OnPlayingOptionClick);
         Button(tableNode, "setting", "UI/icon_settings", TableLayout.SettingButton, TableLayout.IconButtonSize, table.OnPlayingOptionClick);
+        Button(tableNode, "sheet", "UI/button_grey", TableLayout.SheetButton, new Vector2(150, 48), table.OnPlayingOptionClick, "SCORES", 21);
         table._gameModeImg = Picture(tableNode, "variantBadge", "UI/badge_straight", TableLayout.VariantBadge, new Vector2(200, 60));
+        table.practiceBadge = Label(tableNode, "practiceBadge", "PRACTICE: a replayed deal, not counted", TableLayout.PracticeBadge, new Vector2(440, 34), 20,
+            bold: true, color: new Color(1f, 0.85f, 0.42f), outline: 2);
+        table.practiceBadge.SetActive(false);
         table._gamesTypesprite = Enum.GetValues<GameMode>()
             .Select(mode => tableNode.Game!.Assets.Picture("UI/badge_" + mode))
             .ToArray();

@@ -16,7 +16,7 @@ public sealed class MatchHistoryTests : IDisposable
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
-    internal static MatchRecord Match(bool won, GameMode variant = GameMode.ginrummy, string level = "normal", int rounds = 4, int you = 100,
+    internal static MatchRecord Match(bool won, GameMode variant = GameMode.ginrummy, string level = "standard", int rounds = 4, int you = 100,
         int robot = 40, int gins = 1, int undercuts = 0, int best = 40, int day = 1) =>
         new(new DateTime(2026, 12, day, 18, 30, 0, DateTimeKind.Utc), variant, 100, level, rounds, you, robot, gins, undercuts, won, best);
 

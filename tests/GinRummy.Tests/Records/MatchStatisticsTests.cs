@@ -26,7 +26,7 @@ public sealed class MatchStatisticsTests
     {
         var row = MatchStatistics.Rows(History).Single(r => r.Variant == GameMode.ginrummy);
 
-        Assert.Equal("normal", row.Level);
+        Assert.Equal("standard", row.Level);
         Assert.Equal(9, row.Played);
         Assert.Equal(7, row.Won);
         Assert.Equal(77, row.WinPercent);
@@ -43,9 +43,9 @@ public sealed class MatchStatisticsTests
     {
         var rows = MatchStatistics.Rows(History);
 
-        Assert.Equal([(GameMode.straight, "normal"), (GameMode.ginrummy, "normal"), (GameMode.oklahoma, "hard")],
+        Assert.Equal([(GameMode.straight, "standard"), (GameMode.ginrummy, "standard"), (GameMode.oklahoma, "hard")],
             rows.Select(r => (r.Variant, r.Level)));
-        Assert.Equal(new StatisticsRow(GameMode.straight, "normal", 0, 0, 0, 0, 0, 0, 0, 0), rows[0]);
+        Assert.Equal(new StatisticsRow(GameMode.straight, "standard", 0, 0, 0, 0, 0, 0, 0, 0), rows[0]);
         Assert.Equal(0, rows[0].WinPercent);
         var oklahoma = rows[2];
         Assert.Equal((2, 1, 50, 0, 1), (oklahoma.Played, oklahoma.Won, oklahoma.WinPercent, oklahoma.CurrentStreak, oklahoma.LongestStreak));

@@ -46,7 +46,7 @@ public sealed class ScoreSheetTests
         sheet.AddScored(3, RoundScoring.Score(1, [2, 8], spadeRound: false), seed: 3);    // your undercut: 31
         sheet.AddVoid(4, seed: 4);
 
-        var record = MatchRecord.FromSheet(sheet, new DateTime(2026, 12, 24, 20, 0, 0, DateTimeKind.Utc), GameMode.ginrummy, 100, "normal", won: false);
+        var record = MatchRecord.FromSheet(sheet, new DateTime(2026, 12, 24, 20, 0, 0, DateTimeKind.Utc), GameMode.ginrummy, 100, "standard", won: false);
 
         Assert.Equal(4, record.Rounds);
         Assert.Equal(76, record.YourScore);

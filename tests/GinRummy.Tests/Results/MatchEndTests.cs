@@ -17,7 +17,7 @@ public class MatchEndTests
         Assert.Equal(localBefore + 8, t.Table.usertotalpoint);
         Assert.Equal(!ends, t.Screen.nextRoundObj.ActiveSelf);
         if (!ends) return;
-        t.Watch(() => WinUI.Inst != null, "the win screen", 4);
+        t.OpenSummary();
         Assert.False(t.Screen.nextRoundObj.ActiveSelf);
     }
 
@@ -47,7 +47,7 @@ public class MatchEndTests
         var stored = PlayerDetailJson.Read(t.Driver.TestGame.Store.GetString(StoreKeys.MyProfile));
         Assert.Equal(expected, Wins(stored));
 
-        t.Watch(() => WinUI.Inst != null, "the win screen", 3);
+        t.OpenSummary();
         var win = WinUI.Inst!;
         Assert.False(t.Screen.resultObj.ActiveSelf);
         Assert.Same(win._winSprite[0], win.winLbl.Image!.Picture);
@@ -69,7 +69,7 @@ public class MatchEndTests
         t.UntilDecided();
         Assert.Null(t.Screen._sparkParent.GetControllerInChildren<SparkBurst>());
         Assert.Equal(117, t.Robot.playertotalPoint);
-        t.Watch(() => WinUI.Inst != null, "the win screen", 3);
+        t.OpenSummary();
 
         var win = WinUI.Inst!;
         Assert.Same(win._winSprite[1], win.winLbl.Image!.Picture);
@@ -159,7 +159,7 @@ public class MatchEndTests
     {
         var t = ResultTable.Open(GameMode.ginrummy, ResultHands.LocalGin, ResultHands.Robot23, localTotal: 90);
         t.LocalDeclares("gin");
-        t.Watch(() => WinUI.Inst != null, "the win screen", 20);
+        t.OpenSummary();
         // Open fade: the buttons take presses once the screen is in.
         t.RunFor(0.5f);
         return t;

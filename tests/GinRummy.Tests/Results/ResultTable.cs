@@ -62,6 +62,14 @@ internal sealed class ResultTable : IDisposable
         Watch(() => RoundUI.Inst != null, "the result screen opens after the robot's declaration", 1);
     }
 
+    /// <summary>Once the match-over banner is up over the final round, presses "Match Summary" and runs until the win screen is there.</summary>
+    public void OpenSummary()
+    {
+        Watch(() => Driver.IsShown("summary"), "the match summary button beside the banner", 20);
+        Driver.Press("summary");
+        Watch(() => WinUI.Inst != null, "the win screen", 1);
+    }
+
     /// <summary>Runs until the screen has decided: the next-round button, or the match-over banner (or the win screen after it).</summary>
     public void UntilDecided() =>
         Watch(() => RoundUI.Inst is { } screen && (screen.nextRoundObj.ActiveSelf || screen.resultObj.ActiveSelf) || WinUI.Inst != null,

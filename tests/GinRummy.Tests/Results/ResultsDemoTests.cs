@@ -17,10 +17,18 @@ public class ResultsDemoTests
         game.Game.Scenes.LoadNow(GalleryScene.Name);
 
         ResultsDemo.Open(game.Game, kind);
-        game.Host.Until(() => RoundUI.Inst is { } screen && (screen.nextRoundObj.ActiveSelf || WinUI.Inst != null),
+        game.Host.Until(() => RoundUI.Inst is { } screen && (screen.nextRoundObj.ActiveSelf || screen.summaryObj.ActiveSelf),
             "the demo's result screen has decided", 60 * 40);
 
-        if (matchEnds) game.Host.Until(() => WinUI.Inst != null, "the win screen", 60 * 5);
+        Assert.Equal(matchEnds, RoundUI.Inst!.summaryObj.ActiveSelf);
+        if (matchEnds)
+        {
+            // The final round stays on show until the summary is asked for.
+            game.Host.RunFor(3);
+            Assert.Null(WinUI.Inst);
+            RoundUI.Inst!.OnResultBtnClick("summary");
+            Assert.NotNull(WinUI.Inst);
+        }
         Assert.Equal(localTotal, RoundUI.Inst!.tmpList[0]._info.playertotalPoint);
         Assert.Equal(0, GS.Inst.myProfile.totalPlay);
     }

@@ -51,6 +51,11 @@ public sealed class ResultWindowTests
     public void The_win_screen_shows_its_buttons_and_continue_leads_to_the_main_menu()
     {
         using var app = OpenDemo("result_win");
+        // The match-winning round stays on show under the banner until the player asks for the summary.
+        var summary = app.WaitSettled(n => n.Command == "summary" && n.Interactable, "the Match Summary button", 60);
+        app.Screenshot("result-win-final-round");
+        Assert.DoesNotContain(app.Ui(), n => n.Command is "play" or "continue");
+        app.Click(summary);
         var play = app.WaitSettled(n => n.Command == "play" && n.Interactable, "the Play Again button", 60);
         var cont = app.WaitForCommand("continue");
         var (w, h) = app.Size();
@@ -72,10 +77,36 @@ public sealed class ResultWindowTests
     public void Play_again_opens_a_new_table()
     {
         using var app = OpenDemo("result_win");
+        app.Click(app.WaitSettled(n => n.Command == "summary" && n.Interactable, "the Match Summary button", 60));
         app.Click(app.WaitForCommand("play", 60));
         app.WaitForCommand("sort", 30);
         app.WaitFor(() => !app.Ui().Any(n => n.Command == "play"), "the win screen to go with the old table");
     }
+
+    [Fact]
+    public void The_win_screen_charts_the_match_and_its_score_sheet_replays_a_deal_on_a_practice_table()
+    {
+        using var app = OpenDemo("result_win");
+        app.Click(app.WaitSettled(n => n.Command == "summary" && n.Interactable, "the Match Summary button", 60));
+        var sheetButton = app.WaitSettled(n => n.Command == "sheet" && n.Interactable && n.CenterX > app.Size().Width / 2, "the win screen's Score Sheet button", 30);
+        var (w, h) = app.Size();
+        // The chart right of the summary: the player's gold line rising over the faint frame.
+        app.WaitFor(() => app.Screenshot("result-win-chart").Fraction(w * 9 / 16, h / 3, w / 3, h / 3, IsChartGold) > 0.002,
+            "the player's running total drawn on the win screen's chart");
+
+        app.Click(sheetButton);
+        var replay = app.WaitSettled(n => n.Command == "replay" && n.Interactable, "the sheet's Replay button", 30);
+        var shot = app.Screenshot("score-sheet");
+        Assert.True(shot.Fraction(w / 10, h * 17 / 100, w * 7 / 10, h / 16, Screenshot.IsWhitish) > 0.01, "the sheet's first line is written");
+        Assert.True(shot.Fraction(w / 8, h * 6 / 10, w * 6 / 10, h / 4, IsChartGold) > 0.001, "the sheet's chart draws the player's line");
+
+        app.Click(replay);
+        app.WaitFor(() => app.Ui().Any(n => n.Command == "sort") && !app.Ui().Any(n => n.Command == "replay"), "the practice table", 60);
+        app.WaitFrames(30);
+        app.Screenshot("practice-table");
+    }
+
+    private static bool IsChartGold((byte R, byte G, byte B) p) => p.R > 220 && p.G > 180 && p.G < 230 && p.B < 110;
 
     private static AppWindow OpenDemo(string demo)
     {

@@ -1,0 +1,114 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Graphics;
+
+namespace GinRummy;
+
+/// <summary>
+/// The score sheet of the match at the table: round by round who won, how, the points, the bonus and both
+/// running totals, the seed each deal came from, and a chart of the totals. Once the match is over each round
+/// offers "Replay" (the same deal again on a practice table); during the match the sheet only shows.
+/// </summary>
+public sealed class ScoreSheetUI : Controller
+{
+    /// <summary>Fades in over 0.4 s and out over 0.3 s; the back key closes it.</summary>
+    public static readonly ModalFadeSettings Fade = new()
+    {
+        BackdropOpen = new(0.4f),
+        Close = new(ModalFadeCloseKind.BackdropOut, new(0.3f)),
+        BackKey = ModalFadeBackKey.RunsClose,
+    };
+
+    private ModalFade _fade = null!;
+
+    /// <summary>The sheet on screen, or null.</summary>
+    public static ScoreSheetUI? Inst { get; private set; }
+
+    /// <summary>The backdrop, an opacity group over the whole screen that holds the panel.</summary>
+    public Node _blurBG = null!;
+
+    /// <summary>Where the sheet's lines go.</summary>
+    public Node rowsParent = null!;
+
+    /// <summary>The chart of both running totals.</summary>
+    public Node chart = null!;
+
+    /// <summary>The robot's name in the legend and the column header.</summary>
+    public LabelView robotHeader = null!, robotLegend = null!;
+
+    /// <summary>The line under the sheet: how to replay a deal.</summary>
+    public LabelView note = null!;
+
+    /// <summary>True when the match is over and its deals may be replayed.</summary>
+    public bool MatchOver { get; set; }
+
+    protected override void Awake()
+    {
+        Inst = this;
+        _fade = new ModalFade(this, Fade, null, ScreenAlpha, CloseScreen);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Inst == this) Inst = null;
+    }
+
+    protected override void Start()
+    {
+        var gs = GS.Inst;
+        string robot = gs.roboDetails.Count > 0 ? gs.roboDetails[0]._detail.username : "Robot";
+        robotHeader.Text = robot;
+        robotLegend.Text = robot;
+        ScoreSheetTemplate.FillRows(rowsParent, gs.MatchSheet, robot, MatchOver ? Replay : null);
+        ScoreChart.Fill(chart, gs.MatchSheet, gs.betPoint);
+        note.Text = gs.MatchSheet.Rounds.Count == 0 ? "No round has ended yet"
+            : MatchOver ? "Replay deals that round's cards again on a practice table: it counts for no statistics"
+            : "Once the match is over, any of its deals can be replayed";
+        _fade.Open();
+    }
+
+    protected override void Update()
+    {
+        if (_fade.BackKeyRunsClose()) OnSheetBtnClick("close");
+    }
+
+    /// <summary>Sets the backdrop's opacity, 0..1.</summary>
+    public void ScreenAlpha(float val) => _blurBG.Alpha = val;
+
+    /// <summary>The close button's handler.</summary>
+    public void OnSheetBtnClick(string? str)
+    {
+        GS.Inst.PlaySFX(0);
+        if (str == "close") _fade.RequestClose();
+    }
+
+    /// <summary>Opens a practice table that deals the round of <paramref name="seed"/> again.</summary>
+    public void Replay(int seed)
+    {
+        GS.Inst.PlaySFX(0);
+        if (_fade.IsClosing) return;
+        Preloader.Inst?.PreloaderOnOff(true);
+        GS.Inst.LoadPracticeScene(seed);
+    }
+
+    /// <summary>Destroys the sheet once it has faded out.</summary>
+    public void CloseScreen() => Node.Destroy();
+
+    /// <summary>How the sheet names a round's ending.</summary>
+    public static string HowText(RoundEnding how) => how switch
+    {
+        RoundEnding.Knock => "Knock",
+        RoundEnding.Gin => "Gin",
+        RoundEnding.Undercut => "Undercut",
+        _ => "Void",
+    };
+
+    /// <summary>The texts of a line of the sheet: round, winner, how, points, bonus, both totals and the seed.</summary>
+    public static string[] Cells(SheetRound row, string robot) =>
+    [
+        Whole(row.Round), row.Winner switch { 0 => "You", 1 => robot, _ => "-" }, HowText(row.How), Whole(row.Points),
+        row.Bonus == 0 ? "-" : "+" + Whole(row.Bonus), Whole(row.YourTotal), Whole(row.RobotTotal), Whole(row.Seed),
+    ];
+
+    private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
