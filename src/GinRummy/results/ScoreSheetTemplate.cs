@@ -66,11 +66,7 @@ public static class ScoreSheetTemplate
         {
             var row = rounds[r];
             float y = FirstRowY - r * step;
-            if (r % 2 == 0)
-            {
-                var band = MenuNodes.Picture(parent, $"row{r}Band", assets.Picture("UI/white"), new Vector2(0, y), new Vector2(PanelSize.X - 110, step - 2));
-                band.Image!.Tint = new Color(1, 1, 1, 0.06f);
-            }
+            if (r % 2 == 0) MenuNodes.RowBand(parent, $"row{r}Band", y, new Vector2(PanelSize.X - 110, step - 2));
             var cells = ScoreSheetUI.Cells(row, robot);
             for (int i = 0; i < cells.Length; i++)
             {

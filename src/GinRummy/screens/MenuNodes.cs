@@ -47,6 +47,14 @@ public static class MenuNodes
         return node.Label;
     }
 
+    /// <summary>The faint stripe behind every other line of a table of figures.</summary>
+    public static Node RowBand(Node parent, string name, float y, Vector2 size)
+    {
+        var band = Picture(parent, name, parent.Game!.Assets.Picture("UI/white"), new Vector2(0, y), size);
+        band.Image!.Tint = new Color(1, 1, 1, 0.06f);
+        return band;
+    }
+
     /// <summary>A pill button with a caption that passes <paramref name="command"/> to <paramref name="onClick"/>.</summary>
     public static Node Button(Node parent, string name, string command, string caption, Picture? picture, Vector2 at, Vector2 size,
         Action<string> onClick, float fontSize = 30, Color? captionColor = null)

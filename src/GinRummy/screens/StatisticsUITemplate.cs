@@ -54,7 +54,6 @@ public static class StatisticsUITemplate
     /// <summary>One line of figures per row under <paramref name="parent"/>, as many as fit the table's height.</summary>
     public static void FillRows(Node parent, IReadOnlyList<StatisticsRow> rows)
     {
-        var white = parent.Game!.Assets.Picture("UI/white");
         float step = Math.Min(44, TableHeight / Math.Max(1, rows.Count));
         float fontSize = Math.Min(26, step * 0.62f);
         for (int r = 0; r < rows.Count; r++)
@@ -62,11 +61,7 @@ public static class StatisticsUITemplate
             var row = rows[r];
             float y = FirstRowY - r * step;
             string name = $"row{r}";
-            if (r % 2 == 0)
-            {
-                var band = MenuNodes.Picture(parent, name + "Band", white, new Vector2(0, y), new Vector2(PanelSize.X - 110, step - 2));
-                band.Image!.Tint = new Color(1, 1, 1, 0.06f);
-            }
+            if (r % 2 == 0) MenuNodes.RowBand(parent, $"row{r}Band", y, new Vector2(PanelSize.X - 110, step - 2));
             MenuNodes.Text(parent, name + "Variant", VariantName(row.Variant), new Vector2(VariantX, y), new Vector2(150, step), fontSize, MenuNodes.Ink, align: TextAlign.Left);
             MenuNodes.Text(parent, name + "Level", Capitalised(row.Level), new Vector2(LevelX, y), new Vector2(110, step), fontSize, MenuNodes.Soft, align: TextAlign.Left);
             var figures = StatisticsUI.Figures(row);
