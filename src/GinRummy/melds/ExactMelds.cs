@@ -25,17 +25,20 @@ public static class ExactMelds
     /// The best discard of <paramref name="hand"/> and the split of the other cards with the least deadwood.
     /// With all cards melded a card is still set aside: one whose loss keeps the rest melded when there is one.
     /// </summary>
-    public static MeldSplit BestDiscard(ulong hand)
+    /// <param name="hand">The cards.</param>
+    /// <param name="keep">Cards of the hand that may not be discarded (the card just taken from the pile).</param>
+    public static MeldSplit BestDiscard(ulong hand, ulong keep = 0)
     {
-        if (hand == 0) throw new ArgumentException("a discard needs at least one card", nameof(hand));
-        return Run(hand, withDiscard: true);
+        if ((hand & ~keep) == 0) throw new ArgumentException("a discard needs at least one card that may go", nameof(hand));
+        return Run(hand, withDiscard: true, keep);
     }
 
     /// <inheritdoc cref="Best(ulong)"/>
     public static MeldSplit Best(IReadOnlyList<CARD> cards) => Best(CardMask.Of(cards));
 
     /// <inheritdoc cref="BestDiscard(ulong)"/>
-    public static MeldSplit BestDiscard(IReadOnlyList<CARD> cards) => BestDiscard(CardMask.Of(cards));
+    public static MeldSplit BestDiscard(IReadOnlyList<CARD> cards, CARD? keep = null) =>
+        BestDiscard(CardMask.Of(cards), keep == null ? 0 : CardMask.Bit(keep));
 
     /// <summary>The least deadwood of <paramref name="cards"/>, every card kept.</summary>
     public static int Deadwood(IReadOnlyList<CARD> cards) => Best(cards).Deadwood;
@@ -97,13 +100,13 @@ public static class ExactMelds
         return CardMask.RankSum(a) > CardMask.RankSum(b);
     }
 
-    private static MeldSplit Run(ulong hand, bool withDiscard)
+    private static MeldSplit Run(ulong hand, bool withDiscard, ulong keep = 0)
     {
         if (BitOperations.PopCount(hand) > MaxCards)
             throw new ArgumentException($"a hand holds at most {MaxCards} cards", nameof(hand));
         Span<ulong> candidates = stackalloc ulong[MaxCandidates];
         int count = Candidates(hand, candidates);
-        var search = new Search(candidates[..count], withDiscard);
+        var search = new Search(candidates[..count], withDiscard, keep);
         search.Walk(hand, 0, -1);
         return new MeldSplit(hand, search.BestDeadwood, search.BestDiscard, search.BestCount,
             search.Best0, search.Best1, search.Best2);
@@ -147,16 +150,18 @@ public static class ExactMelds
     {
         private readonly ReadOnlySpan<ulong> _candidates;
         private readonly bool _withDiscard;
+        private readonly ulong _keep;
         private ulong _open0, _open1, _open2;
         private int _openCount;
 
         public int BestDeadwood, BestDiscard, BestCount;
         public ulong Best0, Best1, Best2;
 
-        public Search(ReadOnlySpan<ulong> candidates, bool withDiscard)
+        public Search(ReadOnlySpan<ulong> candidates, bool withDiscard, ulong keep)
         {
             _candidates = candidates;
             _withDiscard = withDiscard;
+            _keep = keep;
             BestDeadwood = int.MaxValue;
             BestDiscard = -1;
         }
@@ -180,7 +185,7 @@ public static class ExactMelds
                 Walk(left & ~meld, deadwood, discard);
                 _openCount--;
             }
-            if (_withDiscard && discard < 0) Walk(left & ~bit, deadwood, lowest);
+            if (_withDiscard && discard < 0 && (_keep & bit) == 0) Walk(left & ~bit, deadwood, lowest);
             Walk(left & ~bit, deadwood + CardMask.Weight(lowest), discard);
         }
 

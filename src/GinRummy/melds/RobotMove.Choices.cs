@@ -30,30 +30,32 @@ public partial class RobotMove
     /// a meld, the card whose loss leaves the least deadwood in the others, trying the cards from the last in
     /// suit-then-rank order back: one that keeps the hand at 0 whenever there is one, never a card that breaks a
     /// meld while another would not. That card is taken out of <see cref="tmpList"/> and the rest is marked again.
-    /// The card stays in the seat's hand.
+    /// The card stays in the seat's hand. <paramref name="keep"/>, when given, is never chosen (the card just
+    /// taken from the pile, where the house rules forbid discarding it).
     /// </summary>
-    public CARD backCard()
+    public CARD backCard(CARD? keep = null)
     {
         RoboCards.SortStable(HighestRankFirst);
-        if (RoboCards.Count > 0) return RoboCards[0];
+        if (RoboCards.FirstOrDefault(card => card != keep) is { } highest) return highest;
 
         if (tmpList.Count == 0)
             throw new InvalidOperationException("backCard: the robot holds no card; MakeAllPossible must load its hand first");
         GS.SortByValueColor(tmpList);
-        var discard = LeastDeadwoodDiscard(tmpList);
+        var discard = LeastDeadwoodDiscard(tmpList, keep);
         tmpList.Remove(discard);
         MakeAllRoboPossibleSequence(tmpList);
         return discard;
     }
 
     // Each card in turn, from the last: the first whose loss leaves the fewest deadwood points (0 ends the search).
-    private CARD LeastDeadwoodDiscard(List<CARD> melded)
+    private CARD LeastDeadwoodDiscard(List<CARD> melded, CARD? keep)
     {
         CARD best = melded[^1];
         int least = int.MaxValue;
         var rest = new List<CARD>(melded.Count - 1);
         for (int i = melded.Count - 1; i >= 0 && least > 0; i--)
         {
+            if (melded[i] == keep) continue;
             rest.Clear();
             for (int j = 0; j < melded.Count; j++)
                 if (j != i) rest.Add(melded[j]);

@@ -32,13 +32,21 @@ public sealed class RobotTurn(PlayUI table, TableCards cards, IRobotTurnHandOff 
 
     private IRobotPlayer? _player;
 
+    // The card the robot took from the discard pile this turn; null after a draw from the stock.
+    private CARD? _taken;
+
+    /// <summary>What the robot at seat <paramref name="index"/> sees now.</summary>
+    public RobotSight Sight(int index) => new(GS.Inst.roboDetails[index - 1].player_cards, table.OpenCard?._card,
+        GS.Inst.totalCards.Count, Turn.TargetDeadwood, GS.Inst.myProfile.totalPlay, table.Rules, _taken);
+
     /// <summary>The robot at seat <paramref name="index"/> takes the face-up card or the top of the stock, or passes during the opening offer.</summary>
     public IEnumerator RobotTakeCard(int index)
     {
         var gs = GS.Inst;
         if (Turn.Count >= 2 && gs.turnNumber == Turn.FirstTurn) Turn.TurnReveal = true;
 
-        bool fromStock = Player.ChoosesStock(gs.turnNumber);
+        _taken = null;
+        bool fromStock = Player.ChoosesStock(Sight(gs.turnNumber));
         table.Game.Log.Info("Robot Take " + index + " ==== Deck Card :" + (fromStock ? "True" : "False"));
 
         if (!Turn.TurnReveal && fromStock)
@@ -62,6 +70,7 @@ public sealed class RobotTurn(PlayUI table, TableCards cards, IRobotTurnHandOff 
         else
         {
             view = table.OpenCard!;
+            _taken = view._card;
             view.Node.SetParent(table.TempCardParent);
             view.Node.Position = table.deckCardRef[1].Position;
             view.Node.RotateLocalTo(Vector3.Zero, 0.4f);
@@ -74,7 +83,7 @@ public sealed class RobotTurn(PlayUI table, TableCards cards, IRobotTurnHandOff 
         view.Node.ScaleTo(0.5f, 0.7f).SetEase(Easing.OutExpo);
 
         gs.roboDetails[index - 1].player_cards.Add(view._card);
-        Player.TookCard(gs.turnNumber);
+        Player.TookCard(Sight(gs.turnNumber));
 
         view.Node.Destroy(0.8f);
         gs.PlaySFX(2);
@@ -86,7 +95,7 @@ public sealed class RobotTurn(PlayUI table, TableCards cards, IRobotTurnHandOff 
     {
         var gs = GS.Inst;
         var robot = gs.roboDetails[index - 1];
-        var chosen = Player.ChooseDiscard(index);
+        var chosen = Player.ChooseDiscard(Sight(index));
         var discard = new CARD { card_sprite = chosen.card_sprite };
         discard.setCardDetail();
         yield return new WaitSeconds(1f);
@@ -105,13 +114,15 @@ public sealed class RobotTurn(PlayUI table, TableCards cards, IRobotTurnHandOff 
         TableCards.SetCardButton(view, false);
 
         next.SetDeadWood();
+        robot.playerDeadwood = Player.Count(robot.player_cards, table.Rules);
+        Player.Saw(SeenCard.OwnDiscard, discard);
         gs.PlaySFX(2);
 
         if (robot.playerDeadwood <= Turn.TargetDeadwood)
         {
             yield return new WaitSeconds(1f);
             int deadwood = robot.playerDeadwood;
-            if (Player.Declares(deadwood, Turn.TargetDeadwood, gs.totalCards.Count, gs.myProfile.totalPlay))
+            if (Player.Declares(Sight(index), deadwood))
             {
                 next.LabelAnimate(deadwood == 0 ? 2 : 1, index);
                 yield return new WaitSeconds(table.Game.Random.Range(3f, 4f));

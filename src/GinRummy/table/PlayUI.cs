@@ -196,6 +196,9 @@ public partial class PlayUI : Controller, IDealHandOff, ITurnHandOff, ILocalMove
     /// <summary>The turn cycle's state; the flags and counters above read and write it.</summary>
     public TurnState Turn { get; } = new();
 
+    /// <summary>The house rules of the match at this table, taken from the settings when the table opens.</summary>
+    public HouseRules Rules { get; set; } = HouseRules.Today;
+
     /// <summary>The robot's turn; its <see cref="RobotTurn.Player"/> decides how the robot plays.</summary>
     public RobotTurn Robot { get; private set; } = null!;
 

@@ -1,0 +1,21 @@
+using Engine.Core;
+using GinRummy;
+
+namespace Arena;
+
+/// <summary>The players the arena can seat, by the names its command line takes.</summary>
+public static class Contestants
+{
+    /// <summary>Every name, in the order the usage lists them.</summary>
+    public static readonly IReadOnlyList<string> Names = ["easy", "standard", "hard", "baseline"];
+
+    /// <summary>A new player of that name, drawing any random numbers it needs from <paramref name="random"/>.</summary>
+    public static IRobotPlayer Create(string name, GameRandom random) => name switch
+    {
+        "easy" => new EasyRobot(),
+        "standard" => new StandardRobot(new RobotMove(), random),
+        "hard" => new HardRobot(),
+        "baseline" => new BaselineRobot(),
+        _ => throw new ArgumentException($"no player called \"{name}\"; the players are {string.Join(", ", Names)}", nameof(name)),
+    };
+}
