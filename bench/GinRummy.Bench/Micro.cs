@@ -11,9 +11,19 @@ public class MeldBenchmarks
     private readonly List<CARD>[] _elevens = Hands.Random(Count, 11, 2);
     private readonly List<CARD>[] _faceUps = Hands.Random(Count, 1, 3);
     private readonly RobotMove _move = new();
+    private readonly HardRobot _hard = MidRound();
     private int _i;
 
     private int Next() => _i = (_i + 1) & (Count - 1);
+
+    // A hard robot half-way through a round: four cards taken by the opponent, eight gone to the pile.
+    private static HardRobot MidRound()
+    {
+        var robot = new HardRobot();
+        var seen = Hands.Random(1, 12, 4)[0];
+        for (int i = 0; i < seen.Count; i++) robot.Saw(i < 4 ? SeenCard.OpponentTook : SeenCard.OpponentDiscarded, seen[i]);
+        return robot;
+    }
 
     [Benchmark(Description = "greedy meld finder, 10 cards")]
     public void Greedy10() => _move.MakeAllRoboPossibleSequence(_tens[Next()]);
@@ -36,6 +46,16 @@ public class MeldBenchmarks
         int i = Next();
         return _move.RobotChooseCard(_tens[i], _faceUps[i][0]);
     }
+
+    [Benchmark(Description = "hard robot: take the face-up card?")]
+    public bool HardChoose()
+    {
+        int i = Next();
+        return _hard.ChoosesStock(new RobotSight(_tens[i], _faceUps[i][0], 20, 10, 100, HouseRules.Today));
+    }
+
+    [Benchmark(Description = "hard robot: discard of 11 cards")]
+    public CARD HardDiscard() => _hard.ChooseDiscard(new RobotSight(_elevens[Next()], null, 20, 10, 100, HouseRules.Today));
 
     [Benchmark(Description = "robot: deadwood after the worst card, 11")]
     public int WorstCard() => RobotMove.DeadwoodAfterWorstCard(_elevens[Next()], out _);

@@ -10,20 +10,28 @@ public class RobotPlayerTests
     {
         public bool? Stock;
         public bool? Declare;
-        public Func<int, CARD>? Discard;
+        public Func<RobotSight, CARD>? Discard;
         public List<(int Deadwood, int Limit, int Stock, int Played)> DeclareAsked { get; } = new();
 
-        public bool ChoosesStock(int seat) => inner.ChoosesStock(seat) is var own && (Stock ?? own);
+        public RobotLevel? Level => inner.Level;
 
-        public void TookCard(int seat) => inner.TookCard(seat);
+        public void NewRound() => inner.NewRound();
 
-        public CARD ChooseDiscard(int seat) => inner.ChooseDiscard(seat) is var own && Discard != null ? Discard(seat) : own;
+        public void Saw(SeenCard how, CARD card) => inner.Saw(how, card);
 
-        public bool Declares(int deadwood, int limit, int stockCount, int gamesPlayed)
+        public bool ChoosesStock(RobotSight sight) => inner.ChoosesStock(sight) is var own && (Stock ?? own);
+
+        public void TookCard(RobotSight sight) => inner.TookCard(sight);
+
+        public CARD ChooseDiscard(RobotSight sight) => inner.ChooseDiscard(sight) is var own && Discard != null ? Discard(sight) : own;
+
+        public bool Declares(RobotSight sight, int deadwood)
         {
-            DeclareAsked.Add((deadwood, limit, stockCount, gamesPlayed));
-            return Declare ?? inner.Declares(deadwood, limit, stockCount, gamesPlayed);
+            DeclareAsked.Add((deadwood, sight.KnockLimit, sight.StockCount, sight.OpponentGamesPlayed));
+            return Declare ?? inner.Declares(sight, deadwood);
         }
+
+        public int Count(List<CARD> hand, HouseRules rules) => inner.Count(hand, rules);
     }
 
     private static Overriding Seat(TableDriver d)
