@@ -45,16 +45,18 @@ internal static class DesktopApp
 
     private static int RunGame(LaunchOptions options, ProductInfo product, AppPaths paths, Log log, JsonFileStore store, string assetsRoot)
     {
+        var environment = EnvironmentOptions.Read(Environment.GetEnvironmentVariable, log);
         var assets = new AssetLibrary(assetsRoot, log);
-        // Share confirmations are the game's own toasts.
-        var device = DeviceServices.Desktop(paths, product, new RaylibClipboard(), message => ToastPlugin.ToastHelper.ShowToast(message, ToastLayer.LengthShort), log,
-            NetworkOverride(log));
+        // Share confirmations are the game's own toasts; the device asks for one only once the game below runs.
+        Game game = null!;
+        var device = DeviceServices.Desktop(paths, product, new RaylibClipboard(), message => ToastPlugin.ToastHelper.ShowToast(game, message, ToastLayer.LengthShort), log,
+            environment.Network is { } online ? new FixedReachability(online) : null);
         using var audio = new RaylibAudio(log);
         var random = new GameRandom(options.Seed);
-        var game = new Game(new GameServices(log, store, assets, device, audio, random));
+        game = new Game(new GameServices(log, store, assets, device, audio, random));
 
-        GalleryScene.Register(game.Scenes);
-        GameApp.RegisterScenes(game, options.Play is { } mode ? new QuickPlay(mode, options.Target) : null);
+        GalleryScene.Register(game.Scenes, environment.Ads);
+        GameApp.RegisterScenes(game, options.Play is { } mode ? new QuickPlay(mode, options.Target) : null, environment.Ads);
         game.Scenes.LoadNow(options.Gallery || options.ResultDemo != null ? GalleryScene.Name : GameApp.FirstScene);
         if (options.ResultDemo is { } demo) ResultsDemo.Open(game, demo);
 
@@ -72,24 +74,5 @@ internal static class DesktopApp
             RecordDir = options.RecordFrames,
         }, log);
         return host.Run() == 0 ? ExitCodes.Ok : ExitCodes.StartFailed;
-    }
-
-    /// <summary>Variable that fixes what the device reports about the network: "online" or "offline" (tests, trying the offline game).</summary>
-    public const string NetworkVariable = "GINRUMMY_NETWORK";
-
-    // Null leaves the answer to the OS's report of its network interfaces.
-    private static INetworkReachability? NetworkOverride(Log log)
-    {
-        string? value = Environment.GetEnvironmentVariable(NetworkVariable);
-        switch (value)
-        {
-            case null or "": return null;
-            case "online" or "offline":
-                log.Info($"network: reported as {value} ({NetworkVariable})");
-                return new FixedReachability(value == "online");
-            default:
-                log.Warning($"{NetworkVariable}='{value}' is neither online nor offline; the OS's network report is used");
-                return null;
-        }
     }
 }

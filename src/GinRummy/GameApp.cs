@@ -9,9 +9,10 @@ public static class GameApp
     public const string FirstScene = BootScene.Name;
 
     /// <summary>Registers every scene; with <paramref name="play"/> the boot scene opens that match's table instead of the splash.</summary>
-    public static void RegisterScenes(Game game, QuickPlay? play = null)
+    /// <param name="ads">How the house advertisements load; the defaults when null.</param>
+    public static void RegisterScenes(Game game, QuickPlay? play = null, HouseAdSettings? ads = null)
     {
-        game.Scenes.Register(BootScene.Name, root => BootScene.Build(root, play));
+        game.Scenes.Register(BootScene.Name, root => BootScene.Build(root, play, ads));
         game.Scenes.Register(GS.PlayingScene, root =>
         {
             TableTemplate.Build(root);

@@ -47,6 +47,7 @@ public abstract class Controller
 
     internal void RunAwake()
     {
+        Registering();
         Awake();
         Node.Game?.Register(this);
     }
@@ -55,8 +56,14 @@ public abstract class Controller
     {
         if (IsDestroyed) return;
         IsDestroyed = true;
-        OnDestroy();
+        try { OnDestroy(); }
+        finally { Unregistering(); }
     }
+
+    // The lifecycle's own steps around the created and destroyed hooks (single instances register here).
+    private protected virtual void Registering() { }
+
+    private protected virtual void Unregistering() { }
 
     internal void NotifyActiveChanged(bool live)
     {

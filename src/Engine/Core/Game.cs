@@ -32,11 +32,7 @@ public sealed class Game
         SceneRoot = NewRoot("scene");
         Persistent = NewRoot("persistent");
         Overlay = NewRoot("overlay");
-        Current = this;
     }
-
-    /// <summary>The game the host is running; screens reach the engine through it.</summary>
-    public static Game? Current { get; private set; }
 
     public GameServices Services { get; }
 

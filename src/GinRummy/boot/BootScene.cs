@@ -16,13 +16,14 @@ public static class BootScene
     public const string RosterFile = "roster.json";
 
     /// <summary>Builds the boot scene; with <paramref name="play"/> it opens that match's table instead of the splash and the menus.</summary>
-    public static void Build(Node root, QuickPlay? play = null)
+    /// <param name="ads">How the house advertisements load; the defaults when null.</param>
+    public static void Build(Node root, QuickPlay? play = null, HouseAdSettings? ads = null)
     {
         var game = root.Game ?? throw new InvalidOperationException("the boot scene needs a game");
         if (!GS.IsCreated) Attach(root, NewGameState(game));
         // The long-lived platform services; each keeps itself across scene loads.
         if (!AnalyticsInit.IsCreated) root.Add("AnalyticsInit").AddController<AnalyticsInit>();
-        if (!AdmobManagar.IsCreated) root.Add("AdmobManagar").AddController<AdmobManagar>();
+        if (!AdmobManagar.IsCreated) root.Add("AdmobManagar").AddController(new AdmobManagar { SdkSettings = ads });
         // The splash (or the quick match) comes after the game state, whose start-up has run by the time it starts.
         if (play != null) root.AddController(new QuickPlayStarter(play));
         else LoginUITemplate.Create().Instantiate(root);

@@ -25,7 +25,7 @@ public sealed partial class CardCell
     {
         var table = PlayUI.Inst;
         if (table == null || table.isToastShow) return;
-        ToastHelper.ShowToast(str, ToastDuration);
+        ToastHelper.ShowToast(table.Game, str, ToastDuration);
         table.isToastShow = true;
         // Timed on the table: the guard must lift even if this card is gone by then.
         table.Game.Scheduler.After(ToastGuard, table.Node, ResetSTR);

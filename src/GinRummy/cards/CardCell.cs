@@ -187,7 +187,7 @@ public sealed partial class CardCell : Controller, IPointerDownHandler, IPointer
     public void playDistributeSound()
     {
         if (distributeClip == null || !GS.IsCreated || !GS.Inst.isSoundOn) return;
-        Game.Audio.Play(distributeClip, DealVoices.Next());
+        Game.Audio.Play(distributeClip, GS.Inst.DealVoices.Next());
     }
 
     /// <summary>

@@ -4,7 +4,7 @@ using Engine.Graphics;
 namespace GinRummy;
 
 /// <summary>Turns the gallery's pages and shows what happened on its status line, the back key and pauses included.</summary>
-public sealed class GalleryController(IReadOnlyList<GalleryPage> pages, Node page, Node title) : Controller
+public sealed class GalleryController(IReadOnlyList<GalleryPage> pages, Node page, Node title, HouseAdSettings? ads) : Controller
 {
     private int _index = -1;
 
@@ -45,6 +45,6 @@ public sealed class GalleryController(IReadOnlyList<GalleryPage> pages, Node pag
         var shown = pages[index];
         title.Label!.Text = $"Gallery \u00B7 {shown.Title}   ({index + 1} / {pages.Count})";
         Report("");
-        shown.Build(new GalleryPageContext(page, Game, Report));
+        shown.Build(new GalleryPageContext(page, Game, Report, ads));
     }
 }

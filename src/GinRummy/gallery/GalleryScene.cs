@@ -13,9 +13,10 @@ public static class GalleryScene
 {
     public const string Name = "Gallery";
 
-    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+    /// <param name="ads">How the house advertisements of the services page load; the defaults when null.</param>
+    public static void Register(SceneManager scenes, HouseAdSettings? ads = null) => scenes.Register(Name, root => Build(root, ads));
 
-    public static void Build(Node root)
+    public static void Build(Node root, HouseAdSettings? ads = null)
     {
         var game = root.Game ?? throw new InvalidOperationException("the gallery is built under a game's scene root");
         var assets = game.Assets;
@@ -26,7 +27,7 @@ public static class GalleryScene
         var page = root.Add(new Node("page") { LocalPosition = new Vector3(0, 6, 0), Size = new Vector2(GalleryPageContext.Width, GalleryPageContext.Height) });
 
         var blue = assets.Picture("UI/button_blue");
-        var controller = new GalleryController(GalleryPages.All, page, title);
+        var controller = new GalleryController(GalleryPages.All, page, title, ads);
         GalleryNodes.Button(root, "prev", "\u2190 Prev", blue, new Vector2(-530, -322), new Vector2(180, 54), controller.OnCommand);
         GalleryNodes.Button(root, "next", "Next \u2192", blue, new Vector2(530, -322), new Vector2(180, 54), controller.OnCommand);
 

@@ -19,7 +19,7 @@ public static class ServicesPage
     private static void Build(GalleryPageContext page)
     {
         var game = page.Game;
-        if (!AdmobManagar.IsCreated) game.Persistent.Add("AdmobManagar").AddController<AdmobManagar>();
+        if (!AdmobManagar.IsCreated) game.Persistent.Add("AdmobManagar").AddController(new AdmobManagar { SdkSettings = page.Ads });
         var root = page.Page;
         var blue = game.Assets.Picture("UI/button_blue");
         var gold = game.Assets.Picture("UI/button_gold");
@@ -35,8 +35,8 @@ public static class ServicesPage
 
         GalleryNodes.Text(root, "toasts_header", "Toasts", new Vector2(0, -50), new Vector2(1200, 34), 26, GalleryNodes.Dim);
         Row(root, -130, gold, page,
-            ("toast_short", "Short toast", () => ToastHelper.ShowToast("A short toast stays for 2 seconds", ToastLayer.LengthShort)),
-            ("toast_long", "Long toast", () => ToastHelper.ShowToast("A long toast stays for 3.5 seconds, readable over the table", ToastLayer.LengthLong)),
+            ("toast_short", "Short toast", () => ToastHelper.ShowToast(game, "A short toast stays for 2 seconds", ToastLayer.LengthShort)),
+            ("toast_long", "Long toast", () => ToastHelper.ShowToast(game, "A long toast stays for 3.5 seconds, readable over the table", ToastLayer.LengthLong)),
             ("share", "Share", () => game.Device.Share.Share(game.Device.Product.Name, "Play Gin Rummy with me!")));
 
         root.Add(new Node("services_state")).AddController(new StateLine(state.Label!));

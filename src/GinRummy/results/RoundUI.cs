@@ -12,7 +12,7 @@ namespace GinRummy;
 /// per seat lays out its hand and counts its deadwood, then the round is scored and the screen
 /// either offers the next round or ends the match with the win screen.
 /// </summary>
-public sealed partial class RoundUI : Controller
+public sealed partial class RoundUI : SingleInstance<RoundUI>
 {
     /// <summary>The screen's fade: the backdrop (and everything on it) in over 0.4 s and out over 0.4 s, both ease-in exponential.</summary>
     public static readonly ModalFadeSettings Fade = new()
@@ -29,7 +29,7 @@ public sealed partial class RoundUI : Controller
     private bool _spadeRound;
 
     /// <summary>The result screen on show, if any.</summary>
-    public static RoundUI? Inst { get; private set; }
+    public static RoundUI? Inst => Current;
 
     /// <summary>Where the two rows are created.</summary>
     public Node cellParent = null!;
@@ -87,7 +87,6 @@ public sealed partial class RoundUI : Controller
 
     protected override void Awake()
     {
-        Inst = this;
         _fade = new ModalFade(this, Fade, null, ValueUpdateAlpha, CloseScreen);
     }
 
@@ -101,11 +100,6 @@ public sealed partial class RoundUI : Controller
         }
         _table = table;
         StartCoroutine(OpeningSequence());
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     /// <summary>Waits <paramref name="time"/> seconds, then adds <paramref name="init"/>'s deadwood to <paramref name="target"/>'s total and shows it.</summary>

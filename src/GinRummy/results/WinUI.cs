@@ -9,7 +9,7 @@ namespace GinRummy;
 /// winner's avatar, and two buttons: "continue" back to the main menu, "play" for a new match
 /// against the same robot. It leaves with the scene; the back key does nothing to it.
 /// </summary>
-public sealed class WinUI : Controller
+public sealed class WinUI : SingleInstance<WinUI>
 {
     /// <summary>Shortest and longest wait, game seconds, between a button and the scene change.</summary>
     public const float LeaveDelayMin = 0.5f, LeaveDelayMax = 0.7f;
@@ -25,7 +25,7 @@ public sealed class WinUI : Controller
     private bool _answered;
 
     /// <summary>The win screen on show, if any.</summary>
-    public static WinUI? Inst { get; private set; }
+    public static WinUI? Inst => Current;
 
     /// <summary>The title picture: <see cref="_winSprite"/>[0] for a won match, [1] for a lost one.</summary>
     public Node winLbl = null!;
@@ -59,17 +59,11 @@ public sealed class WinUI : Controller
 
     protected override void Awake()
     {
-        Inst = this;
         // No close request: the scene change takes the screen away.
         _fade = new ModalFade(this, Fade, null, ValueUpdateAlpha, Node.Destroy);
     }
 
     protected override void Start() => _fade.Open();
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
 
     /// <summary>Shows the match's outcome: the won or lost picture and title, and the winner's name and avatar.</summary>
     public void ShowOutcome(bool localWon, string winner, Picture? avatar)

@@ -9,7 +9,7 @@ namespace GinRummy;
 /// slot 3 "continue"; slot 2 is a spare "OK" that closes). It comes up by itself when created and
 /// ignores the back key.
 /// </summary>
-public sealed class AlertUI : Controller
+public sealed class AlertUI : SingleInstance<AlertUI>
 {
     /// <summary>Slot of the button that leaves the table for the main menu.</summary>
     public const int ExitSlot = 0;
@@ -45,7 +45,7 @@ public sealed class AlertUI : Controller
     private bool _answered;
 
     /// <summary>The dialog on screen, if any.</summary>
-    public static AlertUI? Inst { get; private set; }
+    public static AlertUI? Inst => Current;
 
     /// <summary>The dialog panel; its scale grows from 0 to 1 while opening.</summary>
     public Node _rect = null!;
@@ -67,16 +67,10 @@ public sealed class AlertUI : Controller
 
     protected override void Awake()
     {
-        Inst = this;
         _fade = new ModalFade(this, Fade, _rect, ValueUpdateAlpha, CloseScreen);
     }
 
     protected override void Start() => _fade.Open();
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
 
     /// <summary>Sets the backdrop's opacity, 0..1; the update callback of the backdrop tween.</summary>
     public void ValueUpdateAlpha(float val) => _blurBG.Alpha = val;

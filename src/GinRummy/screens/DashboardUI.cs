@@ -8,7 +8,7 @@ namespace GinRummy;
 /// The main menu (scene "Dashboard"): the target score, the variant carousel and the way to the profile,
 /// rules, settings, rating, sharing and the publisher's other games. Now and then it asks for a rating.
 /// </summary>
-public sealed partial class DashboardUI : Controller
+public sealed partial class DashboardUI : SingleInstance<DashboardUI>
 {
     /// <summary>Integer key of the selected entry of <see cref="endscoreList"/>.</summary>
     public const string BetIndexKey = "betTndex";
@@ -23,7 +23,7 @@ public sealed partial class DashboardUI : Controller
     private const int LongToast = 3;
 
     /// <summary>The main menu on screen, or null: other screens tell the menu from the table by it.</summary>
-    public static DashboardUI? Inst { get; private set; }
+    public static DashboardUI? Inst => Current;
 
     /// <summary>The player's avatar.</summary>
     public ImageView ProfilePic = null!;
@@ -46,15 +46,9 @@ public sealed partial class DashboardUI : Controller
     // Main menu creation.
     protected override void Awake()
     {
-        Inst = this;
         betTndex = StoredBetIndex();
         ProfilePic.Picture = GS.Inst.profilePic;
         PlayerName.Text = GS.Inst.myProfile.UserName;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     // Main menu start.

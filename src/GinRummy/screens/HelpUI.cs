@@ -15,7 +15,7 @@ namespace GinRummy;
 /// The press and release tests hear every press on the screen: the backdrop covers the canvas and every
 /// element of the screen lies under this controller's node.
 /// </remarks>
-public sealed class HelpUI : Controller, IPointerDownHandler, IPointerUpHandler
+public sealed class HelpUI : SingleInstance<HelpUI>, IPointerDownHandler, IPointerUpHandler
 {
     /// <summary>Fades in over 0.5 s while the panel unfolds up and down with a bounce; fades out over 0.3 s; the back key closes it.</summary>
     public static readonly ModalFadeSettings Fade = new()
@@ -36,7 +36,7 @@ public sealed class HelpUI : Controller, IPointerDownHandler, IPointerUpHandler
     private ModalFade _fade = null!;
 
     /// <summary>The rules screen on screen, or null.</summary>
-    public static HelpUI? Inst { get; private set; }
+    public static HelpUI? Inst => Current;
 
     /// <summary>The panel; it unfolds up and down as the screen opens.</summary>
     public Node _rect = null!;
@@ -70,13 +70,7 @@ public sealed class HelpUI : Controller, IPointerDownHandler, IPointerUpHandler
 
     protected override void Awake()
     {
-        Inst = this;
         _fade = new ModalFade(this, Fade, _rect, ScreenAlpha, CloseScreen);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Logging;
 
 namespace GinRummy;
 
@@ -12,18 +13,19 @@ public sealed partial class ModalFade
     /// Draws an integer from [0, 10) and, when it is at most 3 (a 40 % chance), asks for an
     /// interstitial. Returns whether it asked.
     /// </summary>
-    public static bool MaybeShowInterstitial(GameRandom random)
+    /// <param name="log">Told when an interstitial is due but no advertising manager runs.</param>
+    public static bool MaybeShowInterstitial(GameRandom random, Log log)
     {
         if (random.Range(0, 10) > InterstitialHighestDraw) return false;
-        ShowInterstitial();
+        ShowInterstitial(log);
         return true;
     }
 
     // Shows a loaded interstitial or requests one. Screens shown without the game's start-up (the gallery)
     // have no advertising manager; they go without.
-    private static void ShowInterstitial()
+    private static void ShowInterstitial(Log log)
     {
         if (AdmobManagar.IsCreated) AdmobManagar.Inst.ShowInterstial();
-        else Game.Current?.Log.Info("ads: a close-time interstitial is due, but no advertising manager runs");
+        else log.Info("ads: a close-time interstitial is due, but no advertising manager runs");
     }
 }

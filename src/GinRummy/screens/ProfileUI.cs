@@ -8,7 +8,7 @@ namespace GinRummy;
 /// The profile screen over the main menu: matches started and won in each variant, and the avatar
 /// stepper. Each step is stored at once; the menu shows the new avatar when the screen closes.
 /// </summary>
-public sealed class ProfileUI : Controller
+public sealed class ProfileUI : SingleInstance<ProfileUI>
 {
     /// <summary>Fades in over 0.5 s and out over 0.3 s; the back key closes it.</summary>
     public static readonly ModalFadeSettings Fade = new()
@@ -21,7 +21,7 @@ public sealed class ProfileUI : Controller
     private ModalFade _fade = null!;
 
     /// <summary>The profile screen on screen, or null.</summary>
-    public static ProfileUI? Inst { get; private set; }
+    public static ProfileUI? Inst => Current;
 
     /// <summary>The avatar chosen now.</summary>
     public ImageView _profileImg = null!;
@@ -37,13 +37,7 @@ public sealed class ProfileUI : Controller
 
     protected override void Awake()
     {
-        Inst = this;
         _fade = new ModalFade(this, Fade, null, ScreenAlpha, CloseScreen);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()
@@ -117,7 +111,7 @@ public sealed class ProfileUI : Controller
     /// <summary>Offers an interstitial now and then, shows the chosen avatar on the menu, and destroys the screen.</summary>
     public void CloseScreen()
     {
-        ModalFade.MaybeShowInterstitial(Game.Random);
+        ModalFade.MaybeShowInterstitial(Game.Random, Game.Log);
         if (DashboardUI.Inst is { } menu) menu.ProfilePic.Picture = GS.Inst.profilePic;
         Node.Destroy();
     }

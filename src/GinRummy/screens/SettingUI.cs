@@ -8,7 +8,7 @@ namespace GinRummy;
 /// The settings screen, over the main menu or the table: the sound and vibration switches, the way to the
 /// rules and the app's version. The banner hides while it is open.
 /// </summary>
-public sealed class SettingUI : Controller
+public sealed class SettingUI : SingleInstance<SettingUI>
 {
     /// <summary>Fades in over 0.5 s while the panel unfolds sideways with a bounce; fades out over 0.3 s; the back key closes it.</summary>
     public static readonly ModalFadeSettings Fade = new()
@@ -23,7 +23,7 @@ public sealed class SettingUI : Controller
     private ModalFade _fade = null!;
 
     /// <summary>The settings screen on screen, or null.</summary>
-    public static SettingUI? Inst { get; private set; }
+    public static SettingUI? Inst => Current;
 
     /// <summary>The panel; it unfolds sideways as the screen opens.</summary>
     public Node _rect = null!;
@@ -42,13 +42,7 @@ public sealed class SettingUI : Controller
 
     protected override void Awake()
     {
-        Inst = this;
         _fade = new ModalFade(this, Fade, _rect, ScreenAlpha, CloseScreen);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()
@@ -102,7 +96,7 @@ public sealed class SettingUI : Controller
     public void CloseScreen()
     {
         if (PlayUI.Inst != null) HideShowBanner(true);
-        ModalFade.MaybeShowInterstitial(Game.Random);
+        ModalFade.MaybeShowInterstitial(Game.Random, Game.Log);
         Node.Destroy();
     }
 

@@ -7,7 +7,7 @@ namespace GinRummy;
 /// rating that is 8 or more calendar days old, so the main menu may ask again. "Today" comes from
 /// <see cref="GS.LocalNow"/>.
 /// </summary>
-public sealed partial class TimerController : Controller
+public sealed partial class TimerController : SingleInstance<TimerController>
 {
     /// <summary>Integer key, 1 once the player pressed "submit" in the rating dialog; while present the menu never asks.</summary>
     public const string RateKey = "rate";
@@ -25,14 +25,7 @@ public sealed partial class TimerController : Controller
     public const int RateReminderDays = 8;
 
     /// <summary>The date checker of the current scene, or null.</summary>
-    public static TimerController? Inst { get; private set; }
-
-    protected override void Awake() => Inst = this;
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
+    public static TimerController? Inst => Current;
 
     // The rating reminder.
     protected override void Start()

@@ -10,15 +10,10 @@ namespace GinRummy;
 /// Operations are called on the main thread; the SDK's events, which may come from its worker threads,
 /// are queued and handled on the main thread in the frame hook.
 /// </summary>
-public sealed partial class AdmobManagar : Controller
+public sealed partial class AdmobManagar : SingleInstance<AdmobManagar>
 {
-    private static AdmobManagar? _inst;
-
     /// <summary>The advertising manager; throws when the boot scene has not created it.</summary>
-    public static AdmobManagar Inst => _inst ?? throw new InvalidOperationException("AdmobManagar does not exist: the Boot scene creates it");
-
-    /// <summary>True while an advertising manager exists.</summary>
-    public static bool IsCreated => _inst != null;
+    public static AdmobManagar Inst => Current ?? throw new InvalidOperationException("AdmobManagar does not exist: the Boot scene creates it");
 
     /// <summary>When true (read at start), the SDK's test identifiers are used and every request carries the test settings.</summary>
     public bool isTesting;
@@ -62,7 +57,7 @@ public sealed partial class AdmobManagar : Controller
     /// <summary>The SDK's one rewarded video, taken at start and reused for every request; null before start.</summary>
     public HouseRewardedVideo? rewardBasedVideo;
 
-    /// <summary>How the SDK loads (latency, injected fill failures); null reads them from the environment at start.</summary>
+    /// <summary>How the SDK loads (latency, injected fill failures), read at start; null for the defaults.</summary>
     public HouseAdSettings? SdkSettings { get; set; }
 
     // Events arrive on any thread; each becomes a call run on the main thread.
@@ -80,7 +75,6 @@ public sealed partial class AdmobManagar : Controller
 
     protected override void Awake()
     {
-        _inst = this;
         Game.KeepAcrossScenes(Node);
     }
 
@@ -100,7 +94,7 @@ public sealed partial class AdmobManagar : Controller
             interstialUnitId = AN_interstialid;
             rewardUnitId = AN_rewadid;
         }
-        _sdk = HouseAdsSdk.Initialize(Game, appId, SdkSettings ?? HouseAdSettings.FromEnvironment(Game.Log), StoreLink);
+        _sdk = HouseAdsSdk.Initialize(Game, appId, SdkSettings ?? HouseAdSettings.Default, StoreLink);
 
         rewardBasedVideo = _sdk.RewardedVideo;
         rewardBasedVideo.Loaded += (s, e) => Queue(() => HandleRewardBasedVideoLoaded(s, e));
@@ -127,7 +121,6 @@ public sealed partial class AdmobManagar : Controller
         interstitial?.Destroy();
         interstitial = null;
         _sdk?.Shutdown();
-        if (_inst == this) _inst = null;
     }
 
     /// <summary>Shows a banner at <paramref name="_position"/> when the device reports a network.</summary>

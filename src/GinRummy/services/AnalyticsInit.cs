@@ -11,7 +11,7 @@ namespace GinRummy;
 /// whole run. Events are dropped until set-up has finished, for the whole run when the service's check
 /// fails, and whenever the device reports no network.
 /// </summary>
-public sealed class AnalyticsInit : Controller
+public sealed class AnalyticsInit : SingleInstance<AnalyticsInit>
 {
     /// <summary>The one user id every device reports.</summary>
     public const string UserId = "bkbm_twot_752";
@@ -22,13 +22,8 @@ public sealed class AnalyticsInit : Controller
     /// <summary>How long the game waits at quit for events still on their way to the file.</summary>
     public static readonly TimeSpan QuitFlushLimit = TimeSpan.FromSeconds(1);
 
-    private static AnalyticsInit? _inst;
-
     /// <summary>The analytics starter; throws when the boot scene has not created it.</summary>
-    public static AnalyticsInit Inst => _inst ?? throw new InvalidOperationException("AnalyticsInit does not exist: the Boot scene creates it");
-
-    /// <summary>True while an analytics starter exists.</summary>
-    public static bool IsCreated => _inst != null;
+    public static AnalyticsInit Inst => Current ?? throw new InvalidOperationException("AnalyticsInit does not exist: the Boot scene creates it");
 
     /// <summary>The service's answer to its start-up check; "other" until it has answered.</summary>
     public AnalyticsDependencyStatus dependencyStatus = AnalyticsDependencyStatus.UnavailableOther;
@@ -43,7 +38,6 @@ public sealed class AnalyticsInit : Controller
 
     protected override void Awake()
     {
-        _inst = this;
         _game = Game;
         _game.KeepAcrossScenes(Node);
         Sink = new AnalyticsSink(_game.Device.Paths.AnalyticsFile, _game.Log);
@@ -56,7 +50,6 @@ public sealed class AnalyticsInit : Controller
     {
         if (_game != null) _game.Quitting -= FlushAtQuit;
         Sink.Dispose();
-        if (_inst == this) _inst = null;
     }
 
     /// <summary>Switches collection on and sets the user property, the user id and the visit timing; then events flow.</summary>

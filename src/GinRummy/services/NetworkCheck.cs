@@ -12,9 +12,6 @@ namespace GinRummy;
 /// </summary>
 public sealed class NetworkCheck : Controller
 {
-    /// <summary>Environment variable that replaces <see cref="DefaultBaseURL"/> (an http or https address ending in a slash).</summary>
-    public const string BaseUrlVariable = "GINRUMMY_PROBE_URL";
-
     /// <summary>The probe's base address unless a setting replaces it: the root of a well-known public site.</summary>
     public const string DefaultBaseURL = "https://www.example.com/";
 
@@ -39,8 +36,8 @@ public sealed class NetworkCheck : Controller
     /// <summary>Whether the current probe has been answered.</summary>
     public bool isPongReceived;
 
-    /// <summary>The probe endpoint's base address, ending in a slash; the probe asks for it followed by "check".</summary>
-    public string BaseURL = Environment.GetEnvironmentVariable(BaseUrlVariable) is { Length: > 0 } url ? url : DefaultBaseURL;
+    /// <summary>The probe endpoint's base address, ending in a slash; the probe asks for it followed by "check". Set by whoever creates the probe.</summary>
+    public string BaseURL = DefaultBaseURL;
 
     // Stops the requests still open when the component goes.
     private readonly CancellationTokenSource _stop = new();
@@ -49,7 +46,7 @@ public sealed class NetworkCheck : Controller
     private int _round;
 
     /// <summary>True when the device reports any network; nothing is sent to find out.</summary>
-    public static bool IsInternetConnection => Game.Current?.Device.Reachability.IsReachable() ?? false;
+    public bool IsInternetConnection => Game.Device.Reachability.IsReachable();
 
     protected override void Awake() => Speed = 1;
 

@@ -7,10 +7,10 @@ namespace GinRummy;
 /// the strip is pulled every frame (also while dragged) so that the item nearest the centre comes to the
 /// middle. The dragging itself belongs to the scroll strip that holds <see cref="panel"/>.
 /// </summary>
-public sealed class ScrollRectSnap_CS : Controller
+public sealed class ScrollRectSnap_CS : SingleInstance<ScrollRectSnap_CS>
 {
     /// <summary>The carousel created last, or null once it is destroyed.</summary>
-    public static ScrollRectSnap_CS? Inst { get; private set; }
+    public static ScrollRectSnap_CS? Inst => Current;
 
     /// <summary>The strip that holds the items and slides horizontally.</summary>
     public Node panel = null!;
@@ -41,13 +41,6 @@ public sealed class ScrollRectSnap_CS : Controller
 
     /// <summary>The panel's world x at the end of the last frame, world units.</summary>
     public float prePos;
-
-    protected override void Awake() => Inst = this;
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
-    }
 
     protected override void Start()
     {

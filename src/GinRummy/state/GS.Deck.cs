@@ -15,15 +15,12 @@ public partial class GS
     /// <summary>Why <see cref="OriginalCard"/> cannot make a deck (shown to the player as it stands), or null when it can.</summary>
     public string? DeckError => DeckCheck.FacePictureProblem(OriginalCard);
 
-    // The engine's one shared generator; tests seed it on the game they create.
-    private static GameRandom Rng =>
-        Engine.Core.Game.Current?.Random ?? throw new InvalidOperationException("no game is running, so there is no random generator to shuffle with");
-
     /// <summary>
     /// Makes <see cref="totalCards"/> a fresh shuffled stock of 52 new cards. Throws <see cref="DeckException"/>
     /// (and changes nothing) when the face pictures cannot make a full deck; <see cref="DeckError"/> tells in advance.
+    /// The game's one shared generator shuffles: tests seed it on the game they create.
     /// </summary>
-    public void ShuffleCardAssign() => ShuffleCardAssign(Rng);
+    public void ShuffleCardAssign() => ShuffleCardAssign(Game.Random);
 
     internal void ShuffleCardAssign(GameRandom random)
     {
@@ -41,7 +38,7 @@ public partial class GS
     }
 
     /// <summary>Shuffles <paramref name="array"/> in place, every order equally likely.</summary>
-    public void ShuffleArray<T>(T[] array) => ShuffleArray(array, Rng.Value01);
+    public void ShuffleArray<T>(T[] array) => ShuffleArray(array, Game.Random.Value01);
 
     /// <summary>
     /// For each position i in turn, swaps it with position i + floor(u * (n - i)), u drawn from [0, 1)
@@ -59,7 +56,7 @@ public partial class GS
     }
 
     /// <summary>Shuffles <paramref name="list"/> in place; the element at index 0 stays where it is.</summary>
-    public void ShuffleList<T>(IList<T> list) => ShuffleList(list, Rng.Range);
+    public void ShuffleList<T>(IList<T> list) => ShuffleList(list, Game.Random.Range);
 
     /// <summary>
     /// From the back, swaps each position n (count - 1 down to 1) with a position drawn from n to count - 1

@@ -32,7 +32,7 @@ public partial class GS
     /// <summary>Shows <paramref name="str"/> as a toast; <paramref name="duration"/> is the toast's duration code.</summary>
     public void ShowToastMsg(string str, int duration)
     {
-        ToastPlugin.ToastHelper.ShowToast(str, duration);
+        ToastPlugin.ToastHelper.ShowToast(Game, str, duration);
     }
 
     /// <summary>True when the device reports a network; nothing is sent to find out.</summary>

@@ -12,18 +12,13 @@ namespace GinRummy;
 /// opponent, scene changes and sound effects. Created by the boot scene and kept across scene loads;
 /// every screen reaches it as <see cref="Inst"/>.
 /// </summary>
-public partial class GS : Controller
+public partial class GS : SingleInstance<GS>
 {
     /// <summary>Sound channel every effect is played on.</summary>
     public const int EffectsChannel = 0;
 
-    private static GS? _inst;
-
     /// <summary>The game-state object; throws when the boot scene has not created it.</summary>
-    public static GS Inst => _inst ?? throw new InvalidOperationException("GS does not exist: the Boot scene creates it");
-
-    /// <summary>True while a game-state object exists.</summary>
-    public static bool IsCreated => _inst != null;
+    public static GS Inst => Current ?? throw new InvalidOperationException("GS does not exist: the Boot scene creates it");
 
     // ---- supplied by the boot scene ----
 
@@ -35,6 +30,9 @@ public partial class GS : Controller
 
     /// <summary>The player every effect is played on.</summary>
     public IAudioDevice? SFX;
+
+    /// <summary>The channels the dealing sounds take in turn.</summary>
+    internal DealVoices DealVoices { get; } = new();
 
     /// <summary>The robot roster text: a JSON array of {"id": integer, "un": string}.</summary>
     public string BaseXmlFile = "";
@@ -146,7 +144,6 @@ public partial class GS : Controller
     // Start-up, step A.
     protected override void Awake()
     {
-        _inst = this;
         _game = Game;
         _game.KeepAcrossScenes(Node);
         _game.PauseChanged += OnPauseChanged;
@@ -182,7 +179,6 @@ public partial class GS : Controller
             _game.PauseChanged -= OnPauseChanged;
             _game.Quitting -= SaveData;
         }
-        if (_inst == this) _inst = null;
     }
 
     /// <summary>Stores the sound and vibration switches and the profile, and flushes the store to disk.</summary>

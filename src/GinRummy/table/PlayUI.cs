@@ -14,10 +14,10 @@ namespace GinRummy;
 /// <see cref="HandDisplay"/>, <see cref="DeadwoodLabel"/> and <see cref="TableCards"/>; each reaches the
 /// others only through this surface (its hand-off interface).
 /// </summary>
-public partial class PlayUI : Controller, IDealHandOff, ITurnHandOff, ILocalMoveHandOff, IRobotTurnHandOff, IRoundEndHandOff, IHandDisplayHandOff
+public partial class PlayUI : SingleInstance<PlayUI>, IDealHandOff, ITurnHandOff, ILocalMoveHandOff, IRobotTurnHandOff, IRoundEndHandOff, IHandDisplayHandOff
 {
     /// <summary>The table on screen, while the scene "Playing" is open.</summary>
-    public static PlayUI? Inst;
+    public static PlayUI? Inst => Current;
 
     /// <summary>The stock's picture; full size while a round is dealt and played, zero once it is cleared.</summary>
     public Node deckObj = null!;
@@ -212,7 +212,6 @@ public partial class PlayUI : Controller, IDealHandOff, ITurnHandOff, ILocalMove
 
     protected override void Awake()
     {
-        Inst = this;
         _roboMove = new RobotMove();
         UserCards = new List<CardCell>();
         _tableCards = new TableCards(this);
@@ -238,10 +237,5 @@ public partial class PlayUI : Controller, IDealHandOff, ITurnHandOff, ILocalMove
     protected override void OnDisable()
     {
         LeaveTable();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 }

@@ -117,8 +117,8 @@ public class RobotChoiceTests
     [Fact]
     public void AfterCardTakeDeawoodPoint_names_the_worst_card_on_the_table()
     {
-        var table = new PlayUI { _tmp_card = "earlier" };
-        PlayUI.Inst = table;
+        var tableNode = new Engine.Core.Node("table");
+        var table = tableNode.AddController(new PlayUI { _tmp_card = "earlier" });
         try
         {
             Assert.Equal(6, _robot.AfterCardTakeDeawoodPoint(Hand("hL4 sK13 dS2")));
@@ -129,7 +129,7 @@ public class RobotChoiceTests
         }
         finally
         {
-            PlayUI.Inst = null;
+            tableNode.Destroy();
         }
     }
 

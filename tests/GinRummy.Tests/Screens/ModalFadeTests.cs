@@ -249,7 +249,7 @@ public sealed class ModalFadeTests
         int asked = 0;
         for (int i = 0; i < 2000; i++)
         {
-            bool due = ModalFade.MaybeShowInterstitial(draws);
+            bool due = ModalFade.MaybeShowInterstitial(draws, Engine.Logging.Log.Null);
             Assert.Equal(same.Range(0, 10) <= 3, due);
             if (due) asked++;
         }

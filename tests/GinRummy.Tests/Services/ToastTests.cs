@@ -16,7 +16,7 @@ public sealed class ToastTests
     {
         using var t = TestGame.Create();
 
-        ToastHelper.ShowToast("Drag a card onto the pile to discard it", duration);
+        ToastHelper.ShowToast(t.Game, "Drag a card onto the pile to discard it", duration);
         t.Host.Frame();
         Assert.Equal("Drag a card onto the pile to discard it", Shown(t));
 
@@ -30,11 +30,11 @@ public sealed class ToastTests
     public void ToastsShowOneAtATimeInTheOrderTheyCame()
     {
         using var t = TestGame.Create();
-        var layer = ToastHelper.getActivity()!;
+        var layer = ToastHelper.getActivity(t.Game);
 
-        ToastHelper.ShowToast("first", ToastLayer.LengthLong);
-        ToastHelper.ShowToast("second", ToastLayer.LengthShort);
-        ToastHelper.ShowToast("third", ToastLayer.LengthShort);
+        ToastHelper.ShowToast(t.Game, "first", ToastLayer.LengthLong);
+        ToastHelper.ShowToast(t.Game, "second", ToastLayer.LengthShort);
+        ToastHelper.ShowToast(t.Game, "third", ToastLayer.LengthShort);
         t.Host.Frame();
 
         Assert.Single(t.Game.Overlay.Descendants(), n => n.Name == ToastLayer.NodeName);
@@ -56,7 +56,7 @@ public sealed class ToastTests
         using var rig = new AdRig();
         var t = rig.Test;
 
-        ToastHelper.ShowToast("Knock to end the round", ToastLayer.LengthShort);
+        ToastHelper.ShowToast(t.Game, "Knock to end the round", ToastLayer.LengthShort);
         t.Host.RunFor(0.5f);
 
         var toast = t.Game.Overlay.Find(ToastLayer.NodeName)!;

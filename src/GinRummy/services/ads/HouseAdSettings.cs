@@ -6,7 +6,7 @@ namespace GinRummy;
 /// <summary>
 /// How the house advertisements behave: how long a load takes and how often each format finds nothing
 /// to show. The defaults always fill; tests and developers inject failures and latency through the
-/// environment (<see cref="FromEnvironment"/>) or by building the record.
+/// environment (read at start-up into <see cref="EnvironmentOptions"/>) or by building the record.
 /// </summary>
 public sealed record HouseAdSettings
 {
@@ -47,10 +47,7 @@ public sealed record HouseAdSettings
         _ => RewardedFailureRate,
     };
 
-    /// <summary>The defaults changed by the variables above; a value that cannot be read is logged and ignored.</summary>
-    public static HouseAdSettings FromEnvironment(Log log) => FromVariables(Environment.GetEnvironmentVariable, log);
-
-    /// <summary>The defaults changed by the variables as <paramref name="getVariable"/> reads them.</summary>
+    /// <summary>The defaults changed by the variables above as <paramref name="getVariable"/> reads them; a value that cannot be read is logged and ignored.</summary>
     public static HouseAdSettings FromVariables(Func<string, string?> getVariable, Log log)
     {
         var settings = Default;
