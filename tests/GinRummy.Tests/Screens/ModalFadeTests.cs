@@ -12,28 +12,17 @@ public sealed class ModalFadeTests
 {
     private const float Frame = 1f / 60f;
 
-    // The pop-ups' own numbers: open, close request and back key.
+    // Every pop-up of the game with the fade it really uses, so each runs here as it runs on screen.
     private static readonly Dictionary<string, ModalFadeSettings> PopUps = new()
     {
-        ["alert"] = new()
-        {
-            OpenDelay = 0.2f, BackdropTo = 0.7f, BackdropOpen = new(0.3f), PanelAxis = ModalFadeAxis.Uniform, PanelOpen = new(0.5f),
-            Close = new(ModalFadeCloseKind.PanelShrink, new(0.3f, Easing.InExpo)),
-        },
-        ["profile"] = new() { BackdropOpen = new(0.5f), Close = new(ModalFadeCloseKind.BackdropOut, new(0.3f)), BackKey = ModalFadeBackKey.RunsClose },
-        ["settings"] = new()
-        {
-            BackdropOpen = new(0.5f), PanelAxis = ModalFadeAxis.Horizontal, PanelOpen = new(0.4f, Easing.OutBounce),
-            Close = new(ModalFadeCloseKind.BackdropOut, new(0.3f)), BackKey = ModalFadeBackKey.RunsClose,
-        },
-        ["rules"] = new()
-        {
-            BackdropOpen = new(0.5f), PanelAxis = ModalFadeAxis.Vertical, PanelOpen = new(0.4f, Easing.OutBounce),
-            Close = new(ModalFadeCloseKind.BackdropOut, new(0.3f)), BackKey = ModalFadeBackKey.RunsClose,
-        },
-        ["rating"] = new() { BackdropOpen = new(0.5f), Close = new(ModalFadeCloseKind.BackdropOut, new(0.4f)) { CloseScreenAfter = 0.3f } },
-        ["round"] = new() { BackdropOpen = new(0.4f, Easing.InExpo), Close = new(ModalFadeCloseKind.BackdropOut, new(0.4f, Easing.InExpo)) },
-        ["win"] = new() { BackdropOpen = new(0.4f, Easing.InExpo) },
+        ["alert"] = AlertUI.Fade,
+        ["profile"] = ProfileUI.Fade,
+        ["settings"] = SettingUI.Fade,
+        ["rules"] = HelpUI.Fade,
+        ["rating"] = RateUs.Fade,
+        ["statistics"] = StatisticsUI.Fade,
+        ["round"] = RoundUI.Fade,
+        ["win"] = WinUI.Fade,
     };
 
     public static TheoryData<string> AllPopUps => new(PopUps.Keys);
@@ -70,10 +59,11 @@ public sealed class ModalFadeTests
     }
 
     [Fact]
-    public void The_alert_waits_a_fifth_of_a_second_of_real_time_before_anything_moves()
+    public void The_alert_waits_its_open_delay_before_anything_moves()
     {
         using var stage = Stage("alert");
-        stage.Host.RunFor(0.2f - 2 * Frame);
+        Assert.True(PopUps["alert"].OpenDelay > 4 * Frame);
+        stage.Host.RunFor(PopUps["alert"].OpenDelay - 2 * Frame);
         Assert.Empty(stage.PopUp.Opacities);
         Assert.Equal(Vector3.Zero, stage.Panel!.LocalScale);
 
@@ -124,7 +114,7 @@ public sealed class ModalFadeTests
         else
         {
             Assert.Empty(closing); // the alert's backdrop is not faded; it goes with the dialog
-            Assert.Equal(0.7f, stage.Backdrop.Alpha, 4);
+            Assert.Equal(PopUps[popUp].BackdropTo, stage.Backdrop.Alpha, 4);
         }
     }
 
@@ -132,11 +122,13 @@ public sealed class ModalFadeTests
     public void The_rating_dialog_is_gone_before_its_backdrop_has_faded()
     {
         using var stage = Stage("rating");
-        stage.Host.RunFor(0.6f);
+        var close = PopUps["rating"].Close!;
+        Assert.True(close.CloseScreenAfter < close.Step.Duration);
+        stage.Host.RunFor(OpenEnd(PopUps["rating"]) + 3 * Frame);
         stage.PopUp.Fade.RequestClose();
-        stage.Host.RunFor(0.3f + 2 * Frame);
+        stage.Host.RunFor(close.CloseScreenAfter!.Value + 2 * Frame);
         Assert.True(stage.PopUp.Node.IsDestroyed);
-        Assert.True(stage.PopUp.Opacities[^1] > 0f, "destroyed 0.3 s into a 0.4 s fade, before the backdrop reached 0");
+        Assert.True(stage.PopUp.Opacities[^1] > 0f, "destroyed before the backdrop's fade reached 0");
     }
 
     [Theory]
@@ -164,7 +156,7 @@ public sealed class ModalFadeTests
         using var stage = Stage("alert");
         stage.Host.Frames(3);
         stage.PopUp.Fade.RequestClose();
-        stage.Host.RunFor(0.3f + 3 * Frame);
+        stage.Host.RunFor(PopUps["alert"].Close!.Step.Duration + 3 * Frame);
 
         Assert.Empty(stage.PopUp.Opacities);
         Assert.Equal(1, stage.PopUp.Closes);
@@ -174,11 +166,12 @@ public sealed class ModalFadeTests
     public void A_second_close_request_changes_nothing()
     {
         using var stage = Stage("profile");
-        stage.Host.RunFor(0.6f);
+        float half = PopUps["profile"].Close!.Step.Duration / 2;
+        stage.Host.RunFor(OpenEnd(PopUps["profile"]) + 3 * Frame);
         stage.PopUp.Fade.RequestClose();
-        stage.Host.RunFor(0.15f);
+        stage.Host.RunFor(half);
         stage.PopUp.Fade.RequestClose();
-        stage.Host.RunFor(0.15f + 3 * Frame);
+        stage.Host.RunFor(half + 3 * Frame);
 
         Assert.Equal(1, stage.PopUp.Closes);
         Assert.True(stage.PopUp.Node.IsDestroyed, "the first request's fade ended on time");
@@ -188,13 +181,13 @@ public sealed class ModalFadeTests
     public void A_pop_up_without_a_close_animation_stays_when_asked_to_close()
     {
         using var stage = Stage("win");
-        stage.Host.RunFor(0.5f);
+        stage.Host.RunFor(OpenEnd(PopUps["win"]) + 3 * Frame);
         stage.PopUp.Fade.RequestClose();
         stage.Host.RunFor(1f);
 
         Assert.False(stage.PopUp.Fade.IsClosing);
         Assert.False(stage.PopUp.Node.IsDestroyed);
-        Assert.Equal(1f, stage.Backdrop.Alpha, 4);
+        Assert.Equal(PopUps["win"].BackdropTo, stage.Backdrop.Alpha, 4);
     }
 
     [Theory]
@@ -231,12 +224,12 @@ public sealed class ModalFadeTests
 
         stage.Host.Frame(); // still transparent: it blocks all the same
         stage.Host.Click(below);
-        stage.Host.RunFor(0.6f);
+        stage.Host.RunFor(OpenEnd(PopUps["profile"]) + 3 * Frame);
         stage.Host.Click(below);
         Assert.Equal(0, pressed);
 
         stage.PopUp.Fade.RequestClose();
-        stage.Host.RunFor(0.4f);
+        stage.Host.RunFor(PopUps["profile"].Close!.Step.Duration + 6 * Frame);
         stage.Host.Click(below);
         Assert.Equal(1, pressed);
     }
