@@ -26,7 +26,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
     /// <summary>Opens the window and runs until the game ends; 0 after a clean end, 1 when no window could be opened.</summary>
     public int Run()
     {
-        X11ErrorTrap.Install(log);
+        X11ErrorTrap.Install(log, Quit);
         SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
         InitWindow((int)Units.CanvasWidth, (int)Units.CanvasHeight, options.Title);
         if (!IsWindowReady())

@@ -21,6 +21,9 @@ public interface IKeyValueStore
 
     void DeleteKey(string key);
 
-    /// <summary>Persists every change made since the last flush.</summary>
+    /// <summary>Persists every change made since the last flush; what could not be written is kept for the next flush.</summary>
     void Flush();
+
+    /// <summary>Raised on the flushing thread when a flush could not write, with the cause in a player's words (<see cref="WriteFault.Describe"/>).</summary>
+    event Action<string>? FlushFailed;
 }

@@ -50,18 +50,28 @@ public sealed class JsonFileStore : IKeyValueStore
 
     public void DeleteKey(string key) => _values.Delete(key);
 
+    public event Action<string>? FlushFailed;
+
     /// <summary>Writes the values if anything changed since the last successful write. A failure is logged and the values stay in memory for the next try.</summary>
     public void Flush()
     {
+        string? cause = null;
         lock (_flushGate)
         {
             var (entries, version) = _values.Snapshot();
             if (version == _savedVersion) return;
             if (AtomicFile.TryWrite(FilePath, stream => WriteJson(stream, entries), out var error))
+            {
                 _savedVersion = version;
+            }
             else
-                _log.Error($"settings: could not save {FilePath}: {error!.Message}; the values are kept in memory");
+            {
+                cause = WriteFault.Describe(error!);
+                _log.Error($"settings: could not save {FilePath}: {error!.Message} ({cause}); the values are kept in memory and saved at the next try");
+            }
         }
+        // Outside the lock: a listener may flush again.
+        if (cause != null) FlushFailed?.Invoke(cause);
     }
 
     private void Load()

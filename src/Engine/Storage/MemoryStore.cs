@@ -21,5 +21,8 @@ public sealed class MemoryStore : IKeyValueStore
 
     public void DeleteKey(string key) => _values.Delete(key);
 
+    /// <summary>Never raised: a store in memory has nothing that can fail to write.</summary>
+    public event Action<string>? FlushFailed { add { } remove { } }
+
     public void Flush() => Interlocked.Increment(ref _flushCount);
 }

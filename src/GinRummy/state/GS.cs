@@ -148,6 +148,7 @@ public partial class GS : SingleInstance<GS>
         _game.KeepAcrossScenes(Node);
         _game.PauseChanged += OnPauseChanged;
         _game.Quitting += SaveData;
+        _game.Store.FlushFailed += OnSaveFailed;
 
         _game.Device.Switches.SetMultiTouch(false);
         _game.Device.Switches.SetScreenNeverSleeps(true);
@@ -178,6 +179,7 @@ public partial class GS : SingleInstance<GS>
         {
             _game.PauseChanged -= OnPauseChanged;
             _game.Quitting -= SaveData;
+            _game.Store.FlushFailed -= OnSaveFailed;
         }
     }
 
