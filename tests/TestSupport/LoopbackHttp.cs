@@ -6,8 +6,8 @@ namespace TestSupport;
 
 /// <summary>
 /// An HTTP/1.1 server on 127.0.0.1 for tests. Every request is answered the same way (<see cref="Mode"/>):
-/// with <see cref="Status"/> and <see cref="Body"/>, with the headers and then silence, with nothing at all,
-/// or by closing the connection. While <see cref="Hold"/> is on, a new request waits until the test
+/// with <see cref="Status"/> and <see cref="Body"/>, with the headers and then silence, with an endless body,
+/// with nothing at all, or by closing the connection. While <see cref="Hold"/> is on, a new request waits until the test
 /// releases it.
 /// </summary>
 public sealed class LoopbackHttp : IDisposable, IAsyncDisposable
@@ -18,6 +18,9 @@ public sealed class LoopbackHttp : IDisposable, IAsyncDisposable
         HeadersThenStall,
         Silent,
         CloseWithoutAnswer,
+
+        /// <summary>Headers without a length, then the body over and over until the client goes.</summary>
+        Endless,
     }
 
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
@@ -134,6 +137,11 @@ public sealed class LoopbackHttp : IDisposable, IAsyncDisposable
                 }
 
                 byte[] body = Body;
+                if (mode == Behaviour.Endless)
+                {
+                    await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {Status} Test\r\nConnection: close\r\n\r\n"), _stop.Token);
+                    while (true) await stream.WriteAsync(body, _stop.Token);
+                }
                 int promised = body.Length + (mode == Behaviour.HeadersThenStall ? 100 : 0);
                 byte[] head = Encoding.ASCII.GetBytes($"HTTP/1.1 {Status} Test\r\nContent-Length: {promised}\r\nConnection: close\r\n\r\n");
                 await stream.WriteAsync(head, _stop.Token);

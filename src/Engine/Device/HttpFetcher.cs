@@ -3,17 +3,26 @@ using Engine.Logging;
 
 namespace Engine.Device;
 
-/// <summary>Plain HTTP GETs over one shared client. Never throws: every failure comes back as a result with an error text.</summary>
+/// <summary>
+/// Plain HTTP GETs over one shared client. Bodies are read as they arrive, up to a limit, so an endless or
+/// huge answer cannot fill the memory. Never throws: every failure comes back as a result with an error text.
+/// </summary>
 public sealed class HttpFetcher(Log log)
 {
+    /// <summary>The largest body kept unless a caller asks for another limit: 1 MB.</summary>
+    public const int DefaultBodyLimit = 1024 * 1024;
+
     // One client for the whole process; recycling pooled connections picks up DNS changes.
     private static readonly HttpClient Client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    /// <summary>Fetches <paramref name="url"/> (http or https), giving up after <paramref name="timeout"/> for the whole answer.</summary>
-    public async Task<HttpResult> GetAsync(string url, TimeSpan timeout, CancellationToken ct = default)
+    /// <summary>
+    /// Fetches <paramref name="url"/> (http or https), giving up after <paramref name="timeout"/> for the whole
+    /// answer, or as soon as the body is longer than <paramref name="bodyLimit"/> bytes.
+    /// </summary>
+    public async Task<HttpResult> GetAsync(string url, TimeSpan timeout, CancellationToken ct = default, int bodyLimit = DefaultBodyLimit)
     {
         var clock = Stopwatch.StartNew();
         if (!UrlOpener.TryParseWebUrl(url, out var uri))
@@ -28,7 +37,11 @@ public sealed class HttpFetcher(Log log)
         {
             using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             status = (int)response.StatusCode;
-            byte[] body = await response.Content.ReadAsByteArrayAsync(limit.Token).ConfigureAwait(false);
+            if (response.Content.Headers.ContentLength > bodyLimit)
+                return Fail(url, status, $"the answer of {response.Content.Headers.ContentLength} bytes is larger than the limit of {bodyLimit}", clock);
+            byte[]? body = await ReadBody(response.Content, bodyLimit, limit.Token).ConfigureAwait(false);
+            if (body == null)
+                return Fail(url, status, $"the answer is larger than the limit of {bodyLimit} bytes", clock);
             if (!response.IsSuccessStatusCode)
                 return Fail(url, status, $"the server answered {status} {response.ReasonPhrase}", clock, body);
             return new HttpResult(true, status, null, body, clock.Elapsed);
@@ -46,6 +59,21 @@ public sealed class HttpFetcher(Log log)
             // Whatever the network stack throws, callers get a result: fetching is optional for the game.
             return Fail(url, status, e.InnerException is { } inner ? $"{e.Message} ({inner.Message})" : e.Message, clock);
         }
+    }
+
+    /// <summary>The body as it arrives; null as soon as it passes <paramref name="limit"/> bytes (the rest is never read).</summary>
+    private static async Task<byte[]?> ReadBody(HttpContent content, int limit, CancellationToken ct)
+    {
+        await using var stream = await content.ReadAsStreamAsync(ct).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, ct).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > limit) return null;
+            body.Write(chunk, 0, read);
+        }
+        return body.ToArray();
     }
 
     /// <summary>A failed result, logged at <paramref name="level"/>: Info by default since being offline is ordinary.</summary>

@@ -2,7 +2,8 @@ using System.Globalization;
 
 namespace GinRummy;
 
-// The SDK's events, each handled on the main thread: one log line, and for three a new request.
+// The SDK's events, each handled on the main thread: one log line, and for three a new request (after a
+// failed interstitial, a later one: see AdmobManagar.Retry).
 public sealed partial class AdmobManagar
 {
     public void HandleAdLoaded(object? sender, EventArgs args) => Game.Log.Info("HandleAdLoaded event received");
@@ -16,12 +17,16 @@ public sealed partial class AdmobManagar
 
     public void HandleAdLeftApplication(object? sender, EventArgs args) => Game.Log.Info("HandleAdLeftApplication event received");
 
-    public void HandleInterstitialLoaded(object? sender, EventArgs args) => Game.Log.Info("HandleInterstitialLoaded event received");
+    public void HandleInterstitialLoaded(object? sender, EventArgs args)
+    {
+        Game.Log.Info("HandleInterstitialLoaded event received");
+        InterstitialHasLoaded();
+    }
 
     public void HandleInterstitialFailedToLoad(object? sender, HouseAdFailedEventArgs args)
     {
         Game.Log.Info("HandleInterstitialFailedToLoad event received with message: " + args.Message);
-        if (internetAvail) RequestInterstitial();
+        if (internetAvail) RetryInterstitialLater();
     }
 
     public void HandleInterstitialOpened(object? sender, EventArgs args) => Game.Log.Info("HandleInterstitialOpened event received");

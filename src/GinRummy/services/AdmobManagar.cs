@@ -180,6 +180,7 @@ public sealed partial class AdmobManagar : SingleInstance<AdmobManagar>
     public void RequestInterstitial()
     {
         if (!IsStarted("an interstitial request")) return;
+        CancelInvoke(nameof(RetryInterstitial)); // this request is the retry
         interstitial?.Destroy();
         var ad = new HouseInterstitial(_sdk!, interstialUnitId);
         interstitial = ad;

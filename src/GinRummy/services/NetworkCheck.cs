@@ -9,6 +9,7 @@ namespace GinRummy;
 /// Probes a web endpoint every 2 s while the device reports a network and publishes how the connection
 /// fares: <see cref="Speed"/> drops to 0 after three probes in a row went unanswered. Nothing is shown
 /// to the player. Probes run on the HTTP fetcher's threads; their answers are read on the main thread.
+/// At most one probe is out at a time: while one is still unanswered, the next rounds send none and count as missed.
 /// </summary>
 public sealed class NetworkCheck : Controller
 {
@@ -45,6 +46,9 @@ public sealed class NetworkCheck : Controller
     // Counts the rounds: a probe answering after its round has ended answers nothing.
     private int _round;
 
+    // True while a probe's request is open.
+    private bool _probing;
+
     /// <summary>True when the device reports any network; nothing is sent to find out.</summary>
     public bool IsInternetConnection => Game.Device.Reachability.IsReachable();
 
@@ -64,7 +68,8 @@ public sealed class NetworkCheck : Controller
             {
                 isPongReceived = false;
                 _round++;
-                StartCoroutine(PingOnServer());
+                // A slow endpoint must not pile up open requests.
+                if (!_probing) StartCoroutine(PingOnServer());
                 yield return new WaitSeconds(ProbeSeconds);
                 if (isPongReceived)
                 {
@@ -90,8 +95,10 @@ public sealed class NetworkCheck : Controller
     public IEnumerator PingOnServer()
     {
         int round = _round;
+        _probing = true;
         var request = Game.Device.Http.GetAsync(BaseURL + "check", RequestLimit, _stop.Token);
         yield return new WaitUntil(() => request.IsCompleted);
+        _probing = false;
         if (request.IsCompletedSuccessfully && request.Result.Ok && round == _round) isPongReceived = true;
     }
 }

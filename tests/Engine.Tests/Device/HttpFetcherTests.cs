@@ -56,6 +56,32 @@ public sealed class HttpFetcherTests
     }
 
     [Fact]
+    public async Task AnEndlessBodyIsCutOffAtTheLimitInsteadOfFillingTheMemory()
+    {
+        await using var server = new LoopbackHttp(LoopbackHttp.Behaviour.Endless, 200, new string('x', 64 * 1024));
+
+        var result = await Fetcher.GetAsync(server.Url(), Generous);
+
+        Assert.False(result.Ok);
+        Assert.Contains($"larger than the limit of {HttpFetcher.DefaultBodyLimit} bytes", result.Error);
+        Assert.Empty(result.Body);
+    }
+
+    [Theory]
+    [InlineData(1000, 999, false)]
+    [InlineData(1000, 1000, true)]
+    public async Task ABodyWithinTheLimitIsKeptAndALongerOneRefusedByItsLength(int length, int limit, bool kept)
+    {
+        await using var server = new LoopbackHttp(LoopbackHttp.Behaviour.Answer, 200, new string('y', length));
+
+        var result = await Fetcher.GetAsync(server.Url(), Generous, bodyLimit: limit);
+
+        Assert.Equal(kept, result.Ok);
+        Assert.Equal(kept ? length : 0, result.Body.Length);
+        if (!kept) Assert.Contains($"answer of {length} bytes is larger than the limit of {limit}", result.Error);
+    }
+
+    [Fact]
     public async Task AConnectionClosedWithoutAnswerFails()
     {
         var result = await Run(LoopbackHttp.Behaviour.CloseWithoutAnswer, 200, "", Generous);

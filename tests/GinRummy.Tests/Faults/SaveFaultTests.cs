@@ -1,6 +1,5 @@
 using Engine.Logging;
 using Engine.Storage;
-using GinRummy.Tests.TestSupport;
 using Xunit;
 
 namespace GinRummy.Tests.Faults;

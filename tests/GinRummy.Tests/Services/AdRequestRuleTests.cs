@@ -71,19 +71,41 @@ public sealed class AdRequestRuleTests
     }
 
     [Fact]
-    public void AFailedInterstitialIsRequestedAgainAtOnceForAsLongAsThereIsANetwork()
+    public void AFailedInterstitialIsRequestedAgainAfterAPauseThatDoublesUpToAMinute()
     {
         using var rig = new AdRig(AdRig.Instant with { InterstitialFailureRate = 1 });
         const string failed = "HandleInterstitialFailedToLoad event received with message: No fill";
 
-        rig.Pump(() => rig.Lines(failed) >= 4, "four failed interstitial loads");
-        Assert.True(rig.Loads(HouseAdFormat.Interstitial) >= 5, "each failure asks for a new interstitial");
+        int loads = 1;
+        foreach (float pause in new[] { 1f, 2f, 4f, 8f, 16f, 32f, 60f, 60f })
+        {
+            // With the clocks standing still until the failure is handled, the pause is measured from it.
+            rig.Test.Pump(() => rig.Lines(failed) == loads, $"load {loads} has failed", frameSeconds: 0f);
+            rig.Test.Host.RunFor(pause - 0.1f);
+            Assert.True(loads == rig.Loads(HouseAdFormat.Interstitial), $"asked again before {pause} s");
+            rig.Test.Host.RunFor(0.2f);
+            Assert.True(++loads == rig.Loads(HouseAdFormat.Interstitial), $"not asked again after {pause} s");
+        }
 
         rig.Online = false;
-        rig.Pump(() => rig.Lines(failed) == rig.Loads(HouseAdFormat.Interstitial), "the last load has failed");
-        int loads = rig.Loads(HouseAdFormat.Interstitial);
-        rig.Test.Host.Frames(20);
+        rig.Test.Pump(() => rig.Lines(failed) == loads, "the last load has failed", frameSeconds: 0f);
+        rig.Test.Host.RunFor(120f);
         Assert.Equal(loads, rig.Loads(HouseAdFormat.Interstitial));
+    }
+
+    [Fact]
+    public void ALoadStartsThePausesAfresh()
+    {
+        using var rig = new AdRig(AdRig.Instant with { InterstitialFailureRate = 1 });
+        const string failed = "HandleInterstitialFailedToLoad event received with message: No fill";
+        rig.Test.Pump(() => rig.Lines(failed) == 1, "the start-up load has failed", frameSeconds: 0f);
+        rig.Test.Host.RunFor(1.1f);
+        rig.Test.Pump(() => rig.Lines(failed) == 2, "the first retry has failed", frameSeconds: 0f);
+        Assert.Equal(4f, rig.Manager.NextRetrySeconds);
+
+        rig.Manager.HandleInterstitialLoaded(null, EventArgs.Empty);
+
+        Assert.Equal(AdmobManagar.FirstRetrySeconds, rig.Manager.NextRetrySeconds);
     }
 
     [Fact]
@@ -159,8 +181,9 @@ public sealed class AdRequestRuleTests
         Assert.Equal(1, rig.Loads(HouseAdFormat.Interstitial));
 
         rig.Test.Host.Frame();
-
         Assert.Equal(1, rig.Lines(line));
+        rig.Test.Host.RunFor(AdmobManagar.FirstRetrySeconds + 0.1f);
+
         Assert.Equal(2, rig.Loads(HouseAdFormat.Interstitial));
         // The handler's retry reached the SDK from the main thread, as every call did.
         Assert.All(rig.Sdk.Loads, l => Assert.True(l.OnMainThread));

@@ -40,13 +40,17 @@ public sealed class NetworkCheckTests : IDisposable
         Assert.Equal((2, 1, 100f), State());
         Miss();
         Assert.Equal((3, 0, 100f), State());
+        WaitStill(() => _server.Paths.Count == 1, "round 1's probe has arrived");
+        Thread.Sleep(100);
+        Assert.Single(_server.Paths); // round 1's probe is still open, so no other went out
 
         _server.Hold = false;
-        WaitStill(() => _server.Paths.Count == 4, "round 4's probe has arrived");
-        for (int i = 0; i < 4; i++) _server.Release(i); // the late answers of rounds 1 to 3 count for nothing
+        ReleaseLate(0); // round 1's late answer counts for nothing
+        Miss(); // round 4 began while it was open and sent none
+        Assert.Equal((4, 0, 100f), State());
         Answered();
         Assert.Equal((0, 1, 0f), State());
-        Assert.All(_server.Paths, p => Assert.Equal("/check", p));
+        Assert.Equal(["/check", "/check"], _server.Paths);
     }
 
     [Theory]
@@ -71,11 +75,8 @@ public sealed class NetworkCheckTests : IDisposable
         Begin();
         WaitStill(() => _server.Paths.Count == 1, "round 1's probe has arrived");
         Miss(); // round 1's probe is still open
-        WaitStill(() => _server.Paths.Count == 2, "round 2's probe has arrived");
-        int open = _t.Game.Scheduler.RunningRoutines;
 
-        _server.Release(0);
-        WaitStill(() => _t.Game.Scheduler.RunningRoutines == open - 1, "round 1's probe has its late answer");
+        ReleaseLate(0);
         Assert.False(_check.isPongReceived);
 
         Miss();
@@ -92,16 +93,17 @@ public sealed class NetworkCheckTests : IDisposable
         _t.Network.Reachable = false;
         Miss(); // the round under way still ends; no probe follows it
         Assert.Equal((3, 0, 100f), State());
-        WaitStill(() => _server.Paths.Count == 3, "the three probes have arrived");
+        WaitStill(() => _server.Paths.Count == 1, "the one probe has arrived");
+        _server.Hold = false;
+        ReleaseLate(0);
 
         _t.Host.RunFor(10f);
         Thread.Sleep(100);
 
-        Assert.Equal(3, _server.Paths.Count);
+        Assert.Single(_server.Paths);
         Assert.Equal((3, 0, 100f), State());
 
         _t.Network.Reachable = true;
-        _server.Hold = false;
         _t.Host.RunFor(1.05f); // the offline pause ends; a probe goes out
         Answered();
         Assert.Equal((0, 1, 0f), State());
@@ -120,6 +122,29 @@ public sealed class NetworkCheckTests : IDisposable
 
         Assert.Equal(2, _server.Paths.Count);
         Assert.Equal(0, _t.Game.Scheduler.RunningRoutines);
+    }
+
+    [Fact]
+    public void AtMostOneProbeIsOutWhileTheEndpointDoesNotAnswer()
+    {
+        _server.Hold = true;
+        Begin();
+        int routines = _t.Game.Scheduler.RunningRoutines;
+        for (int i = 0; i < 10; i++) Miss();
+        WaitStill(() => _server.Paths.Count == 1, "the probe has arrived");
+        Thread.Sleep(100);
+
+        Assert.Single(_server.Paths);
+        Assert.Equal(routines, _t.Game.Scheduler.RunningRoutines);
+        Assert.Equal((10, 0, 100f), State());
+    }
+
+    /// <summary>Lets held answer <paramref name="index"/> go and waits, clocks still, until its probe has read it.</summary>
+    private void ReleaseLate(int index)
+    {
+        int open = _t.Game.Scheduler.RunningRoutines;
+        _server.Release(index);
+        WaitStill(() => _t.Game.Scheduler.RunningRoutines == open - 1, "the probe has its late answer");
     }
 
     /// <summary>The first probe goes out 2 s after the start.</summary>
