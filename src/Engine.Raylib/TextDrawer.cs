@@ -79,15 +79,15 @@ internal sealed class TextDrawer : IDisposable
     {
         if (_layouts.TryGetValue(label, out var cached) && cached.Matches(label, face, width)) return cached.Lines;
         float size = label.FontSize;
-        var lines = TextLayout.Lines(label.Text, label.Wrap, width, face.GlyphIndex, g => face.Advance(g) * size);
-        _layouts.AddOrUpdate(label, new CachedLayout(label.Text, size, face, label.Wrap, width, lines));
+        var lines = TextLayout.Lines(label.Text, label.Wrap, width, face.GlyphIndex, g => face.Advance(g) * size, label.Ellipsis);
+        _layouts.AddOrUpdate(label, new CachedLayout(label.Text, size, face, label.Wrap, label.Ellipsis, width, lines));
         return lines;
     }
 
-    private sealed record CachedLayout(string Text, float Size, FontFace Face, bool Wrap, float Width, List<TextLine> Lines)
+    private sealed record CachedLayout(string Text, float Size, FontFace Face, bool Wrap, bool Ellipsis, float Width, List<TextLine> Lines)
     {
         public bool Matches(LabelView l, FontFace face, float width) =>
-            Text == l.Text && Size == l.FontSize && Face == face && Wrap == l.Wrap && Width == width;
+            Text == l.Text && Size == l.FontSize && Face == face && Wrap == l.Wrap && Ellipsis == l.Ellipsis && Width == width;
     }
 
     /// <summary>The lines of one label placed in its rectangle, ready to be drawn once per pass.</summary>

@@ -13,7 +13,32 @@ internal static class TextLayout
     /// <paramref name="advance"/> gives that glyph's width in the label's units. A word longer than
     /// <paramref name="maxWidth"/> keeps a line of its own rather than being cut.
     /// </summary>
-    public static List<TextLine> Lines(string text, bool wrap, float maxWidth, Func<int, int> glyphOf, Func<int, float> advance)
+    public static List<TextLine> Lines(string text, bool wrap, float maxWidth, Func<int, int> glyphOf, Func<int, float> advance, bool ellipsis = false)
+    {
+        var lines = Broken(text, wrap, maxWidth, glyphOf, advance);
+        if (!ellipsis || maxWidth <= 0) return lines;
+        int dots = glyphOf(EllipsisCodepoint), space = glyphOf(' ');
+        return lines.Select(line => line.Width > maxWidth ? Cut(line, maxWidth, dots, space, advance) : line).ToList();
+    }
+
+    /// <summary>"…", which ends a line cut to fit.</summary>
+    public const int EllipsisCodepoint = 0x2026;
+
+    // Drops glyphs from the end (and the spaces before them) until the rest and the ellipsis fit.
+    private static TextLine Cut(TextLine line, float maxWidth, int dots, int space, Func<int, float> advance)
+    {
+        float dotsWidth = advance(dots);
+        var kept = line.Glyphs.ToList();
+        float width = line.Width;
+        while (kept.Count > 0 && (width + dotsWidth > maxWidth || kept[^1] == space))
+        {
+            width -= advance(kept[^1]);
+            kept.RemoveAt(kept.Count - 1);
+        }
+        return new TextLine([.. kept, dots], width + dotsWidth);
+    }
+
+    private static List<TextLine> Broken(string text, bool wrap, float maxWidth, Func<int, int> glyphOf, Func<int, float> advance)
     {
         var lines = new List<TextLine>();
         foreach (string paragraph in text.ReplaceLineEndings("\n").Split('\n'))

@@ -113,6 +113,8 @@ public sealed record LaunchOptions
             options = changed;
         }
         if (seen.Contains("--at") && options.Screenshot == null) return Fail("--at needs --screenshot");
+        if (options.Screenshot != null && options.QuitAfter is { } quit && options.ScreenshotAt > quit)
+            return Fail($"--at {Invariant(options.ScreenshotAt)} is after --quit-after {Invariant(quit)}: the game would quit before taking the screenshot");
         if (seen.Contains("--target") && options.Play == null) return Fail("--target needs --play");
         if (seen.Contains("--measure-from") && options.FrameStats == null && options.RecordFrames == null)
             return Fail("--measure-from needs --frame-stats or --record-frames");
@@ -132,6 +134,8 @@ public sealed record LaunchOptions
     }
 
     private static ParseResult Fail(string message) => new(null, message);
+
+    private static string Invariant(double seconds) => seconds.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Either the options or the error message.</summary>
     public sealed record ParseResult(LaunchOptions? Options, string? Error);

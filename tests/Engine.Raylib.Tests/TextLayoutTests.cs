@@ -23,6 +23,18 @@ public sealed class TextLayoutTests
     public void WrappingBreaksAtTheLastSpaceThatFits(string text, float width, string[] expected) =>
         Assert.Equal(expected, Lines(text, wrap: true, width));
 
+    [Theory]
+    [InlineData("Mabel", 50f, "Mabel")]                 // fits exactly: untouched
+    [InlineData("Mabelline", 50f, "Mabe\u2026")]
+    [InlineData("Ann Bee Cole", 50f, "Ann\u2026")]       // no space left before the ellipsis
+    [InlineData("Bartholomew", 5f, "\u2026")]
+    public void ALineTooWideEndsInAnEllipsisThatFits(string text, float width, string expected)
+    {
+        var line = Assert.Single(TextLayout.Lines(text, false, width, codepoint => codepoint, _ => 10f, ellipsis: true));
+        Assert.Equal(expected, string.Concat(line.Glyphs.Select(g => char.ConvertFromUtf32(g))));
+        Assert.True(line.Width <= Math.Max(width, 10f));
+    }
+
     [Fact]
     public void WithoutWrappingOnlyNewlinesBreak() =>
         Assert.Equal(["gin rummy knock", "ok"], Lines("gin rummy knock\nok", wrap: false, 20f));

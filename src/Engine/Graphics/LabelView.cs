@@ -23,4 +23,7 @@ public sealed class LabelView
 
     /// <summary>When true long lines break at spaces to fit the node's width.</summary>
     public bool Wrap { get; set; }
+
+    /// <summary>When true a line wider than the node is cut to fit and ends in "…" (text from outside, such as names).</summary>
+    public bool Ellipsis { get; set; }
 }

@@ -34,6 +34,7 @@ public static class RoundCellTemplate
         var root = ResultNodes.Anchor(parent, "RoundCell", Vector2.Zero, RowSize);
         var picture = ResultNodes.Avatar(root, assets, "playerPic", AvatarAt, 112);
         var name = ResultNodes.Text(root, "playerName", "", new Vector2(AvatarAt.X, -66), new Vector2(170, 30), 22, bold: true);
+        name.Label!.Ellipsis = true; // a roster name is cut to its place under the avatar
 
         var you = ResultNodes.Tag(root, assets, "youTag", "YOU", "UI/button_blue", new Vector2(AvatarAt.X - 44, 74), new Vector2(66, 28), ResultNodes.Ink);
         var knock = ResultNodes.Tag(root, assets, "knockTag", "KNOCK", "UI/button_gold", new Vector2(AvatarAt.X + 40, 74), new Vector2(90, 28), ResultNodes.DarkInk);

@@ -5,7 +5,8 @@ namespace GinRummy;
 
 /// <summary>
 /// Reads the robot roster: a JSON array of objects with an integer "id" and a string "un". Names are
-/// taken as written between their quotes (escapes are kept as they stand). Other keys are ignored.
+/// decoded as JSON strings and cleared of control and bidirectional characters, which would show as
+/// boxes or turn the rest of the top bar around. Other keys are ignored.
 /// </summary>
 public static class RosterReader
 {
@@ -89,10 +90,32 @@ public static class RosterReader
             why = $"has a \"un\" that is not a string: {name.GetRawText()}";
             return false;
         }
-        robot.username = name.GetRawText().Trim('"');
+        string decoded;
+        try
+        {
+            decoded = name.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            why = $"has a \"un\" that is not valid text: {Shorten(name.GetRawText())}";
+            return false;
+        }
+        robot.username = Printable(decoded);
+        if (robot.username.Length == 0)
+        {
+            why = $"has a \"un\" with nothing to show: {Shorten(name.GetRawText())}";
+            return false;
+        }
         why = "";
         return true;
     }
+
+    /// <summary><paramref name="name"/> without control characters and bidirectional marks, embeddings, overrides and isolates, trimmed.</summary>
+    internal static string Printable(string name) =>
+        new string(name.Where(c => !char.IsControl(c) && !IsBidirectionalControl(c)).ToArray()).Trim();
+
+    private static bool IsBidirectionalControl(char c) =>
+        c is '\u061C' or '\u200E' or '\u200F' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
 
     private static string Shorten(string json) => json.Length <= 60 ? json : json[..57] + "...";
 }

@@ -38,6 +38,7 @@ public static partial class TableTemplate
 
         var textAt = new Vector2(avatarAt.X + 58 + 80, 0);
         var nameLabel = Label(plate, name + "Name", seatName, textAt + new Vector2(0, 16), new Vector2(170, 30), 24, TextAlign.Left, bold: true);
+        nameLabel.Label!.Ellipsis = true; // a roster name is cut to its plate
         var points = Label(plate, name + "Points", "", textAt + new Vector2(0, -18), new Vector2(170, 28), 22, TextAlign.Left,
             color: Color.FromBytes(255, 214, 102));
         return new SeatPlate(new PlayerDATA { Name = nameLabel.Label, ProfilePic = avatar.Image }, points, marker);

@@ -53,6 +53,9 @@ public sealed class LaunchOptionsTests
     }
 
     [Fact]
+    public void AScreenshotAtTheMomentOfQuittingIsAllowed() => Assert.Equal(4.0, Parsed("--screenshot", "s.png", "--at", "4", "--quit-after", "4").QuitAfter);
+
+    [Fact]
     public void AValueMayFollowAnEqualsSign()
     {
         var o = Parsed("--seed=42", "--data-dir=/a=b");
@@ -89,6 +92,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--measure-from needs --frame-stats or --record-frames", "--measure-from", "3")]
     [InlineData("--result-demo: 'fold' is not knock, gin or win", "--result-demo", "fold")]
     [InlineData("--result-demo: '1' is not knock, gin or win", "--result-demo", "1")]
+    [InlineData("--at 5.5 is after --quit-after 5: the game would quit before taking the screenshot", "--screenshot", "s.png", "--at", "5.5", "--quit-after", "5")]
+    [InlineData("--at 3 is after --quit-after 0: the game would quit before taking the screenshot", "--quit-after", "0", "--screenshot", "s.png", "--at", "3")]
     public void BadCommandLinesAreRefusedWithAMessage(string message, params string[] args)
     {
         var result = LaunchOptions.Parse(args);

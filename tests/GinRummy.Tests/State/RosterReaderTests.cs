@@ -5,14 +5,26 @@ namespace GinRummy.Tests.State;
 public class RosterReaderTests
 {
     [Fact]
-    public void EntriesKeepArrayOrderAndNamesAsWritten()
+    public void EntriesKeepArrayOrderAndNamesAreDecoded()
     {
-        const string text = "[{\"id\": 3, \"un\": \"Mabel\", \"age\": 9}, {\"un\": \"O\\u0027Neil \\\"Jr\\\"\", \"id\": 12}]";
+        const string text = "[{\"id\": 3, \"un\": \"Mabel\", \"age\": 9}, {\"un\": \"O\\u0027Neil \\\"Jr\\\" Zo\\u00eb\", \"id\": 12}]";
 
         Assert.True(RosterReader.TryRead(text, out var roster, out string error), error);
         Assert.Equal([3, 12], roster.RoboPlayerDetails.Select(r => r.userId));
-        // Escapes are not decoded: the name is the text between the quotes.
-        Assert.Equal(["Mabel", "O\\u0027Neil \\\"Jr\\"], roster.RoboPlayerDetails.Select(r => r.username));
+        Assert.Equal(["Mabel", "O'Neil \"Jr\" Zoë"], roster.RoboPlayerDetails.Select(r => r.username));
+    }
+
+    [Theory]
+    [InlineData("Ann\\nBee", "AnnBee")]
+    [InlineData("\\u0007Bell\\t", "Bell")]
+    [InlineData("\\u202Eevil\\u202C", "evil")]
+    [InlineData("\\u2067Iso\\u2069 \\u200Fmark\\u200E", "Iso mark")]
+    [InlineData("\\u061CArabic letter mark", "Arabic letter mark")]
+    [InlineData("  Spaced  ", "Spaced")]
+    public void ControlAndBidirectionalCharactersAreStripped(string written, string shown)
+    {
+        Assert.True(RosterReader.TryRead($"[{{\"id\":1,\"un\":\"{written}\"}}]", out var roster, out string error), error);
+        Assert.Equal(shown, roster.RoboPlayerDetails[0].username);
     }
 
     [Fact]
@@ -36,6 +48,8 @@ public class RosterReaderTests
     [InlineData("[{\"id\":1e1,\"un\":\"A\"}]", "not an integer: 1e1")]
     [InlineData("[{\"id\":1,\"un\":null}]", "\"un\" that is not a string: null")]
     [InlineData("[7]", "entry 0 (7) is not an object")]
+    [InlineData("[{\"id\":1,\"un\":\"\\u202E\\n \"}]", "\"un\" with nothing to show")]
+    [InlineData("[{\"id\":1,\"un\":\"\\ud800\"}]", "\"un\" that is not valid text")]
     public void UnusableRosterIsReportedWithTheEntry(string text, string reason)
     {
         Assert.False(RosterReader.TryRead(text, out var roster, out string error));
