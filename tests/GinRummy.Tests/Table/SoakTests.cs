@@ -51,26 +51,9 @@ public class SoakTests(Xunit.Abstractions.ITestOutputHelper output)
             foreach (var kind in new[] { "draw", "double tap", "drop on pile", "pass", "take face-up" })
                 Assert.True(player.Moves.GetValueOrDefault(kind) > 0, $"{mode}: the player never made the move '{kind}'");
 
-            LeaveAndCheckNothingOutlivesTheTable(t);
+            var leftovers = Leftovers.AfterLeaving(t);
+            Assert.True(leftovers.Count == 0, string.Join("; ", leftovers));
         }
         Assert.Equal(3 * RoundsPerVariant, played);
-    }
-
-    private static void LeaveAndCheckNothingOutlivesTheTable(TableDriver t)
-    {
-        var tableNodes = t.Table.Node.Descendants().Prepend(t.Table.Node).ToHashSet();
-        var tableNames = tableNodes.Select(n => n.Name).ToHashSet();
-        t.Leave();
-        t.Host.Frames(2);
-
-        Assert.Null(PlayUI.Inst);
-        Assert.True(t.Game.Input.Enabled);
-        // The main menu schedules its own calls; whatever names only a node of the old table is left over from it.
-        var liveNames = t.Game.Roots.SelectMany(r => r.Descendants()).Select(n => n.Name).ToHashSet();
-        var leftovers = t.Game.Scheduler.Describe()
-            .Where(d => d[(d.LastIndexOf(" on ", StringComparison.Ordinal) + 4)..] is var owner && tableNames.Contains(owner) && !liveNames.Contains(owner))
-            .ToList();
-        Assert.True(leftovers.Count == 0, "still scheduled after leaving: " + string.Join(", ", leftovers));
-        Assert.DoesNotContain(t.Game.Tweens.Active, tw => tableNodes.Contains(tw.Target));
     }
 }

@@ -1,0 +1,103 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Text;
+using Window.Tests.Harness;
+using Xunit;
+
+namespace Window.Tests.Faults;
+
+/// <summary>The real executable against outside files and flags that are not what they should be: it says so and goes on.</summary>
+public class OutsideInputTests
+{
+    private const string DejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+
+    [Fact]
+    public void A_fifo_in_place_of_the_settings_does_not_hang_the_start()
+    {
+        string dataDir = Directory.CreateTempSubdirectory("ginrummy-fifo-").FullName;
+        try
+        {
+            string settings = Path.Combine(dataDir, "config", "settings.json");
+            Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
+            Run("mkfifo", [settings]);
+
+            var run = GameRun.Of(new Dictionary<string, string?> { ["GINRUMMY_NETWORK"] = "offline" }, 90, "--data-dir", dataDir, "--quit-after", "1");
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Contains("not a regular file", run.Stderr);
+            Assert.Contains("\"sound\"", File.ReadAllText(settings)); // a regular file, written at quitting
+            Assert.Single(Directory.GetFiles(Path.GetDirectoryName(settings)!, "settings.json.corrupt-*"));
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_damaged_font_found_through_fontconfig_is_passed_over_for_the_next_one()
+    {
+        string folder = Directory.CreateTempSubdirectory("ginrummy-fonts-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "fonts"));
+            string damaged = Path.Combine(folder, "fonts", "DejaVuSans.ttf");
+            File.WriteAllBytes(damaged, WithScrambledGlyphIndex(File.ReadAllBytes(DejaVu)));
+            string config = Path.Combine(folder, "fonts.conf");
+            File.WriteAllText(config, $"""
+                <?xml version="1.0"?>
+                <!DOCTYPE fontconfig SYSTEM "fonts.dtd">
+                <fontconfig><dir>{folder}/fonts</dir><cachedir>{folder}/cache</cachedir></fontconfig>
+                """);
+            var environment = new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = config, ["GINRUMMY_NETWORK"] = "offline" };
+            Assert.Equal(damaged, Run("fc-match", ["-f", "%{file}", "DejaVu Sans"], environment)); // fontconfig hands out the damaged file
+
+            var run = GameRun.Of(environment, 90, "--data-dir", Path.Combine(folder, "data"), "--quit-after", "1");
+
+            Assert.Equal(0, run.ExitCode);
+            string log = File.ReadAllText(Path.Combine(folder, "data", "state", "gin-rummy.log"));
+            Assert.Contains($"text: {damaged} is not a usable font: a glyph lies outside the table 'glyf'", log);
+            Assert.Contains("text: drawing with DejaVuSans.ttf", log); // the next candidate
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_screenshot_later_than_the_quit_is_refused_with_exit_code_2()
+    {
+        var run = GameRun.Of(new Dictionary<string, string?>(), 60, "--screenshot", "/tmp/never.png", "--at", "9", "--quit-after", "3");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--at 9 is after --quit-after 3", run.Stderr);
+    }
+
+    /// <summary>The font with random bytes over its glyph index ('loca'), which fontconfig does not read but the rasteriser trusts.</summary>
+    private static byte[] WithScrambledGlyphIndex(byte[] font)
+    {
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
+        for (int i = 0; i < tables; i++)
+        {
+            var record = font.AsSpan(12 + i * 16, 16);
+            if (Encoding.ASCII.GetString(record[..4]) != "loca") continue;
+            int offset = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            int length = (int)BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            new Random(5).NextBytes(font.AsSpan(offset, length));
+            return font;
+        }
+        throw new InvalidOperationException("the font has no glyph index");
+    }
+
+    private static string Run(string program, string[] args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args) psi.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>()) psi.Environment[name] = value;
+        using var p = Process.Start(psi)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return output;
+    }
+}
