@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using GinRummy.Tests.Table;
-using GinRummy.Tests.TestSupport;
 
 namespace GinRummy.Tests.Proof;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using GinRummy.Tests.TestSupport;
 using Xunit;
 
 namespace GinRummy.Tests.Proof;
