@@ -77,9 +77,12 @@ public sealed class TableDriver : IDisposable
     /// <summary>The announcements ("PASS", "KNOCK", "GIN") that have flown while the driver ran the game, in order.</summary>
     public List<string> Announced { get; } = new();
 
+    /// <summary>Runs after every frame that <see cref="Until"/> and <see cref="RunFor"/> run, for a test that watches the screen as it goes.</summary>
+    public event Action? FrameRan;
+
     /// <summary>Runs frames until <paramref name="condition"/> holds, noting every announcement on the way.</summary>
     public void Until(Func<bool> condition, string what, int maxFrames = 3600) =>
-        Host.Until(() => { NoteAnnouncements(); return condition(); }, what, maxFrames);
+        Host.Until(() => { AfterFrame(); return condition(); }, what, maxFrames);
 
     /// <summary>Runs until the deal is over and the first turn has begun.</summary>
     public void UntilTurnBegins() =>
@@ -101,8 +104,14 @@ public sealed class TableDriver : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Host.Frame();
-            NoteAnnouncements();
+            AfterFrame();
         }
+    }
+
+    private void AfterFrame()
+    {
+        NoteAnnouncements();
+        FrameRan?.Invoke();
     }
 
     private void NoteAnnouncements()

@@ -9,7 +9,11 @@ namespace GinRummy.Tests.Results;
 /// </summary>
 internal sealed class ResultTable : IDisposable
 {
-    private ResultTable(TableDriver driver) => Driver = driver;
+    private ResultTable(TableDriver driver)
+    {
+        Driver = driver;
+        driver.FrameRan += Note;
+    }
 
     public TableDriver Driver { get; }
     public PlayUI Table => Driver.Table;
@@ -76,19 +80,10 @@ internal sealed class ResultTable : IDisposable
             "the result screen offers the next round or ends the match", 20);
 
     /// <summary>Runs frames, noting what the screen shows, until <paramref name="condition"/> holds.</summary>
-    public void Watch(Func<bool> condition, string what, float maxSeconds) =>
-        Driver.Host.Until(() => { Note(); return condition(); }, what, (int)(maxSeconds * 60) + 2);
+    public void Watch(Func<bool> condition, string what, float maxSeconds) => Driver.Until(condition, what, (int)(maxSeconds * 60) + 2);
 
     /// <summary>Runs <paramref name="seconds"/> in frames of 1/60 s, noting what the screen shows.</summary>
-    public void RunFor(float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds * 60 - 1e-3f);
-        for (int i = 0; i < frames; i++)
-        {
-            Driver.Host.Frame();
-            Note();
-        }
-    }
+    public void RunFor(float seconds) => Driver.RunFor(seconds);
 
     private void Note()
     {
