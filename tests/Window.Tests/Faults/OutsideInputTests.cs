@@ -66,6 +66,72 @@ public class OutsideInputTests
     }
 
     [Fact]
+    public void With_no_font_at_all_the_game_draws_with_raylibs_own()
+    {
+        string folder = Directory.CreateTempSubdirectory("ginrummy-nofonts-").FullName;
+        try
+        {
+            string config = Path.Combine(folder, "fonts.conf");
+            File.WriteAllText(config, $"""
+                <?xml version="1.0"?>
+                <!DOCTYPE fontconfig SYSTEM "fonts.dtd">
+                <fontconfig><dir>{folder}/none</dir><cachedir>{folder}/cache</cachedir></fontconfig>
+                """);
+            // The system's fonts hidden under an empty tmpfs.
+            InMountNamespace("mount -t tmpfs -o size=1m tmpfs /usr/share/fonts &&", Path.Combine(folder, "data"), config);
+
+            string log = File.ReadAllText(Path.Combine(folder, "data", "state", "gin-rummy.log"));
+            Assert.Contains("text: no DejaVu Sans font found (install fonts-dejavu-core); using raylib's built-in font", log);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("size=64k,ro", "", "the disk is read-only")]
+    [InlineData("size=64k", "head -c 1M /dev/zero > \"$DATA/filler\";", "the disk is full")]
+    public void A_data_folder_that_takes_nothing_still_plays_and_says_why_nothing_is_saved(string options, string fill, string cause)
+    {
+        string dataDir = Directory.CreateTempSubdirectory("ginrummy-disk-").FullName;
+        try
+        {
+            string stderr = InMountNamespace($"mount -t tmpfs -o {options} tmpfs \"$DATA\"; {fill}", dataDir);
+
+            Assert.Contains("log lines go to stderr from now on", stderr);
+            Assert.Contains($"toast (3.5 s): Your statistics could not be saved: {cause}", stderr);
+            Assert.Contains("window: leaving (--quit-after 1)", stderr);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Runs the game for a second after <paramref name="setUp"/> (mounts, with $DATA the data folder) in a mount
+    /// namespace of its own, so nothing is mounted for anyone else; returns its stderr after a clean exit.
+    /// </summary>
+    private static string InMountNamespace(string setUp, string dataDir, string? fontconfig = null)
+    {
+        string script = $"{setUp} exec dotnet \"$GAME\" --data-dir \"$DATA\" --quit-after 1";
+        var psi = new ProcessStartInfo("unshare") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { Environment.UserName == "root" ? "-m" : "-rm", "sh", "-c", script }) psi.ArgumentList.Add(arg);
+        psi.Environment["GAME"] = AppWindow.DesktopDll;
+        psi.Environment["DATA"] = dataDir;
+        psi.Environment["GINRUMMY_NETWORK"] = "offline";
+        if (fontconfig != null) psi.Environment["FONTCONFIG_FILE"] = fontconfig;
+        using var run = Process.Start(psi)!;
+        var stdout = run.StandardOutput.ReadToEndAsync();
+        var stderr = run.StandardError.ReadToEndAsync();
+        Assert.True(run.WaitForExit(TimeSpan.FromSeconds(90)), "the game did not end");
+        run.WaitForExit();
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode} (this test sets its disk up with unshare and mount): {stderr.Result}");
+        return stderr.Result;
+    }
+
+    [Fact]
     public void A_screenshot_later_than_the_quit_is_refused_with_exit_code_2()
     {
         var run = GameRun.Of(new Dictionary<string, string?>(), 60, "--screenshot", "/tmp/never.png", "--at", "9", "--quit-after", "3");
