@@ -6,8 +6,11 @@ public sealed record HostOptions
     /// <summary>Window title.</summary>
     public string Title { get; init; } = "";
 
-    /// <summary>PNG used as the window icon; null or missing leaves the system default.</summary>
-    public string? IconPath { get; init; }
+    /// <summary>The window's class (WM_CLASS), the lowercase reverse-DNS id that the .desktop file carries; null leaves raylib's.</summary>
+    public string? AppId { get; init; }
+
+    /// <summary>PNGs of the window icon, one per size; empty (or all missing) leaves the system default.</summary>
+    public IReadOnlyList<string> IconPaths { get; init; } = [];
 
     /// <summary>Where to save a screenshot of the window; null for none.</summary>
     public string? ScreenshotPath { get; init; }

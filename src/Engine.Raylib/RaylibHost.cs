@@ -9,9 +9,10 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Runs a game in a native window: a resizable window with the 1280 x 720 canvas letterboxed in it,
-/// 60 frames a second of poll input, advance the game, draw the node tree. It leaves the loop when
-/// the window is closed, on SIGTERM or Ctrl+C, or after <see cref="HostOptions.QuitAfter"/>, and then
-/// tells the game it quits (which saves) before closing the window.
+/// placed where it was last closed; each frame takes the input sampled since the last one, advances the
+/// game and draws the node tree, at the pace of <see cref="FramePacing"/>. It leaves the loop when the
+/// window is closed, on SIGTERM, SIGINT or SIGHUP, or after <see cref="HostOptions.QuitAfter"/>, and then
+/// stores the window's placement and tells the game it quits (which saves) before closing the window.
 /// </summary>
 public sealed class RaylibHost(Game game, HostOptions options, Log log)
 {
@@ -21,13 +22,16 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
     private static readonly Color BarColor = new(10, 14, 12, 255);
 
     private readonly CanvasShake _shake = new();
+    private readonly InputSampler _sampler = new();
     private bool _dumpFailed;
 
     /// <summary>Opens the window and runs until the game ends; 0 after a clean end, 1 when no window could be opened.</summary>
     public int Run()
     {
         X11ErrorTrap.Install(log, Quit);
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        // Hidden until placed and named; always run, so that a minimised window does not block in raylib's
+        // event wait (the pacing below keeps it idle instead).
+        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
         InitWindow((int)Units.CanvasWidth, (int)Units.CanvasHeight, options.Title);
         if (!IsWindowReady())
         {
@@ -35,12 +39,16 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
                 + (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? $"'{d}'" : "not set") + ")");
             return 1;
         }
-        // Tests address the window in its own coordinates and find it at a known place.
-        SetWindowPosition(0, 0);
-        SetWindowMinSize(320, 180);
+        if (options.AppId != null && !X11WindowClass.Set(options.AppId, log))
+            log.Warning($"window: could not name the window's class {options.AppId}");
+        SetWindowMinSize(WindowManners.MinimumSize.Width, WindowManners.MinimumSize.Height);
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
-        SetTargetFPS(options.TargetFps);
-        SetIcon();
+        SetTargetFPS(0); // the loop paces itself, sampling input while it waits
+        WindowIcon.Set(options.IconPaths, log);
+        var manners = new WindowManners(game.Store, log);
+        // A 2x desktop scale opens a first window twice as large, at the same share of the screen.
+        var scale = GetWindowScaleDPI();
+        manners.OpenHidden(((int)(Units.CanvasWidth * Math.Max(1, scale.X)), (int)(Units.CanvasHeight * Math.Max(1, scale.Y))));
 
         var renderer = new NodeRenderer(log);
         var input = new WindowInput(game, log);
@@ -51,13 +59,14 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
         game.Device.Vibration.Vibrated += _shake.Request;
         try
         {
-            string reason = Loop(renderer, input, signals, stats);
+            string reason = Loop(renderer, input, signals, manners, stats);
             log.Info($"window: leaving ({reason})");
             stats?.Write();
         }
         finally
         {
             game.Device.Vibration.Vibrated -= _shake.Request;
+            manners.Save();
             Quit();
             renderer.Dispose();
             CloseWindow();
@@ -65,37 +74,53 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
         return 0;
     }
 
-    private string Loop(NodeRenderer renderer, WindowInput input, ShutdownSignals signals, FrameStats? stats)
+    private string Loop(NodeRenderer renderer, WindowInput input, ShutdownSignals signals, WindowManners manners, FrameStats? stats)
     {
         var clock = Stopwatch.StartNew();
+        double lastFrame = 0;
         bool screenshotPending = options.ScreenshotPath != null;
         for (long frame = 0; ; frame++)
         {
+            double frameStart = clock.Elapsed.TotalSeconds;
             if (WindowShouldClose()) return "window closed";
             if (X11ErrorTrap.WindowLost) return "window destroyed";
             if (signals.Requested) return signals.Signal ?? "signal";
-            if (options.QuitAfter is { } limit && clock.Elapsed.TotalSeconds >= limit) return $"--quit-after {limit}";
+            if (options.QuitAfter is { } limit && frameStart >= limit) return $"--quit-after {limit}";
 
             stats?.BeginWork();
+            // Everything polled so far has been sampled: after the last frame's poll and during the wait.
+            manners.Update(_sampler.Events);
             game.Camera.Resize(GetRenderWidth(), GetRenderHeight());
-            input.Poll();
-            float seconds = GetFrameTime();
+            input.Deliver(_sampler.Events);
+            _sampler.Clear();
+            float seconds = (float)(frameStart - lastFrame);
+            lastFrame = frameStart;
             _shake.Update(game.Camera, seconds);
             game.Frame(seconds); // faults of game code are contained by the game itself
 
-            BeginDrawing();
-            ClearBackground(BarColor);
-            renderer.Draw(game, frame);
-            stats?.EndWork();
-            EndDrawing();
-            FrameRecording.Active?.EndFrame();
-            renderer.AfterFrame();
-
-            if (screenshotPending && game.Clock.Time >= options.ScreenshotAt)
+            var pacing = FramePacing.For(IsWindowMinimized(), input.FocusLost, options.TargetFps);
+            if (pacing.Draws)
             {
-                screenshotPending = false;
-                SaveScreenshot(options.ScreenshotPath!);
+                BeginDrawing();
+                ClearBackground(BarColor);
+                renderer.Draw(game, frame);
+                stats?.EndWork();
+                EndDrawing(); // presents and polls the window's events
+                FrameRecording.Active?.EndFrame();
+                renderer.AfterFrame();
+
+                if (screenshotPending && game.Clock.Time >= options.ScreenshotAt)
+                {
+                    screenshotPending = false;
+                    SaveScreenshot(options.ScreenshotPath!);
+                }
             }
+            else
+            {
+                stats?.EndWork();
+                PollInputEvents();
+            }
+            _sampler.Sample();
             // Every frame: a driving test reads it as the sign that a frame has taken its input.
             if (options.DumpUiPath != null) DumpUi(options.DumpUiPath);
             if (frame == 0)
@@ -103,6 +128,21 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
                 Console.Out.WriteLine(ReadyLine);
                 Console.Out.Flush();
             }
+            WaitForNextFrame(clock, frameStart + pacing.Interval, signals);
+        }
+    }
+
+    // Polls the window's events every couple of milliseconds until the frame is due, so a quick tap is
+    // sampled between its press and release, and a signal ends the wait at once.
+    private void WaitForNextFrame(Stopwatch clock, double due, ShutdownSignals signals)
+    {
+        while (!signals.Requested)
+        {
+            double left = due - clock.Elapsed.TotalSeconds;
+            if (left <= 0) return;
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, FramePacing.PollInterval)));
+            PollInputEvents();
+            _sampler.Sample();
         }
     }
 
@@ -116,25 +156,6 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
         {
             log.Error($"quit: {e}");
         }
-    }
-
-    private void SetIcon()
-    {
-        if (options.IconPath == null) return;
-        if (!File.Exists(options.IconPath))
-        {
-            log.Warning($"window: icon {options.IconPath} is missing");
-            return;
-        }
-        var icon = LoadImage(options.IconPath);
-        if (!IsImageValid(icon))
-        {
-            log.Warning($"window: icon {options.IconPath} cannot be decoded");
-            return;
-        }
-        ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
-        SetWindowIcon(icon);
-        UnloadImage(icon);
     }
 
     private void SaveScreenshot(string path)

@@ -7,9 +7,8 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Reads the mouse, the keys and the window state once a frame and hands them to the game: the left
-/// button as presses, moves and releases in window pixels, Escape as the back key, minimising or
-/// losing focus as a pause.
+/// Hands the input sampled since the last frame to the game: the left button as presses, moves and
+/// releases in window pixels, Escape as the back key; and minimising or losing focus as a pause.
 /// </summary>
 internal sealed class WindowInput(Game game, Log log)
 {
@@ -17,27 +16,47 @@ internal sealed class WindowInput(Game game, Log log)
     private bool _paused;
     private bool _everFocused;
 
-    public void Poll()
+    /// <summary>True while another window has the focus that this one held (without a window manager focus may never come).</summary>
+    public bool FocusLost { get; private set; }
+
+    public void Deliver(IReadOnlyList<SampledInput> events)
     {
         var input = game.Input;
-        var pointer = GetMousePosition();
-        if (_lastPointer != pointer)
+        for (int i = 0; i < events.Count; i++)
         {
-            input.PointerMove(pointer);
-            _lastPointer = pointer;
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case SampledInputKind.PointerDown:
+                    MovePointer(e.Pointer);
+                    input.PointerDown(e.Pointer);
+                    break;
+                case SampledInputKind.PointerUp:
+                    MovePointer(e.Pointer);
+                    input.PointerUp(e.Pointer);
+                    break;
+                case SampledInputKind.KeyPressed when e.Key == KeyboardKey.Escape:
+                    input.Back();
+                    break;
+            }
         }
-        if (IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(pointer);
-        if (IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(pointer);
-        if (IsKeyPressed(KeyboardKey.Escape)) input.Back();
+        MovePointer(GetMousePosition());
         PollPause();
+    }
+
+    private void MovePointer(Vector2 pointer)
+    {
+        if (_lastPointer == pointer) return;
+        game.Input.PointerMove(pointer);
+        _lastPointer = pointer;
     }
 
     private void PollPause()
     {
         bool focused = IsWindowFocused();
         _everFocused |= focused;
-        // Without a window manager focus may never arrive; only a loss of focus once held counts.
-        bool paused = IsWindowMinimized() || (_everFocused && !focused);
+        FocusLost = _everFocused && !focused;
+        bool paused = IsWindowMinimized() || FocusLost;
         if (paused == _paused) return;
         _paused = paused;
         log.Info(paused ? "window: paused (minimised or focus lost)" : "window: resumed");

@@ -63,7 +63,8 @@ internal static class DesktopApp
         var host = new RaylibHost(game, new HostOptions
         {
             Title = product.Name,
-            IconPath = Path.Combine(assetsRoot, "icon.png"),
+            AppId = ProductInfo.AppId,
+            IconPaths = WindowIcons(assetsRoot),
             ScreenshotPath = options.Screenshot,
             ScreenshotAt = options.ScreenshotAt,
             DumpUiPath = options.DumpUi,
@@ -74,5 +75,15 @@ internal static class DesktopApp
             RecordDir = options.RecordFrames,
         }, log);
         return host.Run() == 0 ? ExitCodes.Ok : ExitCodes.StartFailed;
+    }
+
+    // The theme icons copied beside the assets at build time; the single large icon when they are not there.
+    private static IReadOnlyList<string> WindowIcons(string assetsRoot)
+    {
+        var sizes = new[] { 16, 24, 32, 48, 64, 128, 256 }
+            .Select(n => Path.Combine(assetsRoot, "Icons", "hicolor", $"{n}x{n}", "apps", ProductInfo.AppId + ".png"))
+            .Where(File.Exists)
+            .ToList();
+        return sizes.Count > 0 ? sizes : [Path.Combine(assetsRoot, "icon.png")];
     }
 }

@@ -7,6 +7,9 @@ public sealed record ProductInfo(string Name, string Version)
 {
     public const string GameName = "Gin Rummy";
 
+    /// <summary>The application id: the window's class, and the name of the .desktop, metainfo and icon files.</summary>
+    public const string AppId = "com.tovark.ginrummy";
+
     /// <summary>"Gin Rummy" at the version of <paramref name="assembly"/>: its informational version without build metadata, else major.minor.build.</summary>
     public static ProductInfo FromAssembly(Assembly assembly, string name = GameName)
     {

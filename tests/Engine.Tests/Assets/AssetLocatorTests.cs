@@ -41,6 +41,17 @@ public sealed class AssetLocatorTests : IDisposable
     }
 
     [Fact]
+    public void AnInstalledGameFindsItsAssetsUnderThePrefixShareFolder()
+    {
+        string assets = Dir(Path.Combine("my prefix", "share", "gin-rummy", "assets"));
+        Dir(Path.Combine("my prefix", "share", "gin-rummy", "assets", "Cards"));
+        Dir(Path.Combine("checkout", "assets", "Cards"));
+        string executable = Dir(Path.Combine("my prefix", "lib", "gin-rummy"));
+
+        Assert.Equal(assets, AssetLocator.Find(null, executable + Path.DirectorySeparatorChar, Dir("checkout")));
+    }
+
+    [Fact]
     public void WalkingUpFromTheCurrentFolderFindsAnAssetsFolderWithCards()
     {
         string assets = Dir(Path.Combine("checkout", "assets"));

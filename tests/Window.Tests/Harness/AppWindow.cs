@@ -16,13 +16,13 @@ public sealed class AppWindow : IDisposable
     private readonly TaskCompletionSource _ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly bool _ownsDataDir;
 
-    private AppWindow(string dataDir, bool ownsDataDir, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment)
+    private AppWindow(string dataDir, bool ownsDataDir, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment, string? executable = null)
     {
         DataDir = dataDir;
         _ownsDataDir = ownsDataDir;
         UiFile = Path.Combine(dataDir, "ui.json");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(DesktopDll);
+        var psi = new ProcessStartInfo(executable ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (executable == null) psi.ArgumentList.Add(DesktopDll);
         foreach (var a in new[] { "--data-dir", dataDir, "--dump-ui", UiFile }.Concat(args)) psi.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         _process = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
@@ -56,15 +56,18 @@ public sealed class AppWindow : IDisposable
     public static AppWindow StartOffline(params string[] args) =>
         StartIn(null, new Dictionary<string, string> { ["GINRUMMY_NETWORK"] = "offline" }, args);
 
-    private static AppWindow StartIn(string? dataDir, IReadOnlyDictionary<string, string>? environment, string[] args)
+    private static AppWindow StartIn(string? dataDir, IReadOnlyDictionary<string, string>? environment, string[] args, string? executable = null)
     {
         Display.Require();
         bool owns = dataDir == null;
         dataDir ??= Directory.CreateTempSubdirectory("ginrummy-window-").FullName;
-        var app = new AppWindow(dataDir, owns, args, environment);
+        var app = new AppWindow(dataDir, owns, args, environment, executable);
         app.WaitReady();
         return app;
     }
+
+    /// <summary>Starts another build of the game (an installed one) by its executable, on a fresh data folder.</summary>
+    public static AppWindow StartExecutable(string executable, params string[] args) => StartIn(null, null, args, executable);
 
     private void WaitReady()
     {
@@ -211,9 +214,26 @@ public sealed class AppWindow : IDisposable
 
     public (int Width, int Height) Size()
     {
+        var (_, _, width, height) = Geometry();
+        return (width, height);
+    }
+
+    /// <summary>The window's place on the screen and its size, in pixels.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
         var text = Shell.Run("xdotool", "getwindowgeometry", "--shell", WindowId);
         int Get(string key) => int.Parse(text.Split('\n').First(l => l.StartsWith(key + "=")).Split('=')[1]);
-        return (Get("WIDTH"), Get("HEIGHT"));
+        return (Get("X"), Get("Y"), Get("WIDTH"), Get("HEIGHT"));
+    }
+
+    public void Move(int x, int y) => Shell.Run("xdotool", "windowmove", WindowId, x.ToString(), y.ToString());
+
+    /// <summary>The lines of the game's log so far.</summary>
+    public string LogText()
+    {
+        var path = Path.Combine(DataDir, "state", "gin-rummy.log");
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        return reader.ReadToEnd();
     }
 
     /// <summary>Captures what a person sees in the window and keeps it under the test output's screenshots folder.</summary>
