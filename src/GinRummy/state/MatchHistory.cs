@@ -2,35 +2,43 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Engine.Logging;
+using Engine.Storage;
 
 namespace GinRummy;
 
 /// <summary>
-/// The file of finished matches: one JSON object a line, oldest first. A match is appended in one write and
-/// synced, so a crash can at worst leave a torn last line; reading skips such a line (and says so in the log)
-/// and the next append starts on a line of its own. Nothing already written is ever rewritten.
+/// The file of finished matches: one JSON object a line, oldest first. A match is added by writing the lines
+/// already there and the new one to a synced temporary file renamed over the old (so a crash leaves the old
+/// file or the new, and a link planted at the path is replaced, never written through). A torn line from an
+/// older version's appends is skipped on reading (and said in the log), kept in the file, and the next match
+/// starts on a line of its own.
 /// </summary>
 public static class MatchHistory
 {
     /// <summary>Appends <paramref name="record"/>; false (with a log line) when the file cannot be written.</summary>
     public static bool Append(string path, MatchRecord record, Log log)
     {
+        Exception? error;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path) ?? ".");
-            using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
-            bool needsBreak = stream.Length > 0 && LastByte(stream) != '\n';
-            stream.Seek(0, SeekOrigin.End);
+            AtomicFile.RemoveStaleTemporaries(path); // left by a write that a kill cut short
+            // Only a regular file is read: a FIFO would wait for a writer, and there is nothing to keep in one.
+            byte[] old = FileKinds.Of(path) == FileKind.Regular ? File.ReadAllBytes(path) : [];
+            bool needsBreak = old.Length > 0 && old[^1] != '\n';
             byte[] line = Encoding.UTF8.GetBytes((needsBreak ? "\n" : "") + Write(record) + "\n");
-            stream.Write(line);
-            stream.Flush(flushToDisk: true);
-            return true;
+            if (AtomicFile.TryWrite(path, stream =>
+                {
+                    stream.Write(old);
+                    stream.Write(line);
+                }, out error))
+                return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"history: cannot append the finished match to {path} ({e.Message}); it is not in the statistics");
-            return false;
+            error = e;
         }
+        log.Error($"history: cannot add the finished match to {path} ({error!.Message}); it is not in the statistics");
+        return false;
     }
 
     /// <summary>Every readable match of the file, oldest first; none when there is no file.</summary>
@@ -118,11 +126,5 @@ public static class MatchHistory
         if (!root.TryGetProperty(key, out var value)) return fallback;
         long number = value.GetInt64();
         return number is < int.MinValue or > int.MaxValue && key != "target" ? throw new FormatException($"\"{key}\" is out of range") : number;
-    }
-
-    private static int LastByte(FileStream stream)
-    {
-        stream.Seek(-1, SeekOrigin.End);
-        return stream.ReadByte();
     }
 }

@@ -34,6 +34,24 @@ public sealed class MatchHistoryTests : IDisposable
     }
 
     [Fact]
+    public void A_link_planted_at_the_history_is_replaced_with_the_matches_it_pointed_to_and_its_target_left_alone()
+    {
+        var kept = Match(won: true, day: 1);
+        MatchHistory.Append(FilePath, kept, _log);
+        string victim = Path.Combine(_folder, "victim.jsonl");
+        File.Move(FilePath, victim);
+        File.CreateSymbolicLink(FilePath, victim);
+        string before = File.ReadAllText(victim);
+
+        var next = Match(won: false, day: 2);
+        Assert.True(MatchHistory.Append(FilePath, next, _log));
+
+        Assert.Equal(before, File.ReadAllText(victim));
+        Assert.Null(new FileInfo(FilePath).LinkTarget);
+        Assert.Equal([kept, next], MatchHistory.Read(FilePath, _log));
+    }
+
+    [Fact]
     public void A_torn_last_line_is_skipped_with_a_log_line_and_the_next_match_starts_a_line_of_its_own()
     {
         var kept = Match(won: true, day: 1);
@@ -84,6 +102,6 @@ public sealed class MatchHistoryTests : IDisposable
         File.WriteAllText(blocker, "a file, not a folder");
 
         Assert.False(MatchHistory.Append(Path.Combine(blocker, "history.jsonl"), Match(won: true), _log));
-        Assert.Contains(_log.RecentLines, line => line.Contains("cannot append"));
+        Assert.Contains(_log.RecentLines, line => line.Contains("cannot add the finished match"));
     }
 }
