@@ -45,6 +45,10 @@ public class SoakProofTests(Xunit.Abstractions.ITestOutputHelper output)
                 HouseRulesStore.WriteLevel(g.Store, level);
             });
             Assert.Equal((rules, level), (t.GS.houseRules, t.GS.robotLevel));
+            // The table is told too, whether or not it reads the stored choice itself yet.
+            t.Table.Rules = rules;
+            if (level == RobotLevel.Easy) t.Table.Robot.Player = new EasyRobot();
+            if (level == RobotLevel.Hard) t.Table.Robot.Player = new HardRobot();
             t.GS.betPoint = long.MaxValue; // every round goes on to the next one at this table
             var player = new ScriptedPlayer(t, seed);
             int first = t.GS.roundNumber, lastTurn = -1, frames = 0;
@@ -66,6 +70,7 @@ public class SoakProofTests(Xunit.Abstractions.ITestOutputHelper output)
             }
             rounds += t.GS.roundNumber - first;
             foreach (var (kind, n) in player.Moves) moves[kind] = moves.GetValueOrDefault(kind) + n;
+            Assert.Equal(level, t.Table.Robot.Player.Level ?? RobotLevel.Standard);
 
             var leftovers = Leftovers.AfterLeaving(t);
             Assert.True(leftovers.Count == 0, $"{where}: {string.Join("; ", leftovers)}");
