@@ -11,7 +11,7 @@ namespace GinRummy.Tests.Table;
 public class TablePiecesTests
 {
     /// <summary>Stands in for the rest of the table: notes each hand-off by name and does nothing else.</summary>
-    private sealed class Recorder : ITurnHandOff, IHandDisplayHandOff
+    private sealed class Recorder : ITurnHandOff, IHandDisplayHandOff, IDealHandOff, IRoundEndHandOff
     {
         public List<string> Calls { get; } = new();
 
@@ -23,6 +23,8 @@ public class TablePiecesTests
         public void LabelAnimate(int lblIndex, int index) => Calls.Add($"LabelAnimate {lblIndex} {index}");
         public void SortCards() => Calls.Add("SortCards");
         public void UserShowOptions() => Calls.Add("UserShowOptions");
+        public void NextTurn() => Calls.Add("NextTurn");
+        public void TurnIndication(int index) => Calls.Add($"TurnIndication {index}");
 
         public IEnumerator RobotTakeCard(int index)
         {
@@ -84,6 +86,48 @@ public class TablePiecesTests
         Assert.Equal("0P 0P 0P - -", table.Marks);
         Assert.Equal(["UserShowOptions"], recorder.Calls);
         Assert.Equal("", table.Table.userDeadwood.Label!.Text);
+    }
+
+    [Fact]
+    public void The_dealer_alone_turns_up_the_first_card_with_its_knock_limit_and_starts_the_turns()
+    {
+        using var t = TableDriver.Open(GameMode.oklahoma, beforeDeal: d => d.StackDeal(0, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless));
+        t.UntilSettled();
+        var recorder = new Recorder();
+        var dealer = new TableDealer(t.Table, new TableCards(t.Table), recorder);
+        var top = t.GS.totalCards[^1];
+        int stock = t.GS.totalCards.Count;
+
+        dealer.OpenCardTurn();
+        Assert.Equal(["SetDeadWood"], recorder.Calls);
+        Assert.Same(top, t.Table.OpenCard!._card);
+        Assert.Equal(top.deadwoodValue, t.Table.targetDeadwood);
+        Assert.Equal(stock - 1, t.GS.totalCards.Count);
+        Assert.Equal((stock - 1).ToString(), t.Table.totaldeckTxt.Label!.Text);
+
+        recorder.Calls.Clear();
+        t.GS.turnNumber = 1;
+        dealer.StartGame();
+        Assert.Equal(["NextTurn"], recorder.Calls);
+        Assert.Equal((false, false, 0, 1), (t.Table.isTurnReveal, t.Table.isDistributing, t.Table.COUNT, t.Table.firstTurn));
+    }
+
+    [Fact]
+    public void Clearing_the_round_alone_empties_the_table_and_hands_on_only_the_turn_markers()
+    {
+        using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless));
+        t.UntilLocalTurn();
+        var recorder = new Recorder();
+
+        new RoundEnd(t.Table, recorder).ClearResult();
+        t.Host.Frame();
+
+        Assert.Equal(["TurnIndication -1"], recorder.Calls);
+        Assert.Empty(t.Table.UserCards);
+        Assert.Null(t.Table.OpenCard);
+        Assert.False(t.Table.IsRoundOnTable);
+        Assert.All(t.Table.handIndicator, p => Assert.False(p.ActiveSelf));
+        Assert.DoesNotContain(t.Table.UserCardParent.Children.Concat(t.Table.TempCardParent.Children), n => n.GetController<CardCell>() != null);
     }
 
     [Fact]
