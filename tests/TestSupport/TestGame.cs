@@ -94,6 +94,22 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Game time of the current frame, seconds.</summary>
     public double Time => Game.Clock.Time;
 
+    /// <summary>
+    /// Runs frames of <paramref name="frameSeconds"/>, with a millisecond's real pause after each, until
+    /// <paramref name="condition"/> holds: the way to wait for work done on other threads. Frames of 0 s let
+    /// routines see that work while the game's clocks stand still, so however long it takes, no timer runs out meanwhile.
+    /// </summary>
+    public void Pump(Func<bool> condition, string what, int maxFrames = 5000, float frameSeconds = HeadlessHost.DefaultFrame)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Host.Frame(frameSeconds);
+            Thread.Sleep(1);
+        }
+        if (!condition()) throw new TimeoutException($"gave up after {maxFrames} frames waiting until {what}");
+    }
+
     /// <summary>Lines logged so far that contain <paramref name="text"/>.</summary>
     public IEnumerable<string> LogLines(string text) => Log.RecentLines.Where(line => line.Contains(text, StringComparison.Ordinal));
 

@@ -1,27 +1,10 @@
 using System.Text.Json.Nodes;
-using Engine.Hosting;
 
 namespace GinRummy.Tests.Services;
 
-/// <summary>Waits and readings for services whose work runs on other threads.</summary>
+/// <summary>Readings for services whose work runs on other threads (their waits are <see cref="TestGame.Pump"/>).</summary>
 internal static class ServiceTestSupport
 {
-    /// <summary>
-    /// Runs frames of <paramref name="frameSeconds"/>, with a millisecond's real pause after each, until
-    /// <paramref name="condition"/> holds. Frames of 0 s let routines see work finished on other threads
-    /// while the game's clocks stand still, so however long that work takes, no timer runs out meanwhile.
-    /// </summary>
-    public static void Pump(this TestGame t, Func<bool> condition, string what, int maxFrames = 5000, float frameSeconds = HeadlessHost.DefaultFrame)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return;
-            t.Host.Frame(frameSeconds);
-            Thread.Sleep(1);
-        }
-        if (!condition()) throw new TimeoutException($"gave up after {maxFrames} frames waiting until {what}");
-    }
-
     /// <summary>Creates the analytics starter as the boot scene does and runs until its start-up check has answered.</summary>
     public static AnalyticsInit StartAnalytics(this TestGame t)
     {

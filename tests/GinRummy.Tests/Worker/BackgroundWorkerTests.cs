@@ -195,12 +195,7 @@ public class BackgroundWorkerTests
         worker.DoWork += (_, _) => Interlocked.Increment(ref runs);
 
         worker.RunWorkerAsync();
-        stage.Host.Until(() =>
-        {
-            if (!worker.IsBusy) return true;
-            Thread.Sleep(1);
-            return false;
-        }, "the worker is free", maxFrames: 30_000);
+        stage.Pump(() => !worker.IsBusy, "the worker is free", maxFrames: 30_000);
         worker.RunWorkerAsync();
 
         stage.Host.Until(() => !worker.IsBusy, "the second run is over", maxFrames: 30_000);

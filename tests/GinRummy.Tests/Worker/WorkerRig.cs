@@ -37,12 +37,7 @@ internal sealed class WorkerRig
 
     /// <summary>Advances frames until a completion has been delivered; the worker thread gets the processor between frames.</summary>
     public void UntilCompleted(int count = 1) =>
-        Stage.Host.Until(() =>
-        {
-            if (Completions.Count >= count) return true;
-            Thread.Sleep(1);
-            return false;
-        }, $"{count} completion(s) delivered", maxFrames: 30_000);
+        Stage.Pump(() => Completions.Count >= count, $"{count} completion(s) delivered", maxFrames: 30_000);
 
     private Thread Hold(ParameterizedThreadStart body)
     {
