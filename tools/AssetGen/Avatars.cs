@@ -16,10 +16,19 @@ internal sealed record Look(
 internal static class Avatars
 {
     private const int Size = 256;
+
+    /// <summary>
+    /// The player's default avatar, a face no robot wears. Named so that it sorts first in the folder: the
+    /// player's default avatar index 0 is this one, and no robot's id (from 1) ever names it.
+    /// </summary>
+    public const string GuestFile = "U_0.png";
+
+    private static readonly Look Guest = new("#3C4F66", "#EFC9A8", "#8A5A34", Hair.Ponytail, "#27AE60", Hat.Cap, HatColor: "#F1C40F");
     private static readonly SKColor Ink = new(0x2B, 0x1D, 0x16);
 
     public static void WriteAll(string folder)
     {
+        Gfx.Render(Path.Combine(folder, GuestFile), Size, Size, c => Draw(c, Guest));
         foreach (var robot in Roster.Robots)
             Gfx.Render(Path.Combine(folder, $"U_{robot.Id}.png"), Size, Size, c => Draw(c, robot.Look));
     }

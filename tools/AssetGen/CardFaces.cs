@@ -29,14 +29,26 @@ internal static class CardFaces
         _ => rank.ToString(System.Globalization.CultureInfo.InvariantCulture),
     };
 
-    public static void WriteAll(string folder)
+    /// <summary>
+    /// Writes the 52 faces into <paramref name="folder"/>: red hearts and diamonds, black spades and clubs, or with
+    /// <paramref name="fourColours"/> blue diamonds and green clubs, the same cards otherwise.
+    /// </summary>
+    public static void WriteAll(string folder, bool fourColours = false)
     {
-        foreach (var suit in Enum.GetValues<Suit>())
-            for (int rank = 1; rank <= 13; rank++)
-            {
-                using var bitmap = Render(suit, rank);
-                Png.Save(bitmap, Path.Combine(folder, FileName(suit, rank) + ".png"));
-            }
+        Pips.FourColours = fourColours;
+        try
+        {
+            foreach (var suit in Enum.GetValues<Suit>())
+                for (int rank = 1; rank <= 13; rank++)
+                {
+                    using var bitmap = Render(suit, rank);
+                    Png.Save(bitmap, Path.Combine(folder, FileName(suit, rank) + ".png"));
+                }
+        }
+        finally
+        {
+            Pips.FourColours = false;
+        }
     }
 
     public static SKBitmap Render(Suit suit, int rank) => Gfx.Draw(Width, Height, c =>

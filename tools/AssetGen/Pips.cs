@@ -15,7 +15,15 @@ internal static class Pips
 
     public static bool IsRed(Suit suit) => suit is Suit.Hearts or Suit.Diamonds;
 
-    public static SKColor ColorOf(Suit suit) => IsRed(suit) ? Red : Black;
+    /// <summary>Colours of diamonds and clubs in the four-colour set (hearts stay red, spades black).</summary>
+    public static readonly SKColor Blue = new(0x1F, 0x5C, 0xC4), Green = new(0x1E, 0x8A, 0x3E);
+
+    /// <summary>True while the four-colour set is being drawn (see <see cref="CardFaces.WriteAll"/>).</summary>
+    public static bool FourColours { get; set; }
+
+    public static SKColor ColorOf(Suit suit) => FourColours
+        ? suit switch { Suit.Hearts => Red, Suit.Diamonds => Blue, Suit.Clubs => Green, _ => Black }
+        : IsRed(suit) ? Red : Black;
 
     private static readonly SKPath HeartPath = Gfx.Svg(
         "M 0 46 C -18 30 -50 8 -50 -18 C -50 -38 -37 -49 -24 -49 C -12 -49 -4 -41 0 -31 " +

@@ -15,6 +15,7 @@ internal static class Program
         Console.WriteLine($"Writing assets to {root} and theme icons to {icons}");
 
         CardFaces.WriteAll(Path.Combine(root, "Cards"));
+        CardFaces.WriteAll(Path.Combine(root, "Cards4"), fourColours: true);
         UiPictures.WriteAll(Path.Combine(root, "UI"));
         Icons.WriteAll(Path.Combine(root, "UI"));
         Avatars.WriteAll(Path.Combine(root, "Avatar"));

@@ -33,7 +33,11 @@ public sealed class HandDisplay(PlayUI table, IHandDisplayHandOff next)
         table.originalCard = new List<CARD>();
         table._tmpSortList = new List<CARD>();
         table._cards = table.CurrentUsercards();
-        foreach (var view in table.UserCards) view.card_img.Tint = Color.White;
+        foreach (var view in table.UserCards)
+        {
+            view.card_img.Tint = Color.White;
+            MeldMark.Show(view.Node, view.Node.Size, -1);
+        }
 
         if (table._sortType == SortType.SortAAA)
         {
@@ -99,6 +103,7 @@ public sealed class HandDisplay(PlayUI table, IHandDisplayHandOff next)
             view._card.card_group_type = GroupType.None;
             view.SetUpShadow(false);
             view.card_img.Tint = Color.White;
+            MeldMark.Show(view.Node, view.Node.Size, -1);
             table.UserCards.Add(view);
         }
         table.GroupNumber = 0;
@@ -172,6 +177,7 @@ public sealed class HandDisplay(PlayUI table, IHandDisplayHandOff next)
                 view._card.group_no = table.GroupNumber;
                 view._card.card_group_type = _type;
                 view.card_img.Tint = tint;
+                MeldMark.Show(view.Node, view.Node.Size, table.GroupNumber);
             }
             table.GroupNumber += 1;
         }

@@ -53,13 +53,13 @@ public sealed class RobotTurn(PlayUI table, TableCards cards, IRobotTurnHandOff 
         {
             next.LabelAnimate(0, index);
             gs.turnNumber = TurnCycle.NextSeat(gs.turnNumber);
-            yield return new WaitSeconds(table.Game.Random.Range(1.5f, 2f));
+            yield return new WaitSeconds(GS.Inst.Paced(table.Game.Random.Range(1.5f, 2f)));
             next.NextTurn();
             yield break;
         }
 
         Turn.TurnReveal = true;
-        yield return new WaitSeconds(table.Game.Random.Range(0.8f, 1.2f));
+        yield return new WaitSeconds(GS.Inst.Paced(table.Game.Random.Range(0.8f, 1.2f)));
 
         CardCell view;
         if (fromStock)
@@ -98,7 +98,7 @@ public sealed class RobotTurn(PlayUI table, TableCards cards, IRobotTurnHandOff 
         var chosen = Player.ChooseDiscard(Sight(index));
         var discard = new CARD { card_sprite = chosen.card_sprite };
         discard.setCardDetail();
-        yield return new WaitSeconds(1f);
+        yield return new WaitSeconds(GS.Inst.Paced(1f));
 
         var view = cards.NewCardView(table.TempCardParent, discard, table.backCardRef[index]);
         table.OpenCard = view;
@@ -120,19 +120,19 @@ public sealed class RobotTurn(PlayUI table, TableCards cards, IRobotTurnHandOff 
 
         if (robot.playerDeadwood <= Turn.TargetDeadwood)
         {
-            yield return new WaitSeconds(1f);
+            yield return new WaitSeconds(GS.Inst.Paced(1f));
             int deadwood = robot.playerDeadwood;
             if (Player.Declares(Sight(index), deadwood))
             {
                 next.LabelAnimate(deadwood == 0 ? 2 : 1, index);
-                yield return new WaitSeconds(table.Game.Random.Range(3f, 4f));
+                yield return new WaitSeconds(GS.Inst.Paced(table.Game.Random.Range(3f, 4f)));
                 next.DeclareROBOT(index);
                 yield break;
             }
         }
 
         gs.turnNumber = TurnCycle.NextSeat(gs.turnNumber);
-        yield return new WaitSeconds(table.Game.Random.Range(0.8f, 1.2f));
+        yield return new WaitSeconds(GS.Inst.Paced(table.Game.Random.Range(0.8f, 1.2f)));
         next.NextTurn();
     }
 }

@@ -102,7 +102,7 @@ public sealed class RoundCell : Controller
         var ordered = DisplayOrder(array);
         array.Clear();
         array.AddRange(ordered);
-        yield return new WaitSeconds(LeadIn);
+        yield return new WaitSeconds(GS.Inst.Paced(LeadIn));
 
         for (int i = 0; i < array.Count; i++)
         {
@@ -114,7 +114,7 @@ public sealed class RoundCell : Controller
             }
             var view = AddView();
             view._card = card;
-            view.card_img.Image!.Picture = card.card_sprite;
+            view.card_img.Image!.Picture = GS.Inst.FaceFor(card.card_sprite);
             if (card.group_no == -1)
             {
                 view.deadwoodPoint.Label!.Text = card.deadwoodValue.ToString(CultureInfo.InvariantCulture);
@@ -123,22 +123,23 @@ public sealed class RoundCell : Controller
             else
             {
                 view.card_img.Image.Tint = PlayUI.Inst!.seqColor[card.group_no % 2];
+                MeldMark.Show(view.card_img, view.card_img.Size, card.group_no);
                 view.deadwoodObj.LocalScale = Vector3.Zero;
             }
-            view.Node.ScaleTo(Vector3.One, PerCard);
-            yield return new WaitSeconds(PerCard);
+            view.Node.ScaleTo(Vector3.One, GS.Inst.Paced(PerCard));
+            yield return new WaitSeconds(GS.Inst.Paced(PerCard));
             _Cards.Add(view);
         }
-        yield return new WaitSeconds(AfterCards);
+        yield return new WaitSeconds(GS.Inst.Paced(AfterCards));
 
         foreach (var view in _Cards)
         {
             if (!view.IsDeadwood) continue;
-            view.MoveTowardTarget(_deadwoodRef.Position, CountFlight);
-            StartCoroutine(CollectcardDeadwood(view._card!.deadwoodValue, CountFlight));
-            yield return new WaitSeconds(PerDeadwoodCard);
+            view.MoveTowardTarget(_deadwoodRef.Position, GS.Inst.Paced(CountFlight));
+            StartCoroutine(CollectcardDeadwood(view._card!.deadwoodValue, GS.Inst.Paced(CountFlight)));
+            yield return new WaitSeconds(GS.Inst.Paced(PerDeadwoodCard));
         }
-        yield return new WaitSeconds(BeforeReport);
+        yield return new WaitSeconds(GS.Inst.Paced(BeforeReport));
         PlayUI.Inst!.resultCount += 1;
         first = false;
     }

@@ -33,7 +33,7 @@ public sealed partial class RoundUI
         totalPointLbl.Label!.Text = "Score\n(" + Decimal(GS.Inst.betPoint) + ")";
 
         _fade.Open();
-        yield return new WaitSeconds(RowsDelay);
+        yield return new WaitSeconds(GS.Inst.Paced(RowsDelay));
         _table.EventSystemObj.SetActive(true);
 
         for (int i = 0; i < 2; i++) tmpList.Add(CreateRow(i));
@@ -51,21 +51,21 @@ public sealed partial class RoundUI
             }
         isGin = score.IsGin;
         isUndercut = score.IsUndercut;
-        yield return new WaitSeconds(ScoringPause);
+        yield return new WaitSeconds(GS.Inst.Paced(ScoringPause));
 
         _targetCell = tmpList[score.Winner];
         var winnerTotal = _targetCell.totalPoint.Position;
         foreach (var row in tmpList)
         {
             if (row == _targetCell) continue;
-            row.MoveTowardTarget(winnerTotal, LoserFlight);
-            StartCoroutine(FinaldeadWood(row, _targetCell, LoserArrival));
-            yield return new WaitSeconds(BetweenLosers);
+            row.MoveTowardTarget(winnerTotal, GS.Inst.Paced(LoserFlight));
+            StartCoroutine(FinaldeadWood(row, _targetCell, GS.Inst.Paced(LoserArrival)));
+            yield return new WaitSeconds(GS.Inst.Paced(BetweenLosers));
         }
-        yield return new WaitSeconds(AfterLosers);
+        yield return new WaitSeconds(GS.Inst.Paced(AfterLosers));
 
-        _targetCell.MoveTargetTowardTarget(winnerTotal, WinnerFlight);
-        yield return new WaitSeconds(WinnerFlight);
+        _targetCell.MoveTargetTowardTarget(winnerTotal, GS.Inst.Paced(WinnerFlight));
+        yield return new WaitSeconds(GS.Inst.Paced(WinnerFlight));
         _targetCell._info.playertotalPoint -= _targetCell._info.playerDeadwood;
         ShowWinnerTotal();
 

@@ -6,7 +6,7 @@ namespace GinRummy;
 
 /// <summary>
 /// The settings screen, over the main menu or the table: the sound and vibration switches, the way to the
-/// rules and the app's version. The banner hides while it is open.
+/// rules, the table's aids (fast game, hints, four-colour cards) and the app's version. The banner hides while it is open.
 /// </summary>
 public sealed class SettingUI : SingleInstance<SettingUI>
 {
@@ -37,6 +37,9 @@ public sealed class SettingUI : SingleInstance<SettingUI>
     /// <summary>Shown while vibration is on.</summary>
     public Node VibrateOnOff = null!;
 
+    /// <summary>Shown while the fast game speed, the hints and the four-colour cards are on.</summary>
+    public Node SpeedOnOff = null!, HintsOnOff = null!, ColoursOnOff = null!;
+
     /// <summary>Shows the app's version.</summary>
     public LabelView versionNumber = null!;
 
@@ -52,6 +55,9 @@ public sealed class SettingUI : SingleInstance<SettingUI>
         _fade.Open();
         SoundOnOff.SetActive(GS.Inst.isSoundOn);
         VibrateOnOff.SetActive(GS.Inst.isVibrateOn);
+        SpeedOnOff.SetActive(GS.Inst.isFastGame);
+        HintsOnOff.SetActive(GS.Inst.isHintsOn);
+        ColoursOnOff.SetActive(GS.Inst.isFourColours);
     }
 
     protected override void Update()
@@ -63,7 +69,10 @@ public sealed class SettingUI : SingleInstance<SettingUI>
     /// <summary>Sets the backdrop's opacity, 0..1.</summary>
     public void ScreenAlpha(float val) => _blurBG.Alpha = val;
 
-    /// <summary>The buttons' handler: "sound", "vibrate" (flip a switch), "rules" (open the rules above) and "close".</summary>
+    /// <summary>
+    /// The buttons' handler: "sound", "vibrate", "speed", "hints", "colours" (flip a switch; the aids are stored at once
+    /// and take effect on the screens showing), "rules" (open the rules above) and "close".
+    /// </summary>
     public void OnSettingBtnClick(string? str)
     {
         var gs = GS.Inst;
@@ -79,6 +88,23 @@ public sealed class SettingUI : SingleInstance<SettingUI>
             case "vibrate":
                 gs.isVibrateOn = !gs.isVibrateOn;
                 VibrateOnOff.SetActive(gs.isVibrateOn);
+                break;
+            case "speed":
+                gs.isFastGame = !gs.isFastGame;
+                SpeedOnOff.SetActive(gs.isFastGame);
+                gs.SaveData();
+                break;
+            case "hints":
+                gs.isHintsOn = !gs.isHintsOn;
+                HintsOnOff.SetActive(gs.isHintsOn);
+                gs.SaveData();
+                PlayUI.Inst?.RefreshHints();
+                break;
+            case "colours":
+                gs.isFourColours = !gs.isFourColours;
+                ColoursOnOff.SetActive(gs.isFourColours);
+                gs.SaveData();
+                gs.ApplyCardColours();
                 break;
             case "rules":
                 gs.helpPrefeb.Instantiate(DashboardUI.Inst?.Node ?? PlayUI.Inst?.Node ?? Node.Parent!);

@@ -5,14 +5,21 @@ using Engine.Scenes;
 
 namespace GinRummy;
 
-/// <summary>The settings screen's layout: one row per switch, a row that opens the rules, the version and a close button.</summary>
+/// <summary>
+/// The settings screen's layout in two columns: on the left the sound and vibration switches and the row that
+/// opens the rules, on the right the table's aids (game speed, hints, card colours); the version and a close button under both.
+/// </summary>
 public static class SettingUITemplate
 {
     /// <summary>Size of the panel, canvas units; it starts folded sideways (scale 0 on x).</summary>
-    public static readonly Vector2 PanelSize = new(700, 520);
+    public static readonly Vector2 PanelSize = new(1120, 520);
+
+    /// <summary>Centres of the left and right columns, canvas units in the panel.</summary>
+    public const float LeftColumn = -280, RightColumn = 280;
 
     private static readonly Vector2 SwitchSize = new(120, 60);
-    private const float IconX = -250, CaptionX = -60, ControlX = 210;
+    // Offsets from a column's centre.
+    private const float IconX = -220, CaptionX = -30, ControlX = 190;
 
     /// <summary>The template GS keeps as settingPrefeb.</summary>
     public static Template<SettingUI> Create() => new(Build);
@@ -25,11 +32,15 @@ public static class SettingUITemplate
         MenuNodes.Title(panel, "SETTINGS");
         var screen = new SettingUI { _rect = panel, _blurBG = backdrop };
 
-        screen.SoundOnOff = SwitchRow(panel, screen, "sound", "Sound effects", "UI/icon_sound", 110);
-        screen.VibrateOnOff = SwitchRow(panel, screen, "vibrate", "Vibration", "UI/icon_vibrate", 20);
-        RowCaption(panel, "rules", "How to play", "UI/icon_rules", -70);
-        MenuNodes.Button(panel, "openRulesButton", "rules", "Rules", assets.Picture("UI/button_blue"), new Vector2(ControlX, -70), new Vector2(170, 60),
+        screen.SoundOnOff = SwitchRow(panel, screen, "sound", "Sound effects", "UI/icon_sound", LeftColumn, 110);
+        screen.VibrateOnOff = SwitchRow(panel, screen, "vibrate", "Vibration", "UI/icon_vibrate", LeftColumn, 20);
+        RowCaption(panel, "rules", "How to play", "UI/icon_rules", LeftColumn, -70);
+        MenuNodes.Button(panel, "openRulesButton", "rules", "Rules", assets.Picture("UI/button_blue"), new Vector2(LeftColumn + ControlX, -70), new Vector2(170, 60),
             screen.OnSettingBtnClick, 28);
+
+        screen.SpeedOnOff = SwitchRow(panel, screen, "speed", "Fast game", null, RightColumn, 110);
+        screen.HintsOnOff = SwitchRow(panel, screen, "hints", "Show hints", null, RightColumn, 20);
+        screen.ColoursOnOff = SwitchRow(panel, screen, "colours", "Four-colour cards", null, RightColumn, -70);
 
         screen.versionNumber = MenuNodes.Text(panel, "version", "", new Vector2(0, -138), new Vector2(500, 30), 22, MenuNodes.Soft);
         MenuNodes.Button(panel, "closeButton", "close", "Close", assets.Picture("UI/button_red"), new Vector2(0, -205), new Vector2(220, 66), screen.OnSettingBtnClick);
@@ -37,18 +48,22 @@ public static class SettingUITemplate
     }
 
     // A switch: the "off" picture is the button; the "on" picture above it is the indicator the screen shows and hides.
-    private static Node SwitchRow(Node panel, SettingUI screen, string command, string caption, string icon, float y)
+    private static Node SwitchRow(Node panel, SettingUI screen, string command, string caption, string? icon, float column, float y)
     {
         var assets = panel.Game!.Assets;
-        RowCaption(panel, command, caption, icon, y);
-        var toggle = MenuNodes.PictureButton(panel, command + "Switch", command, assets.Picture("UI/toggle_off"), new Vector2(ControlX, y), SwitchSize, screen.OnSettingBtnClick);
+        RowCaption(panel, command, caption, icon, column, y);
+        var toggle = MenuNodes.PictureButton(panel, command + "Switch", command, assets.Picture("UI/toggle_off"), new Vector2(column + ControlX, y), SwitchSize,
+            screen.OnSettingBtnClick);
         return MenuNodes.Picture(toggle, "on", assets.Picture("UI/toggle_on"), Vector2.Zero, SwitchSize, preserveAspect: true);
     }
 
-    private static void RowCaption(Node panel, string name, string caption, string icon, float y)
+    // A row's caption, after its icon when it has one (the aids' rows have none and start where the icon would).
+    private static void RowCaption(Node panel, string name, string caption, string? icon, float column, float y)
     {
         var assets = panel.Game!.Assets;
-        MenuNodes.Picture(panel, name + "Icon", assets.Picture(icon), new Vector2(IconX, y), new Vector2(52, 52), preserveAspect: true);
-        MenuNodes.Text(panel, name + "Caption", caption, new Vector2(CaptionX, y), new Vector2(300, 40), 30, MenuNodes.Ink, align: TextAlign.Left);
+        if (icon != null)
+            MenuNodes.Picture(panel, name + "Icon", assets.Picture(icon), new Vector2(column + IconX, y), new Vector2(52, 52), preserveAspect: true);
+        float x = column + (icon != null ? CaptionX : CaptionX - 60);
+        MenuNodes.Text(panel, name + "Caption", caption, new Vector2(x, y), new Vector2(icon != null ? 300 : 360, 40), 30, MenuNodes.Ink, align: TextAlign.Left);
     }
 }

@@ -33,9 +33,14 @@ public partial class GS
         return seat;
     }
 
+    /// <summary>The player's default avatar (index 0 of the folder): a face that no robot wears, so the two seats can be told apart.</summary>
+    public const string GuestAvatarName = "U_0";
+
     private Picture? RobotAvatar(int userId)
     {
-        int number = userId <= robo_pic.Count ? userId : Game.Random.Range(1, robo_pic.Count);
+        // The robots' own pictures: all but the player's default one.
+        int count = robo_pic.Count(p => p.Name != GuestAvatarName);
+        int number = userId <= count ? userId : Game.Random.Range(1, count);
         string name = "U_" + number.ToString(CultureInfo.InvariantCulture);
         var picture = robo_pic.FirstOrDefault(p => p.Name == name);
         if (picture == null) Game.Log.Warning($"roster: robot {userId} has no avatar: there is no picture named {name}");

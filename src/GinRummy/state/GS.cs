@@ -158,8 +158,10 @@ public partial class GS : SingleInstance<GS>
         isVibrateOn = _game.Store.GetInt(StoreKeys.Vibrate, 1) == 1;
         isSoundOn = _game.Store.GetInt(StoreKeys.Sound, 1) == 1;
         ReadHouseRules();
+        ReadPreferences();
 
         OriginalCard = _game.Assets.Pictures("Cards").ToArray();
+        PairCardFaces();
         robo_pic = _game.Assets.Pictures("Avatar").ToList();
         profilePicIndex = StoredAvatarIndex();
         profilePic = robo_pic.Count > 0 ? robo_pic[profilePicIndex] : null;
@@ -190,6 +192,7 @@ public partial class GS : SingleInstance<GS>
         store.SetInt(StoreKeys.Vibrate, isVibrateOn ? 1 : 0);
         store.SetInt(StoreKeys.Sound, isSoundOn ? 1 : 0);
         WriteHouseRules();
+        WritePreferences();
         if (ProfileMayBeSaved()) store.SetString(StoreKeys.MyProfile, PlayerDetailJson.Write(myProfile));
         store.Flush();
     }

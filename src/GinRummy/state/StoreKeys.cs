@@ -14,4 +14,13 @@ public static class StoreKeys
 
     /// <summary>Text: the player's statistics as JSON (<see cref="PlayerDetailJson"/>).</summary>
     public const string MyProfile = "myProfile";
+
+    /// <summary>Integer, 1 = the fast game speed; absent means normal.</summary>
+    public const string GameSpeed = "gameSpeed";
+
+    /// <summary>Integer, 1 = hints on the table; absent means off.</summary>
+    public const string ShowHints = "showHints";
+
+    /// <summary>Integer, the number of colours the cards are drawn in, 2 or 4; absent means 2.</summary>
+    public const string CardColours = "cardColours";
 }

@@ -23,5 +23,9 @@ public partial class PlayUI
     public bool IsRoundOnTable => _roundEnd.IsRoundOnTable;
 
     /// <summary>Clears the table: every card view goes, the markers and badges are hidden and touch comes back.</summary>
-    public void ClearResult() => _roundEnd.ClearResult();
+    public void ClearResult()
+    {
+        Hints.Clear();
+        _roundEnd.ClearResult();
+    }
 }

@@ -13,6 +13,9 @@ public partial class PlayUI
     /// <summary>Shows the knock and gin buttons that the local deadwood allows, or hides every action outside the local turn.</summary>
     public void UserShowOptions() => _turns.UserShowOptions();
 
+    /// <summary>Marks the hinted draw or discard and says when a knock or gin is on, while "Show hints" is on; clears the marks otherwise.</summary>
+    public void RefreshHints() => Hints.Refresh();
+
     /// <summary>The table's buttons: "deck", "knock", "gin", "pass" and "sort".</summary>
     public void OnGamesOptions(string str) => _turns.OnGamesOptions(str);
 

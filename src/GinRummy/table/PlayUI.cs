@@ -22,6 +22,9 @@ public partial class PlayUI : SingleInstance<PlayUI>, IDealHandOff, ITurnHandOff
     /// <summary>The stock's picture; full size while a round is dealt and played, zero once it is cleared.</summary>
     public Node deckObj = null!;
 
+    /// <summary>The stock's backs, bottom first: layer i shows while more than i cards are left, so an empty stock is drawn empty.</summary>
+    public Node[] stockLayers = [];
+
     /// <summary>Label with the number of cards left in the stock.</summary>
     public Node totaldeckTxt = null!;
 
@@ -96,6 +99,12 @@ public partial class PlayUI : SingleInstance<PlayUI>, IDealHandOff, ITurnHandOff
 
     /// <summary>Backdrop behind a bottom banner.</summary>
     public Node _bannerObj = null!;
+
+    /// <summary>The hint line: "you can knock" or "you have gin" while hints are on.</summary>
+    public Node hintLine = null!;
+
+    /// <summary>The table's hints (drawn only while "Show hints" is on).</summary>
+    public TableHints Hints { get; private set; } = null!;
 
     /// <summary>The line that marks a practice table; shown only there.</summary>
     public Node practiceBadge = null!;
@@ -222,6 +231,7 @@ public partial class PlayUI : SingleInstance<PlayUI>, IDealHandOff, ITurnHandOff
         _roundEnd = new RoundEnd(this, this);
         _hand = new HandDisplay(this, this);
         _deadwood = new DeadwoodLabel(this);
+        Hints = new TableHints(this);
     }
 
     protected override void Start()

@@ -30,7 +30,13 @@ public sealed class TableCards(PlayUI table)
     }
 
     /// <summary>Shows the number of cards left in the stock.</summary>
-    public void ShowStockCount() => table.totaldeckTxt.Label!.Text = GS.Inst.totalCards.Count.ToString();
+    public void ShowStockCount()
+    {
+        int count = GS.Inst.totalCards.Count;
+        table.totaldeckTxt.Label!.Text = count.ToString();
+        // The stock thins as its last cards go and shows only its empty spot once none is left.
+        for (int i = 0; i < table.stockLayers.Length; i++) table.stockLayers[i].SetActive(count > i);
+    }
 
     /// <summary>Shows a card view face up as the top of the discard pile, takeable through its button.</summary>
     public void ShowOpenCardWithImage(CardCell obj)
@@ -65,7 +71,7 @@ public sealed class TableCards(PlayUI table)
     private static void ShowFace(CardCell view, Vector2 size)
     {
         SetSize(view, size);
-        view.card_img.Picture = view._card.card_sprite;
+        view.card_img.Picture = GS.Inst.FaceFor(view._card.card_sprite);
     }
 
     /// <summary>Sizes the view and its button together, so the face-up card takes presses exactly where it is drawn.</summary>

@@ -39,6 +39,8 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
         // A practice table opens on the deal it replays; every other round's seed comes from the game's generator.
         RoundSeed = Gs.PracticeSeed is { } replayed && Gs.roundNumber == 1 ? replayed : table.Game.Random.Range(0, int.MaxValue);
         _roundRandom = Gs.DealFromSeed(RoundSeed);
+        // The fresh stock's count from the deal's first frame, not the last round's.
+        cards.ShowStockCount();
         table.roundDeclare = -1;
         // Only the local turn opens the stock; a round that ended on a knock before a draw left it open.
         table.deckInitCard.Button!.Interactable = false;
@@ -69,7 +71,7 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
     public IEnumerator StartCardDistribution()
     {
         table.deckObj.LocalScale = Vector3.One;
-        yield return new WaitSeconds(0.5f);
+        yield return new WaitSeconds(Gs.Paced(0.5f));
         table.card_no = 0;
         table.totalcard_dist = 0;
         table._first = Gs.turnNumber;
@@ -95,20 +97,20 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
 
         if (local)
         {
-            view.Node.MoveTo(table.userCardRef[table.card_no].Position, 1f).SetEase(Easing.OutExpo);
+            view.Node.MoveTo(table.userCardRef[table.card_no].Position, Gs.Paced(1f)).SetEase(Easing.OutExpo);
             table.UserCards.Add(view);
             table.card_no += 1;
         }
         else
         {
             robot.player_cards.Add(view._card);
-            view.Node.MoveTo(table.backCardRef[1].Position, 1f).SetEase(Easing.OutExpo);
-            view.Node.ScaleTo(0.4f, 1f).SetEase(Easing.OutExpo);
-            view.Node.Destroy(0.8f);
+            view.Node.MoveTo(table.backCardRef[1].Position, Gs.Paced(1f)).SetEase(Easing.OutExpo);
+            view.Node.ScaleTo(0.4f, Gs.Paced(1f)).SetEase(Easing.OutExpo);
+            view.Node.Destroy(Gs.Paced(0.8f));
         }
         table.totalcard_dist += 1;
         table._first = local ? 1 : 0;
-        table.Invoke(nameof(PlayUI.CardDistributionToPlayer), 0.02f);
+        table.Invoke(nameof(PlayUI.CardDistributionToPlayer), Gs.Paced(0.02f));
         cards.ShowStockCount();
     }
 
@@ -116,13 +118,13 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
     public IEnumerator OpenUserCard()
     {
         table.OpenCardTurn();
-        yield return new WaitSeconds(0.4f);
+        yield return new WaitSeconds(Gs.Paced(0.4f));
         foreach (var view in table.UserCards.ToList())
         {
             yield return WaitFixedStep.Instance;
             view.Node.RotateTo(new Vector3(0, 90, 0), 0.15f).OnComplete(() => table.ShowCardWithImage(view));
         }
-        yield return new WaitSeconds(0.5f);
+        yield return new WaitSeconds(Gs.Paced(0.5f));
         next.SortCards();
     }
 
@@ -150,7 +152,7 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
         view.Node.RotateLocalTo(new Vector3(0, 90, 0), 0.4f).OnComplete(() => table.ShowOpenCardWithImage(view));
 
         next.SetDeadWood();
-        table.Invoke(nameof(PlayUI.StartGame), 2f);
+        table.Invoke(nameof(PlayUI.StartGame), Gs.Paced(2f));
     }
 
     /// <summary>Starts the turn cycle with the opening offer of the face-up card.</summary>

@@ -33,6 +33,9 @@ internal static class TableLayout
     public static readonly Vector2 BackButton = new(-596, 316);
     public static readonly Vector2 SettingButton = new(596, 316);
 
+    /// <summary>The hint line, right of the discard pile.</summary>
+    public static readonly Vector2 HintLine = new(330, 110);
+
     /// <summary>The line that marks a practice table, left between the two seats.</summary>
     public static readonly Vector2 PracticeBadge = new(-420, 205);
 

@@ -15,11 +15,16 @@ public static partial class TableTemplate
 
         table.deckObj = Anchor(tableNode, "stock", TableLayout.Stock);
         table.deckObj.LocalScale = Vector3.Zero;
+        // The spot an empty stock leaves, under the backs.
+        var stockSpot = Picture(table.deckObj, "stockSpot", "UI/white", Vector2.Zero, TableLayout.PileCardSize);
+        stockSpot.Image!.Tint = new Color(1, 1, 1, 0.12f);
         // A few backs stepped up and left give the stock its height.
+        table.stockLayers = new Node[3];
         for (int i = 2; i >= 0; i--)
         {
             var back = Picture(table.deckObj, "stockLayer" + i, "UI/back", new Vector2(-2.5f * i, 2.5f * i), TableLayout.PileCardSize);
             back.Shadow = i == 2 ? new ShadowView { Offset = new Vector2(3, -4) } : null;
+            table.stockLayers[i] = back;
         }
         table.deckInitCard = Anchor(table.deckObj, "deck", Vector2.Zero, TableLayout.PileCardSize);
         table.deckInitCard.Button = new ButtonView("deck") { PressedScale = 0.97f };
@@ -38,6 +43,7 @@ public static partial class TableTemplate
             Pointer(tableNode, "stockPointer", TableLayout.Stock),
         ];
 
+        table.hintLine = Label(tableNode, "hintLine", "", TableLayout.HintLine, new Vector2(300, 34), 26, bold: true, color: TableHints.GlowColour with { A = 1 }, outline: 2);
         table._centerMSg = Label(tableNode, "centreHint", "", TableLayout.CentreHint, new Vector2(980, 34), 26, bold: true, outline: 2);
     }
 

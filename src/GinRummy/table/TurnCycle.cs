@@ -122,6 +122,7 @@ public sealed class TurnCycle(PlayUI table, TableCards cards, ITurnHandOff next)
             HideActionButtons();
             ShowPointers(false, false);
         }
+        table.RefreshHints();
     }
 
     /// <summary>The table's buttons: "deck", "knock", "gin", "pass" and "sort".</summary>

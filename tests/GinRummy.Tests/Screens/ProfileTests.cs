@@ -57,7 +57,7 @@ public sealed class ProfileTests
     [Fact]
     public void The_last_avatar_closes_the_next_step()
     {
-        using var menu = MenuGame.Booted(stored: store => store.SetInt(StoreKeys.ProfilePic, 14));
+        using var menu = MenuGame.Booted(stored: store => store.SetInt(StoreKeys.ProfilePic, 15));
         var profile = Open(menu);
         menu.Click(profile, "avatarNext");
         Assert.Equal(GS.Inst.robo_pic.Count - 1, GS.Inst.profilePicIndex);

@@ -138,7 +138,7 @@ public class BadInputTests
     }
 
     [Theory]
-    [InlineData(16)]
+    [InlineData(17)]
     [InlineData(1000)]
     [InlineData(-1)]
     public void StoredAvatarIndexOutsideTheAvatarsFallsBackToTheFirst(int stored)
@@ -149,7 +149,7 @@ public class BadInputTests
 
         Assert.Equal(0, gs.profilePicIndex);
         Assert.Same(gs.robo_pic[0], gs.profilePic);
-        Assert.Single(t.LogLines($"stored avatar index {stored} is outside the 16 avatars"));
+        Assert.Single(t.LogLines($"stored avatar index {stored} is outside the 17 avatars"));
         gs.SaveData();
         Assert.Equal(stored, t.Store.GetInt(StoreKeys.ProfilePic));
     }

@@ -21,6 +21,25 @@ public class StartupTests
     }
 
     [Fact]
+    public void The_players_default_avatar_is_worn_by_no_robot()
+    {
+        using var t = TestGame.Booted();
+        var gs = GS.Inst;
+        Assert.Equal(GS.GuestAvatarName, gs.profilePic!.Name);
+
+        var seated = new List<TablePlayerInfo>();
+        foreach (var _ in gs.ROBODetails.RoboPlayerDetails)
+        {
+            gs.roboDetails = seated.ToList();
+            seated.Add(gs.getRobo());
+        }
+
+        Assert.Equal(16, seated.Select(s => s._detail.userId).Distinct().Count());
+        Assert.All(seated, robot => Assert.NotSame(gs.profilePic, robot.playerProPic));
+        Assert.All(seated, robot => Assert.NotNull(robot.playerProPic));
+    }
+
+    [Fact]
     public void BootLoadsPicturesClipsAndRosterThenMovesOnKeepingTheState()
     {
         using var t = TestGame.Booted();
@@ -29,7 +48,7 @@ public class StartupTests
         Assert.Equal(GS.DashboardScene, t.Game.Scenes.Current);
         Assert.Same(t.Game.Persistent, gs.Node.Parent);
         Assert.Equal(52, gs.OriginalCard.Length);
-        Assert.Equal(16, gs.robo_pic.Count);
+        Assert.Equal(17, gs.robo_pic.Count);
         Assert.Equal(["0_click", "1_chime", "2_card", "3_turn", "4_win"], gs._Clips.Select(c => c.Name));
         Assert.Same(t.Audio, gs.SFX);
         Assert.Null(gs.RosterError);

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+
+namespace GinRummy;
+
+/// <summary>
+/// A small shape at a card's left edge, under its corner index, that marks its meld, so melds do not rely on
+/// their tint alone: a round dot for the groups the first tint colours, a diamond for those of the second. It
+/// sits where the next card of a fanned hand leaves the card uncovered. Kept as one child of the card's node.
+/// </summary>
+public static class MeldMark
+{
+    /// <summary>Name of the mark's node on a card.</summary>
+    public const string NodeName = "meldMark";
+
+    /// <summary>Side of the mark as a share of the card's width.</summary>
+    public const float Share = 0.17f;
+
+    /// <summary>Colour of the mark: dark enough to read on both tints and both card sets.</summary>
+    public static readonly Color Ink = new(0.12f, 0.12f, 0.2f, 0.9f);
+
+    /// <summary>Shows the mark of group <paramref name="groupNo"/> on the card <paramref name="card"/> (<paramref name="size"/> its size); -1 takes it off.</summary>
+    public static void Show(Node card, Vector2 size, int groupNo)
+    {
+        var mark = card.Children.FirstOrDefault(n => n.Name == NodeName);
+        if (groupNo < 0)
+        {
+            mark?.SetActive(false);
+            return;
+        }
+        if (mark == null)
+        {
+            mark = card.Add(new Node(NodeName) { BlocksInput = false, Image = new ImageView { Tint = Ink } });
+        }
+        bool round = groupNo % 2 == 0;
+        float side = size.X * Share;
+        mark.Size = new Vector2(side, side) * (round ? 1f : 0.78f);
+        mark.LocalPosition = new Vector3(-size.X * 0.37f, -size.Y * 0.05f, 0);
+        mark.LocalEuler = new Vector3(0, 0, round ? 0 : 45);
+        mark.Image!.Picture = card.Game!.Assets.Picture(round ? "UI/dot_on" : "UI/white");
+        mark.SetActive(true);
+    }
+}

@@ -1,0 +1,88 @@
+using Xunit;
+
+namespace GinRummy.Tests.Table;
+
+/// <summary>"Show hints": the draw and the discard that lower the exact deadwood glow, and the knock and gin lines follow the exact count.</summary>
+public sealed class TableHintTests
+{
+    private const string Robot = "L11 L12 K1 K2 S1 S3 S6 F1 F4 F8";
+
+    private static TableDriver Open(string local, string faceUp, bool hints = true)
+    {
+        var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d =>
+        {
+            d.GS.isHintsOn = hints;
+            d.StackDeal(0, local, Robot, faceUp);
+        });
+        t.UntilLocalTurn();
+        t.UntilSettled();
+        return t;
+    }
+
+    private static string Line(TableDriver t) => t.Table.hintLine.Label!.Text;
+
+    private static bool HasGlow(Engine.Core.Node node) => node.Find(TableHints.GlowName) != null;
+
+    [Fact]
+    public void The_face_up_card_that_lowers_the_deadwood_glows_then_the_best_discard_and_the_knock_line()
+    {
+        using var t = Open("K5 K6 L2 L3 L4 F9 S9 L9 S10 S2", faceUp: "K7");
+        var faceUp = t.Table.OpenCard!;
+        Assert.Equal([faceUp.Node], t.Table.Hints.Glowing);
+        Assert.True(HasGlow(faceUp.Node));
+        Assert.Equal("", Line(t));
+
+        t.TakeFaceUpCard();
+        t.UntilSettled();
+
+        var hand = t.Table.CurrentUsercards();
+        var best = ExactMelds.DiscardOf(hand, ExactMelds.BestDiscard(hand))!;
+        Assert.Equal("dS10", best.card_name);
+        var glowing = Assert.Single(t.Table.Hints.Glowing);
+        Assert.Same(t.Table.UserCards.Single(v => v._card == best).Node, glowing);
+        Assert.False(HasGlow(faceUp.Node));
+        Assert.Equal(TableHints.KnockText, Line(t));
+    }
+
+    [Fact]
+    public void The_card_that_completes_a_gin_is_hinted_and_the_gin_line_shows()
+    {
+        using var t = Open("K5 K6 K7 K8 L2 L3 L4 F9 S9 F13", faceUp: "L9");
+        Assert.True(HasGlow(t.Table.OpenCard!.Node));
+        // 28 in hand (two nines and the king): no knock yet.
+        Assert.Equal("", Line(t));
+
+        t.TakeFaceUpCard();
+        t.UntilSettled();
+
+        Assert.Equal("cF13", Assert.Single(t.Table.Hints.Glowing).GetController<CardCell>()!._card.card_name);
+        Assert.Equal(TableHints.GinText, Line(t));
+    }
+
+    [Fact]
+    public void A_face_up_card_that_does_not_help_gets_no_glow_while_the_stock_cannot_be_drawn()
+    {
+        using var t = Open("K5 K6 K7 K8 L2 L3 L4 F9 S9 F13", faceUp: "S13");
+        Assert.False(t.Table.deckInitCard.Button!.Interactable);
+        Assert.Empty(t.Table.Hints.Glowing);
+    }
+
+    [Fact]
+    public void With_hints_off_nothing_glows_and_turning_them_on_in_the_settings_marks_the_table_at_once()
+    {
+        using var t = Open("K5 K6 L2 L3 L4 F9 S9 L9 L1 S2", faceUp: "K7", hints: false);
+        Assert.Empty(t.Table.Hints.Glowing);
+        Assert.Equal("", Line(t));
+
+        t.Press("setting");
+        t.RunFor(0.6f);
+        t.Press("hints");
+
+        Assert.True(t.GS.isHintsOn);
+        Assert.Equal(1, t.TestGame.Store.GetInt(StoreKeys.ShowHints));
+        Assert.True(HasGlow(t.Table.OpenCard!.Node));
+
+        t.Press("hints");
+        Assert.Empty(t.Table.Hints.Glowing);
+    }
+}
