@@ -74,8 +74,8 @@ public sealed class TableWindowTests
     [Fact]
     public void The_player_knocks_when_the_knock_is_offered()
     {
-        // With this seed, drawing and throwing the worst card reaches a knock in a few turns.
-        using var table = TableWindow.Open("ginrummy", 37);
+        // With this seed (two melds dealt), drawing and throwing the worst card reaches a knock in a few turns.
+        using var table = TableWindow.Open("ginrummy", 57);
         var deadline = DateTime.UtcNow.AddSeconds(150);
         int sorts = 1;
         while (!table.Shows("knock") && !table.Shows("gin"))
@@ -112,8 +112,8 @@ public sealed class TableWindowTests
     [Fact]
     public void A_meld_in_the_sorted_hand_is_tinted()
     {
-        // The first deal of this seed holds one meld, which the deal's sort puts at the left end.
-        using var table = TableWindow.Open("ginrummy", 1);
+        // The first deal of this seed holds one meld (three diamonds), which the deal's sort puts at the left end.
+        using var table = TableWindow.Open("ginrummy", 5);
         table.UntilPlayersTurn(); // dealt and sorted
         var hand = table.UntilHandRests();
         var band = (X: hand[0].X, Y: hand[0].Y, W: hand[^1].X + hand[^1].W - hand[0].X, H: hand[0].H);
