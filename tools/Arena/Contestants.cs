@@ -10,12 +10,11 @@ public static class Contestants
     public static readonly IReadOnlyList<string> Names = ["easy", "standard", "hard", "baseline"];
 
     /// <summary>A new player of that name, drawing any random numbers it needs from <paramref name="random"/>.</summary>
-    public static IRobotPlayer Create(string name, GameRandom random) => name switch
+    public static IRobotPlayer Create(string name, GameRandom random)
     {
-        "easy" => new EasyRobot(),
-        "standard" => new StandardRobot(new RobotMove(), random),
-        "hard" => new HardRobot(),
-        "baseline" => new BaselineRobot(),
-        _ => throw new ArgumentException($"no player called \"{name}\"; the players are {string.Join(", ", Names)}", nameof(name)),
-    };
+        if (name == "baseline") return new BaselineRobot();
+        foreach (var level in Enum.GetValues<RobotLevel>())
+            if (HouseRulesStore.LevelText(level) == name) return RobotPlayers.Create(level, new RobotMove(), random);
+        throw new ArgumentException($"no player called \"{name}\"; the players are {string.Join(", ", Names)}", nameof(name));
+    }
 }

@@ -8,6 +8,9 @@ public sealed partial class CardCell
     /// <summary>The toast for a double tap before the player has drawn.</summary>
     public const string FirstPickUpMessage = "First pick up card!";
 
+    /// <summary>The toast when the house rules keep the card just taken from the pile in the hand this turn.</summary>
+    public const string KeepTakenMessage = "The card you took from the pile stays in your hand this turn";
+
     /// <summary>Toast duration code of the card toasts (the platform's short toast).</summary>
     public const int ToastDuration = 2;
 

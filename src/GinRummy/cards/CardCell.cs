@@ -167,6 +167,12 @@ public sealed partial class CardCell : Controller, IPointerDownHandler, IPointer
     {
         var table = PlayUI.Inst;
         if (table == null) return;
+        if (!table.MayDiscard(this))
+        {
+            ShowToast(KeepTakenMessage);
+            table.ResetAllCards();
+            return;
+        }
         // Run by the table, so that touch comes back even if this view is gone before the block ends.
         table.StartCoroutine(table.TouchDeckDisable(DiscardTouchBlock));
         isCardUp = false;

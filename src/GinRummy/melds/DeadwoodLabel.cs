@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Graphics;
 using Engine.Tweening;
 
 namespace GinRummy;
@@ -16,14 +17,33 @@ public sealed class DeadwoodLabel(PlayUI table)
         table.userDeadwood.Parent?.ScaleTo(Vector3.One, PlayUI.DeadwoodBadgeGrow).SetEase(Easing.OutExpo);
         var hand = table.CurrentUsercards();
         var meldFinder = table._roboMove;
-        table.userdeadwood = table.cardTaken ? meldFinder.AfterCardTakeDeawoodPoint(hand) : meldFinder.DeawoodPoint(hand);
+        var rules = table.Rules;
+        // The card just taken from the pile may have to stay: it is never the one set aside.
+        var keep = rules.KeepTakenCard ? table.TakenFromPile : null;
+        if (rules.MeldCount == MeldCounting.BestArrangement) table.userdeadwood = CountBest(hand, keep);
+        else if (table.cardTaken) table.userdeadwood = meldFinder.AfterCardTakeDeawoodPoint(hand, keep);
+        else table.userdeadwood = meldFinder.DeawoodPoint(hand);
         table.userDeadwood.Label!.Text = DeadwoodText(table.userdeadwood, table.targetDeadwood, GS.Inst._gameMode);
 
         if (GS.Inst.roboDetails.Count > 0)
         {
             var robot = GS.Inst.roboDetails[0];
-            robot.playerDeadwood = meldFinder.DeawoodPoint(robot.player_cards);
+            robot.playerDeadwood = rules.MeldCount == MeldCounting.BestArrangement
+                ? ExactMelds.Deadwood(robot.player_cards)
+                : meldFinder.DeawoodPoint(robot.player_cards);
         }
+    }
+
+    // The best arrangement of the hand however its cards lie: its marks and tints replace those of the order
+    // on screen, and with a drawn card in hand the best discard is the card set aside.
+    private int CountBest(List<CARD> hand, CARD? keep)
+    {
+        var split = table.cardTaken && hand.Count > RoundRules.HandSize ? ExactMelds.BestDiscard(hand, keep) : ExactMelds.Best(hand);
+        ExactMelds.Mark(hand, split);
+        if (ExactMelds.DiscardOf(hand, split) is { } discard) table._tmp_card = discard.card_name;
+        foreach (var view in table.UserCards)
+            view.card_img.Tint = view._card.group_no >= 0 ? table.seqColor[view._card.group_no % 2] : Color.White;
+        return split.Deadwood;
     }
 
     /// <summary>The deadwood label's text: "7" in straight, "7/10" with a knock limit of 10 in the other variants.</summary>

@@ -3,20 +3,18 @@ using System.Numerics;
 namespace GinRummy;
 
 /// <summary>
-/// The strong robot. It counts with the exact arrangement, takes the face-up card when that lowers its
-/// deadwood or completes a meld, remembers every card it has seen (the pile, and the cards the opponent
-/// picked up), keeps the cards that the most unseen cards would meld with, avoids throwing what the
-/// opponent is collecting, and times its knock by the stock left and its count.
+/// The strong robot. It counts with the exact arrangement; it takes the face-up card when that completes a
+/// meld or leaves less deadwood than a blind draw from the stock can be expected to; it remembers every card
+/// it has seen (the pile, and the cards the opponent picked up), so it knows which cards can still come;
+/// it discards the card that leaves the least deadwood expected after its next draw, less the chance of
+/// handing the opponent a meld; and it times its knock by the stock left and its count.
 /// </summary>
 public sealed class HardRobot : IRobotPlayer
 {
     private const ulong AllCards = (1UL << 52) - 1;
 
-    // What one unseen card that would meld is worth against a point of deadwood when choosing a discard.
-    private const double OutWeight = 0.8;
-
-    // What feeding a card next to the opponent's known cards costs, in points.
-    private const double DangerWeight = 3;
+    // What a discard that certainly gives the opponent a meld costs, in points of deadwood.
+    private const double DangerWeight = 2;
 
     /// <summary>With more cards than this in the stock it knocks whenever it may.</summary>
     public const int EarlyStock = 14;
@@ -26,11 +24,10 @@ public sealed class HardRobot : IRobotPlayer
 
     private ulong _dead;      // cards gone to the pile (none of them can be drawn from the stock)
     private ulong _theirs;    // cards the opponent is known to hold
-    private ulong _theyLeft;  // cards the opponent passed on or threw away
 
     public RobotLevel? Level => RobotLevel.Hard;
 
-    public void NewRound() => _dead = _theirs = _theyLeft = 0;
+    public void NewRound() => _dead = _theirs = 0;
 
     public void Saw(SeenCard how, CARD card)
     {
@@ -45,12 +42,8 @@ public sealed class HardRobot : IRobotPlayer
                 _theirs |= bit;
                 _dead &= ~bit;
                 break;
-            case SeenCard.OpponentLeft:
-                _theyLeft |= bit;
-                break;
             case SeenCard.OpponentDiscarded:
                 _theirs &= ~bit;
-                _theyLeft |= bit;
                 _dead |= bit;
                 break;
         }
@@ -64,9 +57,19 @@ public sealed class HardRobot : IRobotPlayer
         ulong live = Live(hand | up);
 
         var now = ExactMelds.Best(hand);
-        ChooseBit(hand | up, up, live, out var after);
-        bool completesMeld = (after.Melded & up) != 0 && after.Deadwood <= now.Deadwood;
-        return !(after.Deadwood < now.Deadwood || completesMeld);
+        var after = ExactMelds.BestDiscard(hand | up, keep: up);
+        bool completesMeld = (after.Melded & up) != 0 && after.Deadwood < now.Deadwood;
+        return !(completesMeld || after.Deadwood < ExpectedFromStock(hand, live));
+    }
+
+    // The deadwood expected after drawing a live card blind and discarding the best card.
+    private static double ExpectedFromStock(ulong hand, ulong live)
+    {
+        int count = BitOperations.PopCount(live);
+        if (count == 0) return ExactMelds.Best(hand).Deadwood;
+        double sum = 0;
+        for (ulong x = live; x != 0; x &= x - 1) sum += ExactMelds.BestDiscard(hand | (x & (~x + 1))).Deadwood;
+        return sum / count;
     }
 
     public void TookCard(RobotSight sight) { }
@@ -88,8 +91,8 @@ public sealed class HardRobot : IRobotPlayer
     // Cards that may still come from the stock: not in the hand, not gone to the pile, not held by the opponent.
     private ulong Live(ulong hand) => AllCards & ~hand & ~_dead & ~_theirs;
 
-    // The discard of the eleven cards with the lowest score: the deadwood left, less what its outs are worth,
-    // plus what it feeds the opponent. -1 when every card must be kept.
+    // The discard of the eleven cards with the lowest score: the deadwood expected after the next draw, plus
+    // what it may feed the opponent. -1 when every card must be kept.
     private int ChooseBit(ulong hand, ulong keep, ulong live, out MeldSplit kept)
     {
         int best = -1;
@@ -99,12 +102,35 @@ public sealed class HardRobot : IRobotPlayer
         {
             int bit = BitOperations.TrailingZeroCount(left);
             var split = ExactMelds.Best(hand & ~(1UL << bit));
-            double score = split.Deadwood - OutWeight * BitOperations.PopCount(Outs(split) & live) + DangerWeight * Danger(bit);
+            double score = ExpectedAfterDraw(split, live) + DangerWeight * Danger(bit, hand);
             // On equal scores the higher rank goes, then the later suit (the bits come in suit order).
             if (score < bestScore || (score == bestScore && CardMask.RankOf(bit) >= CardMask.RankOf(best)))
                 (best, bestScore, kept) = (bit, score, split);
         }
         return best;
+    }
+
+    // The deadwood expected after one more draw from the live cards: a card that melds is weighed exactly, any
+    // other replaces the heaviest unmatched card when it is lighter.
+    private static double ExpectedAfterDraw(in MeldSplit split, ulong live)
+    {
+        int deadwood = split.Deadwood;
+        int count = BitOperations.PopCount(live);
+        if (count == 0 || deadwood == 0) return deadwood;
+        int heaviest = 0;
+        for (ulong u = split.Unmatched; u != 0; u &= u - 1) heaviest = Math.Max(heaviest, CardMask.Weight(BitOperations.TrailingZeroCount(u)));
+
+        ulong outs = Outs(split) & live;
+        double sum = 0;
+        for (ulong x = live; x != 0; x &= x - 1)
+        {
+            int bit = BitOperations.TrailingZeroCount(x);
+            int after = (outs & (1UL << bit)) != 0
+                ? ExactMelds.BestDiscard(split.Hand | 1UL << bit).Deadwood
+                : deadwood - Math.Max(0, heaviest - CardMask.Weight(bit));
+            sum += Math.Min(deadwood, after);
+        }
+        return sum / count;
     }
 
     // Every card that would make a meld with two unmatched cards, or extend a meld of the split.
@@ -149,18 +175,30 @@ public sealed class HardRobot : IRobotPlayer
         return rank is < 1 or > CardMask.RanksPerSuit ? 0 : 1UL << (i + step);
     }
 
-    // How much the card at bit i would help the opponent: beside a card they picked up (same rank, or one or two
-    // away in the suit), less where they have already let its kind go.
-    private double Danger(int i)
+    // The chance that the card at bit i gives the opponent a meld: over every pair of cards that would make a
+    // meld with it, the chance that they hold both (certain for a card they picked up, none for a card in this
+    // hand or gone to the pile, otherwise their share of the unseen cards).
+    private double Danger(int i, ulong hand)
     {
+        ulong unseen = AllCards & ~hand & ~_dead & ~_theirs;
+        int unseenCount = BitOperations.PopCount(unseen);
+        double share = unseenCount == 0 ? 0 : Math.Min(1, (double)(RoundRules.HandSize - BitOperations.PopCount(_theirs)) / unseenCount);
+        double Held(int bit) => bit < 0 ? 0 : (_theirs & (1UL << bit)) != 0 ? 1 : (unseen & (1UL << bit)) != 0 ? share : 0;
+
         double danger = 0;
-        for (ulong theirs = _theirs; theirs != 0; theirs &= theirs - 1)
-        {
-            int k = BitOperations.TrailingZeroCount(theirs);
-            if (CardMask.RankOf(k) == CardMask.RankOf(i)) danger += 1;
-            else if (k / CardMask.RanksPerSuit == i / CardMask.RanksPerSuit && Math.Abs(k - i) <= 2) danger += Math.Abs(k - i) == 1 ? 1 : 0.5;
-        }
-        if ((_theyLeft & CardMask.RankBits(CardMask.RankOf(i))) != 0) danger -= 0.25;
+        ulong rank = CardMask.RankBits(CardMask.RankOf(i)) & ~(1UL << i);
+        for (ulong a = rank; a != 0; a &= a - 1)
+            for (ulong b = a & (a - 1); b != 0; b &= b - 1)
+                danger += Held(BitOperations.TrailingZeroCount(a)) * Held(BitOperations.TrailingZeroCount(b));
+        int lower = Step(i, -1), lower2 = Step(i, -2), upper = Step(i, +1), upper2 = Step(i, +2);
+        danger += Held(lower) * Held(lower2) + Held(lower) * Held(upper) + Held(upper) * Held(upper2);
         return danger;
+    }
+
+    // Bit of the card <paramref name="step"/> ranks from bit i in its suit; -1 past the ace or the king.
+    private static int Step(int i, int step)
+    {
+        int rank = CardMask.RankOf(i) + step;
+        return rank is < 1 or > CardMask.RanksPerSuit ? -1 : i + step;
     }
 }

@@ -71,9 +71,9 @@ public partial class RobotMove
     /// the marks as they stand; that card's name goes to the table's <see cref="PlayUI._tmp_card"/>, which keeps
     /// its value when no card is unmatched.
     /// </summary>
-    public int AfterCardTakeDeawoodPoint(List<CARD> array)
+    public int AfterCardTakeDeawoodPoint(List<CARD> array, CARD? keep = null)
     {
-        int deadwood = DeadwoodAfterWorstCard(array, out var worst);
+        int deadwood = DeadwoodAfterWorstCard(array, out var worst, keep);
         if (worst != null && PlayUI.Inst is { } table) table._tmp_card = worst.card_name;
         return deadwood;
     }
@@ -82,12 +82,16 @@ public partial class RobotMove
     /// Deadwood points of <paramref name="cards"/> without its unmatched card of highest rank, which comes out in
     /// <paramref name="worst"/> (the first in list order among equal ranks; null when every card is in a meld).
     /// </summary>
-    public static int DeadwoodAfterWorstCard(List<CARD> cards, out CARD? worst)
+    /// <param name="cards">The hand, its marks as they stand.</param>
+    /// <param name="worst">The card set aside.</param>
+    /// <param name="keep">A card that may not be set aside (the card just taken from the pile, where the rules keep it).</param>
+    public static int DeadwoodAfterWorstCard(List<CARD> cards, out CARD? worst, CARD? keep = null)
     {
         var unmatched = cards.Where(card => card.card_group_type == GroupType.None).ToList();
         unmatched.SortStable(HighestRankFirst);
-        worst = unmatched.FirstOrDefault();
-        return unmatched.Skip(1).Sum(card => card.deadwoodValue);
+        worst = unmatched.FirstOrDefault(card => card != keep);
+        var setAside = worst;
+        return unmatched.Where(card => card != setAside).Sum(card => card.deadwoodValue);
     }
 
     private static int HighestRankFirst(CARD a, CARD b) => b.card_value.CompareTo(a.card_value);

@@ -22,6 +22,15 @@ public sealed class LocalMoves(PlayUI table, TableCards cards, ILocalMoveHandOff
 {
     private TurnState Turn => table.Turn;
 
+    /// <summary>The card the local player took from the discard pile this turn; null after a draw from the stock.</summary>
+    public CARD? TakenFromPile { get; private set; }
+
+    /// <summary>
+    /// False when the house rules keep the card just taken from the pile in the hand for this turn and
+    /// <paramref name="view"/> holds it.
+    /// </summary>
+    public bool MayDiscard(CardCell view) => !(table.Rules.KeepTakenCard && Turn.CardTaken && view._card == TakenFromPile);
+
     /// <summary>Draws the top of the stock (<paramref name="index"/> 0) or the face-up card (1) into slot 10.</summary>
     public void TakeCardFromDeck(int index)
     {
@@ -35,6 +44,9 @@ public sealed class LocalMoves(PlayUI table, TableCards cards, ILocalMoveHandOff
         table.deckInitCard.Button!.Interactable = false;
 
         CardCell view;
+        TakenFromPile = index == 1 ? table.OpenCard?._card : null;
+        if (TakenFromPile != null) table.Robot.Player.Saw(SeenCard.OpponentTook, TakenFromPile);
+        else if (table.OpenCard?._card is { } left) table.Robot.Player.Saw(SeenCard.OpponentLeft, left);
         if (index == 1)
         {
             view = table.OpenCard!;
@@ -99,6 +111,8 @@ public sealed class LocalMoves(PlayUI table, TableCards cards, ILocalMoveHandOff
         table.OpenCard = view;
         view.Node.Tag = PlayUI.OpenCardTag;
         table.DiscardPile.Add(view._card);
+        table.Robot.Player.Saw(SeenCard.OpponentDiscarded, view._card);
+        TakenFromPile = null;
         TableCards.SetCardButton(view, false);
         Turn.CardTaken = false;
         Turn.UserTurn = false;

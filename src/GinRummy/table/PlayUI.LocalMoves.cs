@@ -31,6 +31,12 @@ public partial class PlayUI
     /// <param name="isReset">Kept for the card view's call; it changes nothing.</param>
     public void ThrowCard(CardCell _card, bool isReset) => _moves.ThrowCard(_card);
 
+    /// <summary>False when the house rules keep the card just taken from the pile in the hand and <paramref name="view"/> holds it.</summary>
+    public bool MayDiscard(CardCell view) => _moves.MayDiscard(view);
+
+    /// <summary>The card the local player took from the discard pile this turn; null after a draw from the stock.</summary>
+    public CARD? TakenFromPile => _moves.TakenFromPile;
+
     /// <summary>The drop zone over the pile: a card dragged into it is discarded.</summary>
     public void OnOpenCardEnter() => _tmpDragCardObj?.ThrowCard();
 

@@ -228,6 +228,12 @@ public partial class PlayUI : SingleInstance<PlayUI>, IDealHandOff, ITurnHandOff
         _turns = new TurnCycle(this, _tableCards, this);
         _moves = new LocalMoves(this, _tableCards, this);
         Robot = new RobotTurn(this, _tableCards, this);
+        if (GS.IsCreated)
+        {
+            // The match is played by the rules and against the level chosen before it began.
+            Rules = GS.Inst.houseRules;
+            Robot.Player = RobotPlayers.Create(GS.Inst.robotLevel, _roboMove, Game.Random);
+        }
         _roundEnd = new RoundEnd(this, this);
         _hand = new HandDisplay(this, this);
         _deadwood = new DeadwoodLabel(this);

@@ -33,6 +33,7 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
     public void StartRound()
     {
         Gs.roundNumber += 1;
+        table.Robot.Player.NewRound();
         table.UserCards = new List<CardCell>();
         table.DiscardPile.Clear();
         table.isDistributing = true;
@@ -138,11 +139,11 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
 
         if (Gs._gameMode == GameMode.oklahoma)
         {
-            table.targetDeadwood = card.deadwoodValue;
-            table.isOklahamaSpade = card.card_type == CardType.K;
+            table.isOklahamaSpade = RoundRules.IsSpadeRound(Gs._gameMode, card);
             table._2xoklahomaObj.SetActive(table.isOklahamaSpade);
         }
-        if (Gs._gameMode == GameMode.straight) table.targetDeadwood = 0;
+        if (Gs._gameMode != GameMode.ginrummy) table.targetDeadwood = RoundRules.KnockLimit(Gs._gameMode, card, table.Rules);
+        table.Robot.Player.Saw(SeenCard.TurnedUp, card);
 
         Gs.totalCards.RemoveAt(Gs.totalCards.Count - 1);
         table.DiscardPile.Add(card);

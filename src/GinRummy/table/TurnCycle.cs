@@ -34,7 +34,7 @@ public sealed class TurnCycle(PlayUI table, TableCards cards, ITurnHandOff next)
     public void NextTurn()
     {
         var gs = GS.Inst;
-        if (gs.totalCards.Count == 0)
+        if (RoundRules.VoidsRound(gs.totalCards.Count, table.Rules))
         {
             gs.MatchSheet.AddVoid(gs.roundNumber, table.RoundSeed);
             next.ShowDeckEmptyAlert();
@@ -102,8 +102,9 @@ public sealed class TurnCycle(PlayUI table, TableCards cards, ITurnHandOff next)
         if (Turn.UserTurn)
         {
             var buttons = table.tableBtnObj;
-            bool knock = Turn.UserDeadwood <= Turn.TargetDeadwood;
-            bool gin = Turn.UserDeadwood == 0;
+            bool may = table.Rules.MayDeclareHolding(table.UserCards.Count, RoundRules.HandSize);
+            bool knock = may && Turn.UserDeadwood <= Turn.TargetDeadwood;
+            bool gin = may && Turn.UserDeadwood == 0;
             buttons[KnockButton].SetActive(knock);
             buttons[GinButton].SetActive(gin);
             if (gin)
@@ -143,6 +144,7 @@ public sealed class TurnCycle(PlayUI table, TableCards cards, ITurnHandOff next)
                 break;
             case "pass":
                 Turn.UserTurn = false;
+                if (table.OpenCard?._card is { } passed) table.Robot.Player.Saw(SeenCard.OpponentLeft, passed);
                 next.LabelAnimate(0, 0);
                 HideActionButtons();
                 ShowPointers(false, false);
