@@ -87,7 +87,19 @@ public sealed class RobotTurn(PlayUI table, TableCards cards, IRobotTurnHandOff 
 
         view.Node.Destroy(0.8f);
         gs.PlaySFX(2);
-        table.StartCoroutine(RobotThrowCard(index));
+        var hand = gs.roboDetails[index - 1].player_cards;
+        if (table.Rules.BigGin && Player.Count(hand, table.Rules) == 0) table.StartCoroutine(RobotBigGin(index));
+        else table.StartCoroutine(RobotThrowCard(index));
+    }
+
+    /// <summary>The robot at seat <paramref name="index"/> holds eleven melded cards and the rules reward it: gin without a discard.</summary>
+    private IEnumerator RobotBigGin(int index)
+    {
+        GS.Inst.roboDetails[index - 1].playerDeadwood = 0;
+        yield return new WaitSeconds(1f);
+        next.LabelAnimate(2, index);
+        yield return new WaitSeconds(table.Game.Random.Range(3f, 4f));
+        next.DeclareROBOT(index);
     }
 
     /// <summary>The robot at seat <paramref name="index"/> discards, then knocks, goes gin or hands the turn on.</summary>

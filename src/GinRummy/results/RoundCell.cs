@@ -62,6 +62,12 @@ public sealed class RoundCell : Controller
     /// <summary>Opacity group of the row's badge.</summary>
     public Node deadwoodRefBg = null!;
 
+    /// <summary>One line per bonus the row's seat won this round ("GIN +25"), staying until the next round.</summary>
+    public Node bonusLines = null!;
+
+    /// <summary>Under the cards: the count of the hand's best arrangement when it is lower than the count shown.</summary>
+    public Node bestLine = null!;
+
     /// <summary>The seat's record: deadwood count and running total.</summary>
     public TablePlayerInfo _info = new();
 

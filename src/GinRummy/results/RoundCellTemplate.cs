@@ -56,8 +56,13 @@ public static class RoundCellTemplate
         var total = ResultNodes.Text(root, "totalPoint", "0", TotalAt, new Vector2(150, 56), 44, bold: true, outline: 2);
         total.Label!.OutlineColor = new Color(0, 0, 0, 0.6f);
 
+        var bonusLines = ResultNodes.Text(root, "bonusLines", "", TotalAt + new Vector2(-60, -72), new Vector2(300, 52), 22, ResultNodes.Gold, bold: true, outline: 1.5f, align: TextAlign.Right);
+        var bestLine = ResultNodes.Text(root, "bestLine", "", new Vector2(CardsLeft + 300, -86), new Vector2(600, 26), 19, ResultNodes.Ink, align: TextAlign.Left);
+
         var row = new RoundCell
         {
+            bonusLines = bonusLines,
+            bestLine = bestLine,
             playerName = name,
             playerDeadwood = count,
             totalPoint = total,

@@ -40,7 +40,16 @@ public sealed partial class RoundUI
 
         yield return new WaitUntil(() => _table.resultCount == tmpList.Count);
 
-        var score = RoundScoring.Score(declareIndex, tmpList.Select(row => row._info.playerDeadwood).ToList(), _spadeRound);
+        var rules = _table.Rules;
+        if (rules.MeldCount == MeldCounting.Classic) ShowBestArrangements();
+        var declarer = tmpList[declareIndex];
+        if (rules.Layoffs && declarer._info.playerDeadwood > 0)
+            foreach (var defender in tmpList.Where(row => row != declarer))
+                yield return RoundLayoffs.Play(declarer, defender, _table.seqColor);
+
+        // A gin kept with all eleven cards melded, where the rules reward it.
+        bool bigGin = declarer._Cards.Count > RoundRules.HandSize && declarer._info.playerDeadwood == 0;
+        var score = RoundScoring.Score(declareIndex, tmpList.Select(row => row._info.playerDeadwood).ToList(), _spadeRound, rules, bigGin);
         Score = score;
         GS.Inst.MatchSheet.AddScored(GS.Inst.roundNumber, score, _table.RoundSeed);
         if (_spadeRound)
@@ -73,9 +82,11 @@ public sealed partial class RoundUI
         {
             var bonus = GS.Inst.extraPrefeb.Instantiate(_targetCell.Node);
             bonus.pointLbl.Label!.Text = word;
-            bonus.TargetAnimation(BonusTime, RoundScoring.BonusPoints);
+            bonus.TargetAnimation(BonusTime, score.Bonus);
             _targetCell._info.playertotalPoint += score.Bonus;
             ShowWinnerTotal();
+            // The flying label fades; these lines stay until the next round.
+            _targetCell.bonusLines.Label!.Text = string.Join("\n", score.Bonuses.Select(line => line.Line));
         }
 
         StartCoroutine(NewRound());
@@ -94,10 +105,9 @@ public sealed partial class RoundUI
         if (i == 1)
         {
             var robot = GS.Inst.roboDetails[0];
-            // A robot that has not moved yet this round (the player declared on the first turn) has never
-            // had its melds found; finding them again on a hand that has is harmless, they come out the same.
-            _table._roboMove.MakeAllRoboPossibleSequence(robot.player_cards);
-            robot.playerDeadwood = _table._roboMove.DeawoodPoint(robot.player_cards);
+            // Counted the way its level counts (a robot that has not moved yet this round has never had its
+            // melds found; finding them again on a hand that has is harmless, they come out the same).
+            robot.playerDeadwood = _table.Robot.Player.Count(robot.player_cards, _table.Rules);
             row._info = robot;
             row.SetPlayerDetail();
         }
@@ -121,6 +131,19 @@ public sealed partial class RoundUI
         }
         return row;
     }
+
+    // Under the game's own count, a hand whose cards could have been split with less deadwood says so.
+    private void ShowBestArrangements()
+    {
+        foreach (var row in tmpList)
+        {
+            int best = ExactMelds.Deadwood(row._Cards.Select(view => view._card!).ToList());
+            if (best < row._info.playerDeadwood) row.bestLine.Label!.Text = BestArrangementLine(best);
+        }
+    }
+
+    /// <summary>The line under a hand that its best arrangement would have counted lower: "Best arrangement: 12 — see House rules".</summary>
+    public static string BestArrangementLine(int best) => $"Best arrangement: {best} — see House rules";
 
     private void ShowWinnerTotal() => _targetCell!.totalPoint.Label!.Text = GS.Inst.FormatNumber(_targetCell._info.playertotalPoint);
 }

@@ -25,13 +25,23 @@ public sealed class RoundEnd(PlayUI table, IRoundEndHandOff next)
         next.LabelAnimate(str == "knock" ? 1 : 2, 0);
         table.EventSystemObj.SetActive(false);
 
-        if (table.UserCards.Count == PlayUI.HandSize + 1)
+        if (table.UserCards.Count == PlayUI.HandSize + 1 && !(str == "gin" && KeepsBigGin()))
         {
             var discard = DeclarationDiscard();
             discard.Node.PunchScale(new Vector3(2, 2, 2), 0.7f);
             discard.ThrowCard();
         }
         table.Invoke(nameof(PlayUI.RoundResult), PlayUI.ResultDelayAfterDeclare);
+    }
+
+    /// <summary>True when the rules reward a big gin and all eleven cards of the hand lie in melds: none is discarded.</summary>
+    private bool KeepsBigGin()
+    {
+        if (!table.Rules.BigGin) return false;
+        var hand = table.CurrentUsercards();
+        return table.Rules.MeldCount == MeldCounting.BestArrangement
+            ? ExactMelds.Deadwood(hand) == 0
+            : hand.All(card => card.card_group_type != GroupType.None);
     }
 
     /// <summary>

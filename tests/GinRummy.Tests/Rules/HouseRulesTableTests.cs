@@ -1,0 +1,153 @@
+using GinRummy.Tests.Table;
+using Xunit;
+
+namespace GinRummy.Tests.Rules;
+
+/// <summary>Each house rule played on the headless table through to the result screen.</summary>
+public class HouseRulesTableTests
+{
+    // The robot moves first, takes the five of hearts (L3 L4 L5), throws L13 and knocks on the ace K1.
+    private const string RobotKnocksOnOne = "L3 L4 K9 S9 F9 K11 S11 F11 K1 L13";
+
+    // Unmatched, but L2 and L6 extend the robot's run, L9 and L11 complete its sets: 27 of its 64 points.
+    private const string LaysOffFour = "L2 L6 L9 L11 K2 S4 F6 K7 S8 F13";
+
+    private static TableDriver Open(GameMode mode, HouseRules rules, string local, string robot, string faceUp, int first = 1) =>
+        TableDriver.Open(mode, beforeDeal: d =>
+        {
+            d.Table.Rules = rules;
+            d.StackDeal(first, local, robot, faceUp);
+        });
+
+    private static RoundScore ScoreOfTheRound(TableDriver t)
+    {
+        t.Until(() => RoundUI.Inst?.Score != null, "the round has been scored", 60 * 60);
+        return RoundUI.Inst!.Score!;
+    }
+
+    [Theory]
+    [InlineData(false, 64, 63)]
+    [InlineData(true, 37, 36)]
+    public void After_a_knock_the_defenders_cards_that_extend_the_knockers_melds_are_laid_off(bool layoffs, int localCount, int gain)
+    {
+        using var t = Open(GameMode.ginrummy, HouseRules.Today with { Layoffs = layoffs }, LaysOffFour, RobotKnocksOnOne, "L5");
+
+        var score = ScoreOfTheRound(t);
+
+        Assert.Equal([localCount, 1], score.Counts);
+        Assert.Equal((1, gain), (score.Winner, score.Gain));
+        var rows = RoundUI.Inst!.tmpList;
+        var robotRow = rows[1].cardsParent.Children.Select(n => n.GetController<RoundCardCell>()?._card?.card_name).ToList();
+        Assert.Equal(layoffs, new[] { "hL2", "hL6", "hL9", "hL11" }.All(robotRow.Contains));
+        Assert.Equal(localCount.ToString(), rows[0].playerDeadwood.Label!.Text);
+    }
+
+    [Theory]
+    [InlineData(MeldCounting.Classic, 44, "Best arrangement: 41 — see House rules")]
+    [InlineData(MeldCounting.BestArrangement, 41, "")]
+    public void A_hand_counted_above_its_best_arrangement_says_so_under_its_cards(MeldCounting counting, int count, string line)
+    {
+        // Sorted, the player's K5 K6 K7 make a run and leave L7 S7 apart; the set of sevens would leave K5 K6.
+        using var t = Open(GameMode.ginrummy, HouseRules.Today with { MeldCount = counting }, "K5 K6 K7 L7 S7 L2 S4 F6 S8 F13", RobotKnocksOnOne, "L5");
+
+        var score = ScoreOfTheRound(t);
+
+        var rows = RoundUI.Inst!.tmpList;
+        Assert.Equal(count, score.Counts[0]);
+        Assert.Equal(line, rows[0].bestLine.Label!.Text);
+        Assert.Equal("", rows[1].bestLine.Label!.Text); // the robot's count is already its best
+    }
+
+    [Theory]
+    [InlineData(25, "")]
+    [InlineData(20, "")]
+    public void A_knock_earns_no_bonus_line(int ginBonus, string lines)
+    {
+        using var t = Open(GameMode.ginrummy, HouseRules.Today with { GinBonus = ginBonus }, LaysOffFour, RobotKnocksOnOne, "L5");
+
+        ScoreOfTheRound(t);
+        t.RunFor(RoundUI.BonusTime + 1);
+
+        Assert.Equal(lines, RoundUI.Inst!.tmpList[1].bonusLines.Label!.Text);
+    }
+
+    [Theory]
+    [InlineData(25, false, "GIN +25")]
+    [InlineData(20, false, "GIN +20")]
+    [InlineData(25, true, "BIG GIN +31")]
+    public void A_robot_gin_earns_its_bonus_as_a_line_that_stays(int ginBonus, bool bigGin, string line)
+    {
+        // L5 joins L3 L4 L6 into a run of four: all eleven cards melded. With the rule the robot keeps them
+        // all; without it, it gives back a card that keeps the other ten melded.
+        using var t = Open(GameMode.ginrummy, HouseRules.Today with { GinBonus = ginBonus, BigGin = bigGin },
+            Hands.Idle, "L3 L4 K9 S9 F9 K11 S11 F11 L11 L6", "L5");
+
+        var score = ScoreOfTheRound(t);
+        t.Until(() => RoundUI.Inst!.nextRoundObj.ActiveSelf, "the next round is offered");
+
+        Assert.True(score.IsGin);
+        Assert.Equal(bigGin ? 11 : 10, t.Robot.player_cards.Count);
+        // Long after the flying label has faded, until "next round".
+        Assert.Equal(line, RoundUI.Inst!.tmpList[1].bonusLines.Label!.Text);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void In_oklahoma_an_ace_turned_up_allows_gin_only_with_the_rule(bool aceNeedsGin, int limit)
+    {
+        using var t = Open(GameMode.oklahoma, HouseRules.Today with { OklahomaAceNeedsGin = aceNeedsGin }, Hands.Idle, Hands.Scattered, "K1", first: 0);
+
+        Assert.Equal(limit, t.Table.targetDeadwood);
+    }
+
+    [Theory]
+    [InlineData(false, 3, false)]
+    [InlineData(true, 3, false)]
+    [InlineData(true, 2, true)]
+    [InlineData(false, 1, false)]
+    public void With_a_dead_hand_the_round_is_void_when_two_cards_remain(bool deadHand, int left, bool voided)
+    {
+        using var t = Open(GameMode.ginrummy, HouseRules.Today with { DeadHand = deadHand }, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless, first: 0);
+        t.TakeFaceUpCard();
+        t.UntilSettled();
+        var stock = t.GS.totalCards;
+        t.Table.DiscardPile.InsertRange(0, stock.Take(stock.Count - left));
+        stock.RemoveRange(0, stock.Count - left);
+
+        t.DoubleTap(t.Table.UserCards[0]);
+        t.RunFor(1.1f);
+
+        Assert.Equal(voided, !t.Table.IsRoundOnTable);
+    }
+
+    [Fact]
+    public void Knock_and_gin_wait_for_the_draw_when_the_rule_says_so()
+    {
+        // The player is dealt a knocking hand and moves first.
+        using var t = Open(GameMode.ginrummy, HouseRules.Today with { DeclareOnlyAfterDrawing = true }, "L3 L4 L5 K9 S9 F9 K11 S11 F11 L1", Hands.Scattered, Hands.Useless, first: 0);
+
+        Assert.Empty(t.ActionButtons().Where(b => b != "pass"));
+        t.TakeFaceUpCard();
+        t.UntilSettled();
+        Assert.Contains("knock", t.ActionButtons());
+    }
+
+    [Fact]
+    public void The_card_just_taken_from_the_pile_may_not_go_back_when_the_rule_says_so()
+    {
+        using var t = Open(GameMode.ginrummy, HouseRules.Today with { KeepTakenCard = true }, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless, first: 0);
+        t.TakeFaceUpCard();
+        t.UntilSettled();
+        var taken = t.Table.UserCards.Single(v => v._card == t.Table.TakenFromPile);
+
+        t.DoubleTap(taken);
+        t.RunFor(1f);
+
+        Assert.Contains(taken, t.Table.UserCards);
+        Assert.Equal(11, t.Table.UserCards.Count);
+        t.DoubleTap(t.Table.UserCards.First(v => v != taken));
+        t.RunFor(1f);
+        Assert.Equal(10, t.Table.UserCards.Count);
+    }
+}
