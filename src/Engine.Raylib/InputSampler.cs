@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>One thing the player did, in the order it happened between two frames.</summary>
-internal readonly record struct SampledInput(SampledInputKind Kind, Vector2 Pointer, KeyboardKey Key);
+internal readonly record struct SampledInput(SampledInputKind Kind, Vector2 Pointer, KeyboardKey Key, Engine.Input.KeyModifiers Modifiers = default);
 
 internal enum SampledInputKind
 {
@@ -31,7 +31,7 @@ internal sealed class InputSampler
     public void Sample()
     {
         for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed())
-            _events.Add(new SampledInput(SampledInputKind.KeyPressed, default, (KeyboardKey)key));
+            _events.Add(new SampledInput(SampledInputKind.KeyPressed, default, (KeyboardKey)key, KeyMap.HeldModifiers()));
         if (IsMouseButtonPressed(MouseButton.Left)) _events.Add(new SampledInput(SampledInputKind.PointerDown, GetMousePosition(), default));
         if (IsMouseButtonReleased(MouseButton.Left)) _events.Add(new SampledInput(SampledInputKind.PointerUp, GetMousePosition(), default));
     }

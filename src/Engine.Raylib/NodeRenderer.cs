@@ -48,6 +48,23 @@ internal sealed class NodeRenderer : IDisposable
         _clip.End();
         Raylib_cs.Raylib.EndBlendMode();
         Rlgl.SetTexture(0);
+        DrawFocusRing(game);
+    }
+
+    private static readonly Raylib_cs.Color RingColor = new(255, 214, 90, 255);
+    private static readonly Raylib_cs.Color RingShade = new(20, 24, 20, 200);
+
+    // A gold outline around the button the keyboard is on, with a dark edge so it shows on light and dark alike.
+    private static void DrawFocusRing(Game game)
+    {
+        var focus = game.Input.Keyboard;
+        if (!focus.RingVisible || focus.Focused is not { ActiveInHierarchy: true } node) return;
+        var corners = node.CanvasCorners().Select(game.Camera.CanvasToScreen).ToArray();
+        float x0 = corners.Min(c => c.X) - 5, y0 = corners.Min(c => c.Y) - 5, x1 = corners.Max(c => c.X) + 5, y1 = corners.Max(c => c.Y) + 5;
+        var rect = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+        float roundness = 12f / Math.Max(1, Math.Min(rect.Width, rect.Height));
+        Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(new Rectangle(x0 - 2, y0 - 2, rect.Width + 4, rect.Height + 4), roundness, 8, 2, RingShade);
+        Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 8, 3, RingColor);
     }
 
     /// <summary>Work to do between frames, when no batched quad can still point at what is released.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Logging;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -8,7 +9,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Hands the input sampled since the last frame to the game: the left button as presses, moves and
-/// releases in window pixels, Escape as the back key; and minimising or losing focus as a pause.
+/// releases in window pixels, the keys the game reads (Escape among them, its back key); and
+/// minimising or losing focus as a pause.
 /// </summary>
 internal sealed class WindowInput(Game game, Log log)
 {
@@ -35,8 +37,8 @@ internal sealed class WindowInput(Game game, Log log)
                     MovePointer(e.Pointer);
                     input.PointerUp(e.Pointer);
                     break;
-                case SampledInputKind.KeyPressed when e.Key == KeyboardKey.Escape:
-                    input.Back();
+                case SampledInputKind.KeyPressed when !WindowManners.IsFullscreenToggle(e.Key) && KeyMap.Of(e.Key) is var key and not Key.None:
+                    input.KeyDown(new KeyPress(key, e.Modifiers));
                     break;
             }
         }

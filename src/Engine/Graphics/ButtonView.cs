@@ -8,6 +8,9 @@ public sealed class ButtonView
     /// <summary>The short word passed to the screen's click handler ("close", "next", ...).</summary>
     public string Command { get; set; }
 
+    /// <summary>The key that presses the button while it can be reached (Engine.Input.Key.None for none).</summary>
+    public Engine.Input.Key Shortcut { get; set; }
+
     /// <summary>When false the button ignores clicks and is drawn dimmed.</summary>
     public bool Interactable { get; set; } = true;
 

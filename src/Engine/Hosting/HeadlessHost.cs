@@ -146,4 +146,11 @@ public sealed class HeadlessHost(Game game)
         Game.Input.Back();
         Frame();
     }
+
+    /// <summary>Presses a key (with modifiers) as the window would, and runs a frame.</summary>
+    public void Key(Input.Key key, Input.KeyModifiers modifiers = Input.KeyModifiers.None)
+    {
+        Game.Input.KeyDown(new Input.KeyPress(key, modifiers));
+        Frame();
+    }
 }

@@ -14,7 +14,7 @@ public sealed class InputRouter
     public const float DragThreshold = 8f;
 
     private readonly Game _game;
-    private readonly Queue<(RawKind Kind, Vector2 Screen)> _queue = new();
+    private readonly Queue<(RawKind Kind, Vector2 Screen, KeyPress Key)> _queue = new();
     private readonly List<InputBlock> _blocks = new();
     private Node? _pressed;
     private Node? _clickTarget;
@@ -25,9 +25,16 @@ public sealed class InputRouter
     private Vector2 _lastScreen;
     private double _pressTime;
 
-    internal InputRouter(Game game) => _game = game;
+    internal InputRouter(Game game)
+    {
+        _game = game;
+        Keyboard = new KeyboardFocus(game);
+    }
 
-    private enum RawKind { Down, Move, Up }
+    private enum RawKind { Down, Move, Up, Key }
+
+    /// <summary>The keys' side of input: key handlers, shortcuts and the focus ring.</summary>
+    public KeyboardFocus Keyboard { get; }
 
     /// <summary>False while a block stands: no new press reaches any node (a gesture already under way may still finish).</summary>
     public bool Enabled => _blocks.Count == 0;
@@ -72,9 +79,12 @@ public sealed class InputRouter
     /// <summary>The node a drag is delivered to, while one is under way.</summary>
     public Node? DragTarget => _dragging ? _dragTarget : null;
 
-    public void PointerDown(Vector2 screen) => _queue.Enqueue((RawKind.Down, screen));
-    public void PointerMove(Vector2 screen) => _queue.Enqueue((RawKind.Move, screen));
-    public void PointerUp(Vector2 screen) => _queue.Enqueue((RawKind.Up, screen));
+    public void PointerDown(Vector2 screen) => _queue.Enqueue((RawKind.Down, screen, default));
+    public void PointerMove(Vector2 screen) => _queue.Enqueue((RawKind.Move, screen, default));
+    public void PointerUp(Vector2 screen) => _queue.Enqueue((RawKind.Up, screen, default));
+
+    /// <summary>A key went down. Escape that no key handler takes is the back key.</summary>
+    public void KeyDown(KeyPress key) => _queue.Enqueue((RawKind.Key, default, key));
 
     private bool _backQueued;
 
@@ -88,13 +98,14 @@ public sealed class InputRouter
         _backQueued = false;
         while (_queue.Count > 0)
         {
-            var (kind, screen) = _queue.Dequeue();
+            var (kind, screen, key) = _queue.Dequeue();
             // A handler that throws loses its own event, not the rest of the queue.
             switch (kind)
             {
                 case RawKind.Down: _game.Faults.Run(() => Down(screen), "press"); break;
                 case RawKind.Move: _game.Faults.Run(() => Move(screen), "pointer move"); break;
                 case RawKind.Up: _game.Faults.Run(() => Up(screen), "release"); break;
+                case RawKind.Key: _game.Faults.Run(() => KeyDownNow(key), "key"); break;
             }
         }
     }
@@ -162,10 +173,21 @@ public sealed class InputRouter
         PressScreenPosition = _pressScreen,
     };
 
+    private void KeyDownNow(KeyPress key)
+    {
+        if (key.Key == Key.Escape)
+        {
+            if (!Keyboard.OfferEscape(key)) BackPressed = true;
+            return;
+        }
+        if (Enabled) Keyboard.Handle(key);
+    }
+
     private void Down(Vector2 screen)
     {
         _lastScreen = screen;
         IsPointerDown = true;
+        Keyboard.PointerPressed();
         if (!Enabled) return;
         _pressScreen = screen;
         _pressTime = _game.Clock.RealTime;

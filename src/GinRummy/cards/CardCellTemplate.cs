@@ -1,3 +1,4 @@
+using Engine.Input;
 using System.Numerics;
 using Engine.Assets;
 using Engine.Audio;
@@ -52,7 +53,8 @@ public static class CardCellTemplate
         // A child of its own, so that an unpressable button does not dim the card it lies on.
         var buttonNode = node.Add("cardButton");
         buttonNode.Size = CardSize;
-        buttonNode.Button = new ButtonView(ButtonCommand) { Interactable = false, PressedScale = 1f };
+        // Only the face-up card's button is ever live: U takes it.
+        buttonNode.Button = new ButtonView(ButtonCommand) { Interactable = false, PressedScale = 1f, Shortcut = Key.U };
 
         var cell = new CardCell
         {

@@ -1,3 +1,4 @@
+using Engine.Input;
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
@@ -27,7 +28,7 @@ public static partial class TableTemplate
             table.stockLayers[i] = back;
         }
         table.deckInitCard = Anchor(table.deckObj, "deck", Vector2.Zero, TableLayout.PileCardSize);
-        table.deckInitCard.Button = new ButtonView("deck") { PressedScale = 0.97f };
+        table.deckInitCard.Button = new ButtonView("deck") { PressedScale = 0.97f, Shortcut = Key.D };
         table.deckInitCard.Button.Clicked += table.OnGamesOptions;
         // On the stock's node, so the count goes when the stock is cleared away.
         table.totaldeckTxt = Label(table.deckObj, "stockCount", "", TableLayout.StockCount - TableLayout.Stock, new Vector2(90, 30), 24, bold: true, outline: 2);

@@ -1,3 +1,4 @@
+using Engine.Input;
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
@@ -34,6 +35,7 @@ public static partial class TableTemplate
         table.mainCam = root.Game!.Camera;
         table.seqColor = TableLayout.MeldTints;
         tableNode.AddController(table);
+        tableNode.AddController(new TableKeys(table));
         return table;
     }
 
@@ -55,16 +57,17 @@ public static partial class TableTemplate
     {
         table.tableBtnObj =
         [
-            ActionButton(tableNode, table, "pass", "UI/button_blue", "PASS"),
-            ActionButton(tableNode, table, "knock", "UI/button_gold", "KNOCK"),
-            ActionButton(tableNode, table, "gin", "UI/button_green", "GIN"),
+            ActionButton(tableNode, table, "pass", "UI/button_blue", "PASS", Key.P),
+            ActionButton(tableNode, table, "knock", "UI/button_gold", "KNOCK", Key.K),
+            ActionButton(tableNode, table, "gin", "UI/button_green", "GIN", Key.G),
         ];
-        Button(tableNode, "sort", "UI/button_grey", TableLayout.SortButton, new Vector2(150, 52), table.OnGamesOptions, "SORT", 24);
+        Button(tableNode, "sort", "UI/button_grey", TableLayout.SortButton, new Vector2(150, 52), table.OnGamesOptions, "SORT", 24).Button!.Shortcut = Key.S;
     }
 
-    private static Node ActionButton(Node tableNode, PlayUI table, string command, string picture, string caption)
+    private static Node ActionButton(Node tableNode, PlayUI table, string command, string picture, string caption, Key shortcut)
     {
         var button = Button(tableNode, command, picture, TableLayout.ActionButton, TableLayout.ActionButtonSize, table.OnGamesOptions, caption, 32);
+        button.Button!.Shortcut = shortcut;
         button.SetActive(false);
         return button;
     }
