@@ -6,7 +6,7 @@ namespace Engine.Tweening;
 /// The end of something that ends once, completed or cut short (a tween, a chain of tweens): the callbacks
 /// for each way and those for either. A callback added after the end runs at once when it matches how it ended.
 /// </summary>
-internal sealed class Ending
+internal struct Ending
 {
     private Action? _complete;
     private Action? _abort;

@@ -20,7 +20,7 @@ public sealed class Tween
 {
     private readonly Action<float> _apply;
     private readonly Action? _cutShort;
-    private readonly Ending _ending = new();
+    private Ending _ending; // kept in place (a struct): no allocation of its own
     private Action<float>? _onUpdate;
     private Action? _begin;
     private bool _begun;

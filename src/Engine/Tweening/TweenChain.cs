@@ -12,7 +12,7 @@ public sealed class TweenChain
     private readonly Func<Tween>[] _steps;
     private int _next;
     private Tween? _current;
-    private readonly Ending _ending = new();
+    private Ending _ending; // kept in place (a struct): no allocation of its own
 
     private TweenChain(Func<Tween>[] steps) => _steps = steps;
 
