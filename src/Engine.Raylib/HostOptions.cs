@@ -24,6 +24,9 @@ public sealed record HostOptions
     /// <summary>Real seconds after which the host quits cleanly; null runs until the window closes.</summary>
     public double? QuitAfter { get; init; }
 
+    /// <summary>Whether the window draws with multisampling; auto leaves it off on a software rasteriser.</summary>
+    public MultisampleMode Multisample { get; init; } = MultisampleMode.Auto;
+
     /// <summary>Frames a second the loop is held to; 0 lets it run as fast as it can.</summary>
     public int TargetFps { get; init; } = 60;
 

@@ -25,14 +25,31 @@ internal sealed class ImageDrawer(TextureCache textures)
         if (textures.Get(picture) is not { } texture) return;
         FrameRecording.Active?.Know(texture);
 
+        var edge = new PaddedTexture(texture.Width, texture.Height);
         if (image.SliceBorder > 0)
-            DrawSliced(texture.Id, picture, image.SliceBorder, w, h, toScreen, color);
+            DrawSliced(texture.Id, edge, image.SliceBorder, w, h, toScreen, color);
         else
         {
             var (dw, dh) = image.PreserveAspect ? Fit(picture, w, h) : (w, h);
+            // The quad covers the transparent edge too, scaled like the picture, so the picture lands where it did.
+            float padX = TextureUpload.EdgePad * dw / edge.Width, padY = TextureUpload.EdgePad * dh / edge.Height;
             float x0 = -dw / 2;
-            Quads.Draw(texture.Id, toScreen, x0, -dh / 2, x0 + dw * fill, dh / 2, 0, 0, fill, 1, color);
+            // A partly filled picture ends in a straight cut at its fill, not in its edge.
+            float x1 = fill < 1 ? x0 + dw * fill : x0 + dw + padX;
+            Quads.Draw(texture.Id, toScreen, x0 - padX, -dh / 2 - padY, x1, dh / 2 + padY, 0, 0, fill < 1 ? edge.U(fill) : 1, 1, color);
         }
+    }
+
+    /// <summary>A picture's texture with <see cref="TextureUpload.EdgePad"/> transparent pixels around it: the picture's own size, and where its texture coordinates lie.</summary>
+    private readonly record struct PaddedTexture(int TextureWidth, int TextureHeight)
+    {
+        public float Width => TextureWidth - 2 * TextureUpload.EdgePad;
+        public float Height => TextureHeight - 2 * TextureUpload.EdgePad;
+
+        /// <summary>Texture coordinate of <paramref name="u"/> (0..1 across the picture itself).</summary>
+        public float U(float u) => (TextureUpload.EdgePad + u * Width) / TextureWidth;
+
+        public float V(float v) => (TextureUpload.EdgePad + v * Height) / TextureHeight;
     }
 
     /// <summary>The largest size of the picture's aspect inside w x h.</summary>
@@ -43,15 +60,16 @@ internal sealed class ImageDrawer(TextureCache textures)
     }
 
     /// <summary>Nine pieces: corners unstretched (one picture pixel = one local unit), edges stretched one way, the middle both.</summary>
-    private static void DrawSliced(uint texture, Picture picture, float border, float w, float h, in Matrix3x2 toScreen, PremultipliedColor color)
+    private static void DrawSliced(uint texture, PaddedTexture edge, float border, float w, float h, in Matrix3x2 toScreen, PremultipliedColor color)
     {
         // A rectangle smaller than two borders shrinks the corners evenly instead of overlapping them.
         float b = Math.Min(border, Math.Min(w / 2, h / 2));
-        float bu = border / picture.Width, bv = border / picture.Height;
+        float bu = border / edge.Width, bv = border / edge.Height;
         Span<float> xs = [-w / 2, -w / 2 + b, w / 2 - b, w / 2];
         Span<float> ys = [h / 2, h / 2 - b, -h / 2 + b, -h / 2]; // top to bottom
-        Span<float> us = [0, bu, 1 - bu, 1];
-        Span<float> vs = [0, bv, 1 - bv, 1];
+        // Nine-slices are panels, drawn upright: their outer edge stays where the picture ends.
+        Span<float> us = [edge.U(0), edge.U(bu), edge.U(1 - bu), edge.U(1)];
+        Span<float> vs = [edge.V(0), edge.V(bv), edge.V(1 - bv), edge.V(1)];
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 3; col++)
             {

@@ -29,11 +29,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
     public int Run()
     {
         X11ErrorTrap.Install(log, Quit);
-        // Hidden until placed and named; always run, so that a minimised window does not block in raylib's
-        // event wait (the pacing below keeps it idle instead).
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
-        InitWindow((int)Units.CanvasWidth, (int)Units.CanvasHeight, options.Title);
-        if (!IsWindowReady())
+        if (!OpenWindow())
         {
             log.Error("window: cannot open a window (is there a display? DISPLAY is "
                 + (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? $"'{d}'" : "not set") + ")");
@@ -54,7 +50,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
         var input = new WindowInput(game, log);
         using var signals = new ShutdownSignals();
         var stats = options.FrameStatsPath is { } statsPath ? new FrameStats(statsPath, options.MeasureFrom) : null;
-        stats?.Note("msaa", 1);
+        stats?.Note("msaa", _multisampled ? 1 : 0);
         using var recording = options.RecordDir is { } recordDir ? FrameRecording.Start(recordDir, options.MeasureFrom) : null;
         game.Device.Vibration.Vibrated += _shake.Request;
         try
@@ -144,6 +140,39 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
             PollInputEvents();
             _sampler.Sample();
         }
+    }
+
+    private bool _multisampled;
+
+    /// <summary>
+    /// Opens the window, multisampled as the options say. Auto has to see the renderer first: it opens without
+    /// multisampling and, on a graphics card, opens again with it (a software rasteriser, the usual case where
+    /// auto matters, opens once).
+    /// </summary>
+    private bool OpenWindow()
+    {
+        _multisampled = options.Multisample == MultisampleMode.On;
+        Open(_multisampled);
+        if (!IsWindowReady()) return false;
+        string? renderer = Multisampling.CurrentRenderer();
+        if (options.Multisample == MultisampleMode.Auto && renderer != null && !Multisampling.IsSoftware(renderer))
+        {
+            CloseWindow();
+            _multisampled = true;
+            Open(true);
+            if (!IsWindowReady()) return false;
+        }
+        log.Info($"window: renderer {renderer ?? "unknown"}, smooth edges {options.Multisample.ToString().ToLowerInvariant()}: "
+            + (_multisampled ? "4x multisampling" : "no multisampling"));
+        return true;
+    }
+
+    private void Open(bool multisampled)
+    {
+        // Hidden until placed and named; always run, so that a minimised window does not block in raylib's
+        // event wait (the pacing keeps it idle instead).
+        SetConfigFlags((multisampled ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
+        InitWindow((int)Units.CanvasWidth, (int)Units.CanvasHeight, options.Title);
     }
 
     private void Quit()

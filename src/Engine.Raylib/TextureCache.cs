@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Uploads pictures as textures on first draw (see <see cref="TextureUpload"/>). File pictures are shared
+/// Uploads pictures as textures on first draw, with a transparent edge (see <see cref="TextureUpload.Padded"/>). File pictures are shared
 /// by path; in-memory pictures keep their texture in the picture's handle. All live until the window closes.
 /// </summary>
 internal sealed class TextureCache : IDisposable
@@ -41,7 +41,7 @@ internal sealed class TextureCache : IDisposable
 
     private Texture2D? Upload(string name, Image image)
     {
-        var texture = TextureUpload.Premultiplied(image);
+        var texture = TextureUpload.Padded(image);
         if (texture is { } t) _all.Add(t);
         else _log.Warning($"draw: picture '{name}' cannot be decoded or uploaded");
         return texture;

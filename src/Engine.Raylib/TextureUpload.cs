@@ -11,6 +11,22 @@ namespace Engine.Raylib;
 /// </summary>
 internal static class TextureUpload
 {
+    /// <summary>
+    /// Transparent pixels added around every picture (<see cref="Padded"/>). Drawn over the picture's own edge, they
+    /// let filtering fade the edge out over about a pixel, so a picture turned at an angle keeps smooth edges with
+    /// no multisampling; the drawer widens the quad by as much, so the picture itself keeps its place and size.
+    /// </summary>
+    public const int EdgePad = 2;
+
+    /// <summary>The texture of a picture: as <see cref="Premultiplied"/>, with <see cref="EdgePad"/> transparent pixels around it.</summary>
+    public static Texture2D? Padded(Image image)
+    {
+        if (!IsImageValid(image)) return null;
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        ImageResizeCanvas(ref image, image.Width + 2 * EdgePad, image.Height + 2 * EdgePad, EdgePad, EdgePad, new Color(0, 0, 0, 0));
+        return Premultiplied(image);
+    }
+
     /// <summary>The texture for <paramref name="image"/>, which is unloaded here either way; null when it is empty or the upload failed.</summary>
     public static Texture2D? Premultiplied(Image image, bool mipmaps = true)
     {

@@ -69,6 +69,12 @@ internal static class DesktopApp
             ScreenshotAt = options.ScreenshotAt,
             DumpUiPath = options.DumpUi,
             QuitAfter = options.QuitAfter,
+            Multisample = SmoothEdgesSetting.Read(store) switch
+            {
+                SmoothEdges.On => MultisampleMode.On,
+                SmoothEdges.Off => MultisampleMode.Off,
+                _ => MultisampleMode.Auto,
+            },
             TargetFps = options.Fps,
             FrameStatsPath = options.FrameStats,
             MeasureFrom = options.MeasureFrom,

@@ -39,6 +39,8 @@ public sealed class SettingUI : SingleInstance<SettingUI>
 
     /// <summary>Shown while the fast game speed, the hints and the four-colour cards are on.</summary>
     public Node SpeedOnOff = null!, HintsOnOff = null!, ColoursOnOff = null!;
+    /// <summary>The caption of the smooth edges button: the current choice.</summary>
+    public LabelView SmoothEdgesChoice = null!;
 
     /// <summary>Shows the app's version.</summary>
     public LabelView versionNumber = null!;
@@ -58,6 +60,7 @@ public sealed class SettingUI : SingleInstance<SettingUI>
         SpeedOnOff.SetActive(GS.Inst.isFastGame);
         HintsOnOff.SetActive(GS.Inst.isHintsOn);
         ColoursOnOff.SetActive(GS.Inst.isFourColours);
+        SmoothEdgesChoice.Text = SmoothEdgesSetting.Caption(GS.Inst.smoothEdges);
     }
 
     protected override void Update()
@@ -71,7 +74,7 @@ public sealed class SettingUI : SingleInstance<SettingUI>
 
     /// <summary>
     /// The buttons' handler: "sound", "vibrate", "speed", "hints", "colours" (flip a switch; the aids are stored at once
-    /// and take effect on the screens showing), "rules" (open the rules above) and "close".
+    /// and take effect on the screens showing), "smoothEdges" (the next choice, from the next start), "rules" (open the rules above) and "close".
     /// </summary>
     public void OnSettingBtnClick(string? str)
     {
@@ -105,6 +108,11 @@ public sealed class SettingUI : SingleInstance<SettingUI>
                 ColoursOnOff.SetActive(gs.isFourColours);
                 gs.SaveData();
                 gs.ApplyCardColours();
+                break;
+            case "smoothEdges":
+                gs.smoothEdges = SmoothEdgesSetting.Next(gs.smoothEdges);
+                SmoothEdgesChoice.Text = SmoothEdgesSetting.Caption(gs.smoothEdges);
+                gs.SaveData();
                 break;
             case "rules":
                 gs.helpPrefeb.Instantiate(DashboardUI.Inst?.Node ?? PlayUI.Inst?.Node ?? Node.Parent!);

@@ -6,8 +6,9 @@ using Engine.Scenes;
 namespace GinRummy;
 
 /// <summary>
-/// The settings screen's layout in two columns: on the left the sound and vibration switches and the row that
-/// opens the rules, on the right the table's aids (game speed, hints, card colours); the version and a close button under both.
+/// The settings screen's layout in two columns: on the left the sound and vibration switches, the smooth edges
+/// choice and the row that opens the rules, on the right the table's aids (game speed, hints, card colours); the
+/// version and a close button under both.
 /// </summary>
 public static class SettingUITemplate
 {
@@ -18,6 +19,8 @@ public static class SettingUITemplate
     public const float LeftColumn = -280, RightColumn = 280;
 
     private static readonly Vector2 SwitchSize = new(120, 60);
+    // Heights of the rows, top to bottom.
+    private static readonly float[] Rows = [135, 65, -5, -75];
     // Offsets from a column's centre.
     private const float IconX = -220, CaptionX = -30, ControlX = 190;
 
@@ -32,17 +35,22 @@ public static class SettingUITemplate
         MenuNodes.Title(panel, "SETTINGS");
         var screen = new SettingUI { _rect = panel, _blurBG = backdrop };
 
-        screen.SoundOnOff = SwitchRow(panel, screen, "sound", "Sound effects", "UI/icon_sound", LeftColumn, 110);
-        screen.VibrateOnOff = SwitchRow(panel, screen, "vibrate", "Vibration", "UI/icon_vibrate", LeftColumn, 20);
-        RowCaption(panel, "rules", "How to play", "UI/icon_rules", LeftColumn, -70);
-        MenuNodes.Button(panel, "openRulesButton", "rules", "Rules", assets.Picture("UI/button_blue"), new Vector2(LeftColumn + ControlX, -70), new Vector2(170, 60),
+        screen.SoundOnOff = SwitchRow(panel, screen, "sound", "Sound effects", "UI/icon_sound", LeftColumn, Rows[0]);
+        screen.VibrateOnOff = SwitchRow(panel, screen, "vibrate", "Vibration", "UI/icon_vibrate", LeftColumn, Rows[1]);
+        RowCaption(panel, "smoothEdges", "Smooth edges", "UI/icon_settings", LeftColumn, Rows[2]);
+        screen.SmoothEdgesChoice = MenuNodes.Button(panel, "smoothEdgesButton", "smoothEdges", "", assets.Picture("UI/button_grey"),
+            new Vector2(LeftColumn + ControlX, Rows[2]), new Vector2(170, 60), screen.OnSettingBtnClick, 28).Label!;
+        MenuNodes.Text(panel, "smoothEdgesNote", "from the next start", new Vector2(LeftColumn + CaptionX, Rows[2] - 28), new Vector2(300, 22), 18,
+            MenuNodes.Soft, align: TextAlign.Left);
+        RowCaption(panel, "rules", "How to play", "UI/icon_rules", LeftColumn, Rows[3]);
+        MenuNodes.Button(panel, "openRulesButton", "rules", "Rules", assets.Picture("UI/button_blue"), new Vector2(LeftColumn + ControlX, Rows[3]), new Vector2(170, 60),
             screen.OnSettingBtnClick, 28);
 
-        screen.SpeedOnOff = SwitchRow(panel, screen, "speed", "Fast game", null, RightColumn, 110);
-        screen.HintsOnOff = SwitchRow(panel, screen, "hints", "Show hints", null, RightColumn, 20);
-        screen.ColoursOnOff = SwitchRow(panel, screen, "colours", "Four-colour cards", null, RightColumn, -70);
+        screen.SpeedOnOff = SwitchRow(panel, screen, "speed", "Fast game", null, RightColumn, Rows[0]);
+        screen.HintsOnOff = SwitchRow(panel, screen, "hints", "Show hints", null, RightColumn, Rows[1]);
+        screen.ColoursOnOff = SwitchRow(panel, screen, "colours", "Four-colour cards", null, RightColumn, Rows[2]);
 
-        screen.versionNumber = MenuNodes.Text(panel, "version", "", new Vector2(0, -138), new Vector2(500, 30), 22, MenuNodes.Soft);
+        screen.versionNumber = MenuNodes.Text(panel, "version", "", new Vector2(0, -140), new Vector2(500, 30), 22, MenuNodes.Soft);
         MenuNodes.Button(panel, "closeButton", "close", "Close", assets.Picture("UI/button_red"), new Vector2(0, -205), new Vector2(220, 66), screen.OnSettingBtnClick);
         return root.AddController(screen);
     }

@@ -90,6 +90,9 @@ public partial class GS : SingleInstance<GS>
     /// <summary>Sound effects are on.</summary>
     public bool isSoundOn;
 
+    /// <summary>The "Smooth edges" choice of the settings; the window reads it when it opens.</summary>
+    public SmoothEdges smoothEdges;
+
     /// <summary>True until the main menu has been shown once in this run.</summary>
     public bool fromSplash = true;
 
@@ -157,6 +160,7 @@ public partial class GS : SingleInstance<GS>
 
         isVibrateOn = _game.Store.GetInt(StoreKeys.Vibrate, 1) == 1;
         isSoundOn = _game.Store.GetInt(StoreKeys.Sound, 1) == 1;
+        smoothEdges = SmoothEdgesSetting.Read(_game.Store);
         ReadHouseRules();
         ReadPreferences();
 
@@ -185,12 +189,13 @@ public partial class GS : SingleInstance<GS>
         }
     }
 
-    /// <summary>Stores the sound and vibration switches and the profile, and flushes the store to disk.</summary>
+    /// <summary>Stores the sound and vibration switches, the smooth edges choice and the profile, and flushes the store to disk.</summary>
     public void SaveData()
     {
         var store = Game.Store;
         store.SetInt(StoreKeys.Vibrate, isVibrateOn ? 1 : 0);
         store.SetInt(StoreKeys.Sound, isSoundOn ? 1 : 0);
+        SmoothEdgesSetting.Write(store, smoothEdges);
         WriteHouseRules();
         WritePreferences();
         if (ProfileMayBeSaved()) store.SetString(StoreKeys.MyProfile, PlayerDetailJson.Write(myProfile));

@@ -9,6 +9,9 @@ public static class StoreKeys
     /// <summary>Integer, 1 = sound effects on; absent means on.</summary>
     public const string Sound = "sound";
 
+    /// <summary>Text: "auto", "on" or "off" (<see cref="SmoothEdges"/>); absent means auto.</summary>
+    public const string SmoothEdges = "smoothEdges";
+
     /// <summary>Integer index of the player's avatar; absent means 0.</summary>
     public const string ProfilePic = "profilePic";
 

@@ -56,6 +56,29 @@ public sealed class SettingsTests
         Assert.True(GS.Inst.isSoundOn);
     }
 
+    [Theory]
+    [InlineData(null, "Auto", "On", "on")]
+    [InlineData("on", "On", "Off", "off")]
+    [InlineData("off", "Off", "Auto", "auto")]
+    [InlineData("blurry", "Auto", "On", "on")] // a value the game does not know reads as auto
+    public void Smooth_edges_steps_through_auto_on_and_off_and_is_saved_for_the_next_start(string? stored, string shown, string next, string saved)
+    {
+        using var menu = MenuGame.Booted(stored: store =>
+        {
+            if (stored != null) store.SetString(StoreKeys.SmoothEdges, stored);
+        });
+        var settings = Open(menu);
+        Assert.Equal(shown, settings.SmoothEdgesChoice.Text);
+
+        menu.Click(settings, "smoothEdgesButton");
+        Assert.Equal(next, settings.SmoothEdgesChoice.Text);
+
+        menu.Game.Pause(true);
+        Assert.Equal(saved, menu.Store.GetString(StoreKeys.SmoothEdges));
+        menu.Restart();
+        Assert.Equal(next, SmoothEdgesSetting.Caption(GS.Inst.smoothEdges));
+    }
+
     [Fact]
     public void Rules_open_above_the_settings_and_the_back_key_closes_one_screen_at_a_time()
     {
