@@ -8,7 +8,9 @@ namespace Engine.Raylib;
 /// One typeface rasterised on demand at the pixel sizes text is actually drawn at, so glyphs map about
 /// one texel to one pixel: exact sizes up to <see cref="ExactUpTo"/> pixels, a few large buckets above
 /// (drawn slightly smaller, mipmapped). Advances come from one fixed reference size, so a label lays
-/// out the same at every window size. Without a TrueType file raylib's built-in font stands in.
+/// out the same at every window size. The atlases are a cache: at most one is built a frame, and together
+/// they stay under <see cref="MaxAtlasBytes"/>, the least recently used going first (see <see cref="AtlasChoice"/>).
+/// Without a TrueType file raylib's built-in font stands in.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
@@ -16,7 +18,9 @@ internal sealed unsafe class FontFace : IDisposable
     public const int ExactUpTo = 72;
 
     private const int ReferenceSize = 128;
-    private const int MaxAtlases = 24;
+
+    /// <summary>Memory the atlases of one face may take together (textures with their mipmaps, and glyph bitmaps).</summary>
+    public const long MaxAtlasBytes = 32L << 20;
 
     /// <summary>Frames in a row a new size must keep being drawn before it is rasterised (a third of a second).</summary>
     public const int SettleFrames = 20;
@@ -28,6 +32,8 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly float[] _advance; // per unit of font size
     private readonly Dictionary<int, GlyphAtlas> _atlases = new();
     private readonly Dictionary<int, (int Frames, long LastFrame)> _wanted = new();
+    private readonly List<int> _loadedSizes = new();
+    private long _builtInFrame = -1;
     private GlyphAtlas? _builtIn;
 
     private FontFace(string name, byte[]? file, float[] advance, Log log)
@@ -103,27 +109,31 @@ internal sealed unsafe class FontFace : IDisposable
     public float Advance(int glyphIndex) => _advance[glyphIndex] + Spacing;
 
     /// <summary>
-    /// An atlas suited to text drawn <paramref name="pixelSize"/> window pixels high. A size that is only
-    /// passing through (a label punched or zoomed) borrows a loaded atlas of a near size; a size still asked
-    /// for after <see cref="SettleFrames"/> frames gets its own.
+    /// An atlas suited to text drawn <paramref name="pixelSize"/> window pixels high: its own, or while the size is
+    /// only passing through (a label punched or zoomed) or another was built this frame, a loaded one that can stand in.
     /// </summary>
     public GlyphAtlas AtlasFor(float pixelSize, long frame)
     {
         if (_file == null) return _builtIn ??= BuiltInAtlas();
         int size = AtlasSize(pixelSize);
-        if (!_atlases.TryGetValue(size, out var atlas))
-        {
-            var standIn = Loaded(size).FirstOrDefault(a => CanStandIn(a.Font.BaseSize, size));
-            if (standIn != null && !Settled(size, frame))
-            {
-                standIn.LastUsedFrame = frame;
-                return standIn;
-            }
-            atlas = Load(size) ?? standIn ?? Loaded(size).FirstOrDefault() ?? (_builtIn ??= BuiltInAtlas());
-            _atlases[size] = atlas;
-            _wanted.Remove(size);
-        }
+        if (!_atlases.TryGetValue(size, out var atlas)) atlas = Missing(size, frame);
         atlas.LastUsedFrame = frame;
+        return atlas;
+    }
+
+    // Apart from the lookup, which then stays free of allocations.
+    private GlyphAtlas Missing(int size, long frame)
+    {
+        _loadedSizes.Clear();
+        foreach (var (loadedSize, a) in _atlases)
+            if (a.Owned && a.Font.BaseSize == loadedSize) _loadedSizes.Add(loadedSize);
+        bool settled = Settled(size, frame);
+        if (AtlasChoice.Borrow(_loadedSizes, size, settled, _builtInFrame == frame) is { } borrowed) return _atlases[borrowed];
+
+        _builtInFrame = frame;
+        var atlas = Load(size) ?? (_loadedSizes.Count > 0 ? _atlases[_loadedSizes[0]] : null) ?? (_builtIn ??= BuiltInAtlas());
+        _atlases[size] = atlas;
+        _wanted.Remove(size);
         return atlas;
     }
 
@@ -149,14 +159,22 @@ internal sealed unsafe class FontFace : IDisposable
     internal static (int Frames, long LastFrame) AskedIn((int Frames, long LastFrame) run, long frame) =>
         run.LastFrame == frame && run.Frames > 0 ? run : (run.LastFrame == frame - 1 ? run.Frames + 1 : 1, frame);
 
-    /// <summary>Lets go of the least recently used atlases beyond the cap. Call between frames, never while a batch may hold their quads.</summary>
-    public void Trim()
+    /// <summary>Lets go of the least recently used atlases beyond the memory cap. Call between frames, never while a batch may hold their quads.</summary>
+    public void Trim(long frame)
     {
-        if (_atlases.Count <= MaxAtlases) return;
-        foreach (var (size, atlas) in _atlases.OrderBy(a => a.Value.LastUsedFrame).Take(_atlases.Count - MaxAtlases).ToList())
+        long total = 0;
+        foreach (var (size, atlas) in _atlases)
+            if (atlas.Owned && atlas.Font.BaseSize == size) total += atlas.Bytes;
+        if (total <= MaxAtlasBytes) return;
+
+        var own = _atlases.Where(a => a.Value.Owned && a.Value.Font.BaseSize == a.Key).Select(a => (a.Key, a.Value.Bytes, a.Value.LastUsedFrame)).ToList();
+        foreach (int size in AtlasChoice.Evict(own, MaxAtlasBytes, frame))
         {
-            _atlases.Remove(size);
-            if (!_atlases.ContainsValue(atlas) && atlas != _builtIn) atlas.Unload();
+            var atlas = _atlases[size];
+            // Sizes that borrowed this atlas for good (their own could not be built) go with it.
+            foreach (var alias in _atlases.Where(a => a.Value == atlas).Select(a => a.Key).ToList()) _atlases.Remove(alias);
+            atlas.Unload();
+            _log.Debug($"text: {Name} at {size} px let go ({atlas.Bytes >> 10} KB, last drawn in frame {atlas.LastUsedFrame})");
         }
     }
 
@@ -175,10 +193,6 @@ internal sealed unsafe class FontFace : IDisposable
             if (s >= pixelSize) return s;
         return LargeSizes[^1];
     }
-
-    /// <summary>Our loaded atlases, nearest to <paramref name="size"/> first (the larger of two equally near).</summary>
-    private IEnumerable<GlyphAtlas> Loaded(int size) =>
-        _atlases.Values.Where(a => a.Owned).Distinct().OrderBy(a => Math.Abs(a.Font.BaseSize - size)).ThenByDescending(a => a.Font.BaseSize);
 
     private GlyphAtlas? Load(int size)
     {
@@ -201,8 +215,11 @@ internal sealed unsafe class FontFace : IDisposable
             return null;
         }
         var font = new Font { BaseSize = size, GlyphCount = count, GlyphPadding = padding, Texture = texture, Recs = recs, Glyphs = glyphs };
-        _log.Debug($"text: {Name} at {size} px ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
-        return new GlyphAtlas(font, owned: true);
+        // The texture with a third more for its mipmaps, and the glyph bitmaps kept beside it (one byte a pixel).
+        long bytes = (long)texture.Width * texture.Height * 4 * 4 / 3;
+        for (int i = 0; i < count; i++) bytes += (long)glyphs[i].Image.Width * glyphs[i].Image.Height;
+        _log.Debug($"text: {Name} at {size} px ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms ({bytes >> 10} KB)");
+        return new GlyphAtlas(font, owned: true) { Bytes = bytes };
     }
 
     private GlyphAtlas BuiltInAtlas()

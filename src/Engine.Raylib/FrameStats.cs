@@ -14,8 +14,9 @@ namespace Engine.Raylib;
 public sealed class FrameStats(string path, double fromSeconds)
 {
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly List<double> _workMs = new();
-    private readonly List<long> _allocated = new();
+    // Room for a long stretch up front, so that growing the lists is not counted as the frames' allocations.
+    private readonly List<double> _workMs = new(1 << 16);
+    private readonly List<long> _allocated = new(1 << 16);
     private readonly List<(string Name, double Value)> _notes = new();
     private bool _measuring;
     private double _startedAt;
@@ -70,6 +71,7 @@ public sealed class FrameStats(string path, double fromSeconds)
             ("work_ms_max", sorted[^1]),
             ("frames_over_33ms", sorted.Count(ms => ms > 33)),
             ("alloc_bytes_per_frame", _allocated.Sum() / (double)frames),
+            ("alloc_bytes_median", _allocated.Order().ElementAt(frames / 2)),
             ("alloc_bytes_max", _allocated.Max()),
             ("gc_count", Collections() - _collectionsAtStart),
             ("rss_mb", StatusKilobytes("VmRSS") / 1024.0),

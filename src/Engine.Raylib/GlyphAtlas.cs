@@ -19,6 +19,9 @@ internal sealed class GlyphAtlas(Font font, bool owned, int[]? slots = null)
 
     public long LastUsedFrame { get; set; }
 
+    /// <summary>Memory the atlas takes (its texture and glyph bitmaps); 0 for the built-in font's.</summary>
+    public long Bytes { get; init; }
+
     private bool _unloaded;
 
     public void Unload()

@@ -43,8 +43,9 @@ internal sealed class NodeRenderer : IDisposable
         Rlgl.DisableBackfaceCulling(); // a card turned past 90 degrees about y is mirrored, and still drawn
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         _clip.Begin(camera.Offset.X, camera.Offset.Y, Units.CanvasWidth * camera.Scale, Units.CanvasHeight * camera.Scale);
-        foreach (var root in game.Roots)
-            if (root.ActiveInHierarchy) DrawTree(root, canvasToScreen, 1f);
+        var roots = game.Roots;
+        for (int i = 0; i < roots.Count; i++) // by index: an enumerator of the interface would be allocated every frame
+            if (roots[i].ActiveInHierarchy) DrawTree(roots[i], canvasToScreen, 1f);
         _clip.End();
         Raylib_cs.Raylib.EndBlendMode();
         Rlgl.SetTexture(0);
@@ -127,7 +128,8 @@ internal sealed class NodeRenderer : IDisposable
         float w = node.Size.X / 2, h = node.Size.Y / 2;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var corner in new[] { new Vector2(-w, h), new Vector2(w, h), new Vector2(w, -h), new Vector2(-w, -h) })
+        Span<Vector2> corners = [new Vector2(-w, h), new Vector2(w, h), new Vector2(w, -h), new Vector2(-w, -h)];
+        foreach (var corner in corners)
         {
             var p = Vector2.Transform(corner, toScreen);
             min = Vector2.Min(min, p);

@@ -36,8 +36,8 @@ internal sealed class TextDrawer : IDisposable
     /// <summary>Drops font atlases that have not been used lately; call between frames.</summary>
     public void Trim()
     {
-        _regular.Trim();
-        if (_bold != _regular) _bold.Trim();
+        _regular.Trim(Frame);
+        if (_bold != _regular) _bold.Trim(Frame);
     }
 
     /// <summary>Draws the label; <paramref name="colorOverride"/> paints fill and outline in one colour (shadows).</summary>
@@ -78,6 +78,12 @@ internal sealed class TextDrawer : IDisposable
     private List<TextLine> LayoutOf(LabelView label, FontFace face, float width)
     {
         if (_layouts.TryGetValue(label, out var cached) && cached.Matches(label, face, width)) return cached.Lines;
+        return Layout(label, face, width);
+    }
+
+    // Apart from the lookup: the lambda's captures would otherwise be allocated on every call, found or not.
+    private List<TextLine> Layout(LabelView label, FontFace face, float width)
+    {
         float size = label.FontSize;
         var lines = TextLayout.Lines(label.Text, label.Wrap, width, face.GlyphIndex, g => face.Advance(g) * size, label.Ellipsis);
         _layouts.AddOrUpdate(label, new CachedLayout(label.Text, size, face, label.Wrap, label.Ellipsis, width, lines));

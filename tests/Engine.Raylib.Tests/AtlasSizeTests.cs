@@ -49,3 +49,30 @@ public sealed class AtlasSizeTests
         Assert.Equal(settles, run.Frames >= FontFace.SettleFrames);
     }
 }
+
+/// <summary>Which loaded atlas draws a size that has none yet, and which atlases go when they take too much memory.</summary>
+public sealed class AtlasChoiceTests
+{
+    [Theory]
+    [InlineData(new int[0], 32, false, false, null)]       // nothing loaded: build it now
+    [InlineData(new[] { 30 }, 32, false, false, 30)]       // passing through, a near one stands in
+    [InlineData(new[] { 16, 64 }, 32, false, false, 64)]   // passing through, any larger one draws it smoothly
+    [InlineData(new[] { 16, 20 }, 32, false, false, null)] // only smaller ones would look blocky: build it
+    [InlineData(new[] { 30 }, 32, true, false, null)]      // settled: its own
+    [InlineData(new[] { 16, 20 }, 32, true, true, 20)]     // one was built this frame already: the nearest waits in
+    [InlineData(new[] { 28, 36 }, 32, false, true, 36)]    // the larger of two equally near
+    public void A_size_without_an_atlas_borrows_or_is_built(int[] loaded, int wanted, bool settled, bool builtThisFrame, int? expected) =>
+        Assert.Equal(expected, AtlasChoice.Borrow(loaded, wanted, settled, builtThisFrame));
+
+    [Fact]
+    public void Over_the_cap_the_least_recently_drawn_go_first_but_never_one_drawn_this_frame()
+    {
+        var atlases = new List<(int Size, long Bytes, long LastUsed)> { (20, 400, 90), (30, 400, 10), (40, 400, 50), (50, 400, 100) };
+
+        Assert.Equal([30, 40], AtlasChoice.Evict(atlases, 800, frame: 100));
+        Assert.Empty(AtlasChoice.Evict(atlases, 1600, frame: 100));
+        // Every one drawn in this frame: all stay, over the cap as they are.
+        Assert.Empty(AtlasChoice.Evict(atlases, 100, frame: 10));
+        Assert.Equal([30, 40, 20], AtlasChoice.Evict(atlases, 400, frame: 100));
+    }
+}

@@ -33,16 +33,41 @@ public sealed class FrameFaults(Log log)
         }
         catch (Exception e)
         {
-            Total++;
-            _inFrame.Add(e);
-            if (Total <= MaxLogged) log.Error($"{what}{Describe(source)} failed: {e}");
-            if (Total == MaxLogged) log.Error("further faults are counted but not logged");
+            Caught(e, what, source);
             return false;
         }
     }
 
+    /// <summary>
+    /// As <see cref="Run(Action, string, object?)"/>, for a step that takes its state as an argument: a static lambda
+    /// then costs no allocation, which matters for the calls made for every controller and tween in every frame.
+    /// </summary>
+    internal bool Run<T>(Action<T> step, T state, string what, object? source = null)
+    {
+        try
+        {
+            step(state);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Caught(e, what, source);
+            return false;
+        }
+    }
+
+    private void Caught(Exception e, string what, object? source)
+    {
+        Total++;
+        _inFrame.Add(e);
+        if (Total <= MaxLogged) log.Error($"{what}{Describe(source)} failed: {e}");
+        if (Total == MaxLogged) log.Error("further faults are counted but not logged");
+    }
+
     private static string Describe(object? source) => source switch
     {
+        Scheduling.TimedCall { Name: { } name } call => $" {name}{Describe(call.Controller ?? (object)call.Owner)}",
+        Scheduling.TimedCall call => Describe(call.Controller ?? (object)call.Owner),
         Controller c => $" of {c.GetType().Name} on '{c.Node.Name}'",
         Node n => $" of '{n.Name}'",
         _ => "",

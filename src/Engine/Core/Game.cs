@@ -18,10 +18,14 @@ public sealed class Game
 {
     private readonly List<Controller> _controllers = new();
     private readonly HashSet<Controller> _registered = new();
+    // Kept from frame to frame so that a frame allocates nothing of its own.
+    private readonly List<Controller> _frameControllers = new();
+    private readonly Predicate<Controller> _leftTheGame;
 
     public Game(GameServices services)
     {
         Services = services;
+        _leftTheGame = LeftTheGame;
         Faults = new FrameFaults(services.Log);
         Clock = new Clock();
         Scheduler = new Scheduler(Clock, Faults);
@@ -32,6 +36,7 @@ public sealed class Game
         SceneRoot = NewRoot("scene");
         Persistent = NewRoot("persistent");
         Overlay = NewRoot("overlay");
+        _roots = [SceneRoot, Persistent, Overlay];
     }
 
     public GameServices Services { get; }
@@ -61,16 +66,10 @@ public sealed class Game
     /// <summary>Root drawn above everything else (toasts, full-screen advertisements).</summary>
     public Node Overlay { get; }
 
-    /// <summary>The roots in drawing order.</summary>
-    public IEnumerable<Node> Roots
-    {
-        get
-        {
-            yield return SceneRoot;
-            yield return Persistent;
-            yield return Overlay;
-        }
-    }
+    /// <summary>The roots in drawing order: scene, persistent, overlay.</summary>
+    public IReadOnlyList<Node> Roots => _roots;
+
+    private readonly Node[] _roots;
 
     /// <summary>Raised on the main thread when the app is paused (minimised, focus lost) or resumed.</summary>
     public event Action<bool>? PauseChanged;
@@ -88,25 +87,30 @@ public sealed class Game
     {
         Faults.BeginFrame();
         // Controllers that join during the frame (from a press, a wait, another's hook) start on the next one.
-        var controllers = _controllers.ToArray();
+        var controllers = _frameControllers;
+        controllers.Clear();
+        controllers.AddRange(_controllers);
         int fixedSteps = Clock.Advance(realSeconds);
         for (int i = 0; i < fixedSteps; i++) Scheduler.StepFixedRoutines();
         Input.Dispatch();
 
-        foreach (var c in controllers) Faults.Run(c.RunStartIfNeeded, "Start", c);
-        foreach (var c in controllers) Faults.Run(c.RunUpdate, "Update", c);
+        foreach (var c in controllers) Faults.Run(static c => c.RunStartIfNeeded(), c, "Start", c);
+        foreach (var c in controllers) Faults.Run(static c => c.RunUpdate(), c, "Update", c);
 
         Scheduler.RunDueCalls();
         Scheduler.StepRoutines();
         Tweens.Advance();
-        Faults.Run(Scenes.Tick, "scene load");
+        Faults.Run(static s => s.Tick(), Scenes, "scene load");
 
-        _controllers.RemoveAll(c =>
-        {
-            bool gone = c.IsDestroyed || c.Node.IsDestroyed;
-            if (gone) _registered.Remove(c);
-            return gone;
-        });
+        _controllers.RemoveAll(_leftTheGame);
+        controllers.Clear();
+    }
+
+    private bool LeftTheGame(Controller c)
+    {
+        bool gone = c.IsDestroyed || c.Node.IsDestroyed;
+        if (gone) _registered.Remove(c);
+        return gone;
     }
 
     public void Pause(bool paused) => PauseChanged?.Invoke(paused);
@@ -128,6 +132,7 @@ public sealed class Game
     {
         var old = SceneRoot;
         SceneRoot = NewRoot("scene");
+        _roots[0] = SceneRoot;
         old.Destroy();
         return SceneRoot;
     }

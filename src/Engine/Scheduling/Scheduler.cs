@@ -12,6 +12,9 @@ public sealed class Scheduler(Clock clock, FrameFaults faults)
 {
     private readonly List<TimedCall> _calls = new();
     private readonly List<Routine> _routines = new();
+    // Kept from frame to frame so that a frame allocates nothing of its own.
+    private readonly List<TimedCall> _scratchCalls = new();
+    private readonly List<Routine> _scratchRoutines = new();
 
     /// <summary>Pending timed calls.</summary>
     public int PendingCalls => _calls.Count(Pending);
@@ -97,38 +100,45 @@ public sealed class Scheduler(Clock clock, FrameFaults faults)
     /// <summary>Runs the calls that are due, earliest first; a call scheduled while they run waits for the next frame.</summary>
     internal void RunDueCalls()
     {
-        var due = _calls.Where(c => Pending(c) && clock.GameTimeReached(c.DueTime)).OrderBy(c => c.DueTime).ToList();
+        var due = _scratchCalls;
+        foreach (var c in _calls)
+            if (Pending(c) && clock.GameTimeReached(c.DueTime)) InsertByDueTime(due, c);
         foreach (var call in due)
         {
             if (!Pending(call)) continue;
             _calls.Remove(call);
             call.Ran = true;
-            faults.Run(call.Action, call.Name == null ? "timed call" : $"timed call {call.Name}", call.Controller ?? (object)call.Owner);
+            faults.Run(static c => c.Action(), call, "timed call", call);
         }
+        due.Clear();
         _calls.RemoveAll(c => !Pending(c));
+    }
+
+    // Earliest first; calls due at the same moment keep the order they were made in.
+    private static void InsertByDueTime(List<TimedCall> due, TimedCall call)
+    {
+        int at = due.Count;
+        while (at > 0 && due[at - 1].DueTime > call.DueTime) at--;
+        due.Insert(at, call);
     }
 
     // A node destroyed while out of the tree could not tell the scheduler; its calls die with it all the same.
     private static bool Pending(TimedCall call) => call.IsPending;
 
     /// <summary>Resumes the routines whose wait is over; runs once a frame.</summary>
-    internal void StepRoutines()
-    {
-        foreach (var r in _routines.ToArray())
-            Guard(r, () => r.Step(clock));
-        _routines.RemoveAll(r => r.IsDone);
-    }
+    internal void StepRoutines() => StepEach(static s => s.Routine.Step(s.Clock));
 
     /// <summary>Resumes the routines waiting for a fixed step; runs once for each fixed step of the frame.</summary>
-    internal void StepFixedRoutines()
-    {
-        foreach (var r in _routines.ToArray())
-            Guard(r, () => r.StepFixed(clock));
-        _routines.RemoveAll(r => r.IsDone);
-    }
+    internal void StepFixedRoutines() => StepEach(static s => s.Routine.StepFixed(s.Clock));
 
-    private void Guard(Routine routine, Action step)
+    // Over a copy: a routine may start others as it runs; they begin on the next pass.
+    private void StepEach(Action<(Routine Routine, Clock Clock)> step)
     {
-        if (!faults.Run(step, "routine", routine.Controller ?? (object)routine.Owner)) routine.Stop();
+        var routines = _scratchRoutines;
+        routines.AddRange(_routines);
+        foreach (var r in routines)
+            if (!faults.Run(step, (r, clock), "routine", r.Controller ?? (object)r.Owner)) r.Stop();
+        routines.Clear();
+        _routines.RemoveAll(r => r.IsDone);
     }
 }

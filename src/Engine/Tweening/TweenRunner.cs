@@ -7,6 +7,7 @@ namespace Engine.Tweening;
 public sealed class TweenRunner(Clock clock, FrameFaults faults)
 {
     private readonly List<Tween> _tweens = new();
+    private readonly List<Tween> _scratch = new(); // kept from frame to frame so that a frame allocates nothing of its own
 
     /// <summary>Tweens that have not finished.</summary>
     public int Running => _tweens.Count(t => !t.IsDone);
@@ -45,8 +46,12 @@ public sealed class TweenRunner(Clock clock, FrameFaults faults)
 
     internal void Advance()
     {
-        foreach (var t in _tweens.ToArray())
-            if (!faults.Run(() => t.Advance(clock), "tween", t.Target)) t.Stop();
+        // Over a copy: a tween's callbacks may start others, which move from the next frame on.
+        var tweens = _scratch;
+        tweens.AddRange(_tweens);
+        foreach (var t in tweens)
+            if (!faults.Run(static s => s.Tween.Advance(s.Clock), (Tween: t, Clock: clock), "tween", t.Target)) t.Stop();
+        tweens.Clear();
         _tweens.RemoveAll(t => t.IsDone);
     }
 }

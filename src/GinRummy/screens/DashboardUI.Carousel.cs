@@ -38,17 +38,25 @@ public sealed partial class DashboardUI
     {
         get
         {
+            // A loop rather than MinBy: this is read every frame, and the lambda would be allocated every time.
             float centre = variantSnap.center.Position.X;
-            return variantCards.MinBy(card => MathF.Abs(card.Position.X - centre))!;
+            Node nearest = variantCards[0];
+            foreach (var card in variantCards)
+                if (MathF.Abs(card.Position.X - centre) < MathF.Abs(nearest.Position.X - centre)) nearest = card;
+            return nearest;
         }
     }
 
     /// <summary>The variant of the centred card.</summary>
     public GameMode CentredVariant => Enum.Parse<GameMode>(CentredCard.Tag);
 
+    private Node? _shownCard;
+
     protected override void Update()
     {
         var card = CentredCard;
+        if (card == _shownCard) return;
+        _shownCard = card;
         playButton.Command = card.Tag;
         variantNote.Text = VariantNote(Enum.Parse<GameMode>(card.Tag));
     }

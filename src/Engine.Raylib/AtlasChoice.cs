@@ -1,0 +1,48 @@
+namespace Engine.Raylib;
+
+/// <summary>
+/// The choices of a typeface's atlas cache, apart from raylib so they can be tested: which loaded atlas draws a size
+/// that has none of its own yet, and which atlases go when together they take more memory than allowed.
+/// </summary>
+internal static class AtlasChoice
+{
+    /// <summary>
+    /// The loaded size to draw <paramref name="wanted"/> with for now, or null to build its own atlas now. A size that
+    /// has not settled (text passing through it as it zooms or punches) borrows a near atlas, or any larger one, since
+    /// mipmaps keep text drawn smaller than its atlas smooth. Once settled it gets its own, but only one atlas is built
+    /// in a frame: when one was built already, the nearest stands in until a later frame.
+    /// </summary>
+    public static int? Borrow(IReadOnlyList<int> loaded, int wanted, bool settled, bool builtThisFrame)
+    {
+        if (loaded.Count == 0) return null;
+        int nearest = loaded[0], smallestLarger = int.MaxValue;
+        foreach (int size in loaded)
+        {
+            int distance = Math.Abs(size - wanted), best = Math.Abs(nearest - wanted);
+            if (distance < best || (distance == best && size > nearest)) nearest = size;
+            if (size > wanted && size < smallestLarger) smallestLarger = size;
+        }
+        if (builtThisFrame) return nearest;
+        if (settled) return null;
+        if (FontFace.CanStandIn(nearest, wanted)) return nearest;
+        return smallestLarger == int.MaxValue ? null : smallestLarger;
+    }
+
+    /// <summary>
+    /// The atlases to let go, least recently used first, until the others fit in <paramref name="capBytes"/>. One drawn
+    /// in <paramref name="frame"/> stays even over the cap: it would only be built again at once.
+    /// </summary>
+    public static List<int> Evict(IReadOnlyList<(int Size, long Bytes, long LastUsed)> atlases, long capBytes, long frame)
+    {
+        var gone = new List<int>();
+        long total = 0;
+        foreach (var a in atlases) total += a.Bytes;
+        foreach (var a in atlases.OrderBy(a => a.LastUsed))
+        {
+            if (total <= capBytes || a.LastUsed >= frame) break;
+            gone.Add(a.Size);
+            total -= a.Bytes;
+        }
+        return gone;
+    }
+}
