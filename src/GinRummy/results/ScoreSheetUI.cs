@@ -9,7 +9,7 @@ namespace GinRummy;
 /// running totals, the seed each deal came from, and a chart of the totals. Once the match is over each round
 /// offers "Replay" (the same deal again on a practice table); during the match the sheet only shows.
 /// </summary>
-public sealed class ScoreSheetUI : Controller
+public sealed class ScoreSheetUI : SingleInstance<ScoreSheetUI>
 {
     /// <summary>Fades in over 0.4 s and out over 0.3 s; the back key closes it.</summary>
     public static readonly ModalFadeSettings Fade = new()
@@ -22,7 +22,7 @@ public sealed class ScoreSheetUI : Controller
     private ModalFade _fade = null!;
 
     /// <summary>The sheet on screen, or null.</summary>
-    public static ScoreSheetUI? Inst { get; private set; }
+    public static ScoreSheetUI? Inst => Current;
 
     /// <summary>The backdrop, an opacity group over the whole screen that holds the panel.</summary>
     public Node _blurBG = null!;
@@ -44,13 +44,7 @@ public sealed class ScoreSheetUI : Controller
 
     protected override void Awake()
     {
-        Inst = this;
         _fade = new ModalFade(this, Fade, null, ScreenAlpha, CloseScreen);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()

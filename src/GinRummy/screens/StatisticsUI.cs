@@ -8,7 +8,7 @@ namespace GinRummy;
 /// percentage, gins, undercuts, the best round, the average points per round and the winning streaks, and a
 /// chart of the last 30 matches. Everything comes from the history of finished matches, read as it opens.
 /// </summary>
-public sealed class StatisticsUI : Controller
+public sealed class StatisticsUI : SingleInstance<StatisticsUI>
 {
     /// <summary>Fades in over 0.5 s and out over 0.3 s; the back key closes it.</summary>
     public static readonly ModalFadeSettings Fade = new()
@@ -21,7 +21,7 @@ public sealed class StatisticsUI : Controller
     private ModalFade _fade = null!;
 
     /// <summary>The statistics page on screen, or null.</summary>
-    public static StatisticsUI? Inst { get; private set; }
+    public static StatisticsUI? Inst => Current;
 
     /// <summary>The backdrop, an opacity group over the whole screen that holds the panel.</summary>
     public Node _blurBG = null!;
@@ -40,13 +40,7 @@ public sealed class StatisticsUI : Controller
 
     protected override void Awake()
     {
-        Inst = this;
         _fade = new ModalFade(this, Fade, null, ScreenAlpha, CloseScreen);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Inst == this) Inst = null;
     }
 
     protected override void Start()
