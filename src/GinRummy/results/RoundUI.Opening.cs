@@ -51,7 +51,10 @@ public sealed partial class RoundUI
         bool bigGin = declarer._Cards.Count > RoundRules.HandSize && declarer._info.playerDeadwood == 0;
         var score = RoundScoring.Score(declareIndex, tmpList.Select(row => row._info.playerDeadwood).ToList(), _spadeRound, rules, bigGin);
         Score = score;
-        GS.Inst.MatchSheet.AddScored(GS.Inst.roundNumber, score, _table.RoundSeed);
+        var sheet = GS.Inst.MatchSheet;
+        sheet.AddScored(GS.Inst.roundNumber, score, _table.RoundSeed);
+        // A match that goes on is saved to resume at the next deal; one that ends is cleared as it is recorded.
+        if (!RoundScoring.WinsMatch(Math.Max(sheet.YourTotal, sheet.RobotTotal), GS.Inst.betPoint)) _table.SaveBetweenRounds();
         if (_spadeRound)
             for (int i = 0; i < tmpList.Count; i++)
             {

@@ -40,6 +40,12 @@ public sealed partial class DashboardUI : SingleInstance<DashboardUI>
     /// <summary>The target-score stepping buttons: 0 "back", 1 "next".</summary>
     public ButtonView[] scoreBtn = [];
 
+    /// <summary>"Resume" beside PLAY, shown while a match in progress is saved.</summary>
+    public Node resumeButton = null!;
+
+    // The match in the resume file, read as the menu opened; null when there is none.
+    private MatchSave? _saved;
+
     /// <summary>Index of the selected entry of <see cref="endscoreList"/>; stored under "betTndex".</summary>
     public int betTndex;
 
@@ -70,6 +76,8 @@ public sealed partial class DashboardUI : SingleInstance<DashboardUI>
             Game.Store.SetString(TimerController.LaunchDateKey, TimerController.WriteDate(gs.LocalNow()));
             Game.Store.Flush();
         }
+        _saved = gs.ReadMatchSave();
+        resumeButton.SetActive(_saved != null);
         UpdateBtn();
     }
 
@@ -105,6 +113,9 @@ public sealed partial class DashboardUI : SingleInstance<DashboardUI>
             case "ginrummy" or "straight" or "oklahoma":
                 StartMatch(Enum.Parse<GameMode>(str));
                 break;
+            case "resume":
+                Resume();
+                break;
             case "moregame":
                 gs.OpenMoreGames(Node);
                 break;
@@ -125,6 +136,15 @@ public sealed partial class DashboardUI : SingleInstance<DashboardUI>
                 break;
         }
         if (str != null) gs.FabricCustomeEvents(str.ToUpperInvariant());
+    }
+
+    // The saved match, read as the menu opened: the table opens on it, with its own variant and target.
+    private void Resume()
+    {
+        if (_saved is not { } save) return;
+        _saved = null;
+        Preloader.Inst?.PreloaderOnOff(true);
+        GS.Inst.ResumeMatch(save);
     }
 
     private void StartMatch(GameMode mode)

@@ -42,6 +42,10 @@ public static partial class DashboardUITemplate
         menu.variantNote = MenuNodes.Text(root, "variantNote", "", new Vector2(0, -103), new Vector2(900, 34), 26, MenuNodes.Soft);
         TargetStepper(root, menu, new Vector2(0, -178));
         PlayButton(root, menu, new Vector2(0, -282));
+        // Beside PLAY, shown while a match in progress is saved.
+        menu.resumeButton = MenuNodes.Button(root, "resumeButton", "resume", "RESUME", assets.Picture("UI/button_blue"), new Vector2(300, -282),
+            new Vector2(240, 76), menu.OnDashboardBtnClick, 32);
+        menu.resumeButton.SetActive(false);
 
         MenuNodes.IconButton(root, "rateButton", "rate", tile, assets.Picture("UI/icon_star"), "Rate us", new Vector2(-570, -282), menu.OnDashboardBtnClick);
         MenuNodes.IconButton(root, "shareButton", "share", tile, assets.Picture("UI/icon_share"), "Share", new Vector2(-480, -282), menu.OnDashboardBtnClick);

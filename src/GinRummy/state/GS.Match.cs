@@ -34,6 +34,7 @@ public partial class GS
     public MatchRecord? RecordFinishedMatch(bool localWon)
     {
         if (IsPractice) return null;
+        ClearMatchSave();
         var record = MatchRecord.FromSheet(MatchSheet, LocalNow().ToUniversalTime(), _gameMode, betPoint, HouseRulesStore.LevelText(robotLevel), localWon);
         return MatchHistory.Append(Game.Device.Paths.HistoryFile, record, Game.Log) ? record : null;
     }

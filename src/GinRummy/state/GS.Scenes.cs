@@ -39,6 +39,8 @@ public partial class GS
         }
 
         PracticeSeed = null;
+        PendingResume = null;
+        ClearMatchSave();
         myProfile.AddPlay(_gameMode);
         var shuffled = ROBODetails.RoboPlayerDetails.ToArray();
         ShuffleArray(shuffled);
@@ -53,6 +55,8 @@ public partial class GS
     public void LoadPlayAgainScene()
     {
         PracticeSeed = null;
+        PendingResume = null;
+        ClearMatchSave();
         myProfile.AddPlay(_gameMode);
         SaveData();
         LoadNextLevel(PlayingScene);

@@ -151,6 +151,7 @@ public partial class GS : SingleInstance<GS>
         _game.KeepAcrossScenes(Node);
         _game.PauseChanged += OnPauseChanged;
         _game.Quitting += SaveData;
+        _game.Quitting += SaveOnQuit;
         _game.Store.FlushFailed += OnSaveFailed;
 
         _game.Device.Switches.SetMultiTouch(false);
@@ -185,6 +186,7 @@ public partial class GS : SingleInstance<GS>
         {
             _game.PauseChanged -= OnPauseChanged;
             _game.Quitting -= SaveData;
+            _game.Quitting -= SaveOnQuit;
             _game.Store.FlushFailed -= OnSaveFailed;
         }
     }

@@ -29,7 +29,15 @@ public partial class PlayUI
         GS.Inst.MatchSheet = new ScoreSheet();
         practiceBadge.SetActive(GS.Inst.IsPractice);
         _gameModeImg.Image!.Picture = _gamesTypesprite[(int)GS.Inst._gameMode];
-        StartRound();
+        if (GS.Inst.PendingResume is { } save)
+        {
+            GS.Inst.PendingResume = null;
+            new TableSave(this, _tableCards).Restore(save);
+        }
+        else
+        {
+            StartRound();
+        }
         UpdateBottom();
     }
 
@@ -38,6 +46,15 @@ public partial class PlayUI
 
     /// <summary>The seed of this round's deal: the shuffle and the first seat come from it alone.</summary>
     public int RoundSeed => _dealer.RoundSeed;
+
+    /// <summary>Readies the table for a saved round of <paramref name="seed"/>, whose cards are then laid out as saved.</summary>
+    public void RestoreRoundStart(int seed) => _dealer.RestoreRound(seed);
+
+    /// <summary>Saves the match as it stands, just before the turn of <see cref="GS.turnNumber"/> begins.</summary>
+    public void SaveAtBoundary() => GS.Inst.SaveMatch(new TableSave(this, _tableCards).AtBoundary());
+
+    /// <summary>Saves the match once a round has been scored and the match goes on.</summary>
+    public void SaveBetweenRounds() => GS.Inst.SaveMatch(new TableSave(this, _tableCards).BetweenRounds());
 
     /// <summary>Draws the seat that moves first and starts the deal.</summary>
     public void SetCountDownAndStartGame() => _dealer.SetCountDownAndStartGame();

@@ -33,19 +33,38 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
     public void StartRound()
     {
         Gs.roundNumber += 1;
-        table.Robot.Player.NewRound();
-        table.UserCards = new List<CardCell>();
-        table.DiscardPile.Clear();
+        ClearRound();
         table.isDistributing = true;
         // A practice table opens on the deal it replays; every other round's seed comes from the game's generator.
         RoundSeed = Gs.PracticeSeed is { } replayed && Gs.roundNumber == 1 ? replayed : table.Game.Random.Range(0, int.MaxValue);
         _roundRandom = Gs.DealFromSeed(RoundSeed);
         // The fresh stock's count from the deal's first frame, not the last round's.
         cards.ShowStockCount();
+        ShowSeats();
+        SetCountDownAndStartGame();
+    }
+
+    /// <summary>Readies the table for a saved round dealt from <paramref name="seed"/>: no deal, its cards are laid out by the caller.</summary>
+    public void RestoreRound(int seed)
+    {
+        ClearRound();
+        RoundSeed = seed;
+        ShowSeats();
+    }
+
+    private void ClearRound()
+    {
+        table.Robot.Player.NewRound();
+        table.UserCards = new List<CardCell>();
+        table.DiscardPile.Clear();
         table.roundDeclare = -1;
         // Only the local turn opens the stock; a round that ended on a knock before a draw left it open.
         table.deckInitCard.Button!.Interactable = false;
+    }
 
+    // Both seats' names, avatars and scores.
+    private void ShowSeats()
+    {
         table.playerData[0].ProfilePic!.Picture = Gs.profilePic;
         table.playerPoints[0].Label!.Text = PointsText(table.usertotalpoint);
 
@@ -55,8 +74,6 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
         table.playerData[1].Name!.Text = robot._detail.username;
         table.playerData[1].ProfilePic!.Picture = robot.playerProPic;
         table.playerPoints[1].Label!.Text = PointsText(robot.playertotalPoint);
-
-        SetCountDownAndStartGame();
     }
 
     private string PointsText(int points) => $"{points}/{Gs.betPoint}";

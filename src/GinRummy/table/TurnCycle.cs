@@ -37,11 +37,13 @@ public sealed class TurnCycle(PlayUI table, TableCards cards, ITurnHandOff next)
         if (RoundRules.VoidsRound(gs.totalCards.Count, table.Rules))
         {
             gs.MatchSheet.AddVoid(gs.roundNumber, table.RoundSeed);
+            table.SaveBetweenRounds();
             next.ShowDeckEmptyAlert();
             next.ClearResult();
             return;
         }
 
+        table.SaveAtBoundary();
         next.SetDeadWood();
         cards.TrimDiscardPile();
 

@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace GinRummy;
+
+/// <summary>
+/// Takes the table's match into a <see cref="MatchSave"/> at a turn boundary or between rounds, and puts a saved
+/// round back on the table: every card in its place, the turn's values, the scores and the sheet.
+/// </summary>
+public sealed class TableSave(PlayUI table, TableCards cards)
+{
+    /// <summary>The match as it stands just before the turn of <see cref="GS.turnNumber"/> begins.</summary>
+    public MatchSave AtBoundary()
+    {
+        var gs = GS.Inst;
+        var robot = gs.roboDetails[0];
+        return Common(gs) with
+        {
+            Round = gs.roundNumber,
+            YourTotal = table.usertotalpoint,
+            RobotTotal = robot.playertotalPoint,
+            Turn = table.Turn.Snapshot(gs.turnNumber),
+            Hand = table.UserCards.Select(v => v._card.card_name).ToList(),
+            RobotHand = robot.player_cards.Select(c => c.card_name).ToList(),
+            Stock = gs.totalCards.Select(c => c.card_name).ToList(),
+            Discards = table.DiscardPile.Select(c => c.card_name).ToList(),
+        };
+    }
+
+    /// <summary>The match once a round has been scored: resuming deals the next round.</summary>
+    public MatchSave BetweenRounds()
+    {
+        var gs = GS.Inst;
+        return Common(gs) with { Round = gs.roundNumber, YourTotal = gs.MatchSheet.YourTotal, RobotTotal = gs.MatchSheet.RobotTotal };
+    }
+
+    /// <summary>
+    /// Puts <paramref name="save"/> on the table. Between rounds the next round is dealt; at a turn boundary the
+    /// cards are laid out as saved and the turn that was about to begin begins.
+    /// </summary>
+    public void Restore(MatchSave save)
+    {
+        var gs = GS.Inst;
+        var robot = gs.roboDetails[0];
+        gs.MatchSheet = new ScoreSheet(save.Sheet);
+        table.usertotalpoint = save.YourTotal;
+        robot.playertotalPoint = save.RobotTotal;
+        table._sortType = save.NextSort;
+        gs.roundNumber = save.Round;
+        if (save.BetweenRounds)
+        {
+            table.Game.Random.Restore(save.RandomSeed, save.RandomSamples);
+            table.StartRound();
+            return;
+        }
+
+        table.RestoreRoundStart(save.RoundSeed);
+        gs.totalCards = save.Stock.Select(gs.CardNamed).ToList();
+        robot.player_cards = save.RobotHand.Select(gs.CardNamed).ToList();
+        gs.turnNumber = table.Turn.Restore(save.Turn!);
+        table.isDistributing = false;
+        table._2xoklahomaObj.SetActive(table.isOklahamaSpade);
+
+        for (int i = 0; i < save.Hand.Count; i++)
+        {
+            var view = cards.NewCardView(table.UserCardParent, gs.CardNamed(save.Hand[i]), table.userCardRef[i]);
+            TableCards.ShowCardWithImage(view, 0f);
+            table.UserCards.Add(view);
+        }
+
+        // The pile keeps its last few views on screen, oldest first under the face-up card.
+        foreach (string name in save.Discards)
+            table.DiscardPile.Add(gs.CardNamed(name));
+        foreach (var card in table.DiscardPile.Skip(Math.Max(0, table.DiscardPile.Count - PlayUI.PileViewsKept - 1)))
+        {
+            var view = cards.NewCardView(table.TempCardParent, card, table.deckCardRef[1]);
+            view.Node.Tag = PlayUI.OpenCardTag;
+            if (table.OpenCard != null)
+            {
+                table.OpenCard.Node.Tag = PlayUI.UntaggedTag;
+                TableCards.SetCardButton(table.OpenCard, false);
+            }
+            table.OpenCard = view;
+            cards.ShowOpenCardWithImage(view);
+            view.Node.LocalEuler = Vector3.Zero;
+        }
+
+        table.deckObj.LocalScale = Vector3.One;
+        cards.ShowStockCount();
+        table.ClearReassign();
+        // The generator as it stood at the boundary, so the turn that begins draws what it would have drawn.
+        table.Game.Random.Restore(save.RandomSeed, save.RandomSamples);
+        table.NextTurn();
+    }
+
+    private MatchSave Common(GS gs)
+    {
+        var (seed, samples) = gs.RandomState;
+        return new MatchSave
+        {
+            Variant = gs._gameMode,
+            Target = gs.betPoint,
+            RoundSeed = table.RoundSeed,
+            RandomSeed = seed,
+            RandomSamples = samples,
+            RobotId = gs.roboDetails[0]._detail.userId,
+            Level = gs.robotLevel,
+            Rules = gs.houseRules,
+            NextSort = table._sortType,
+            Sheet = gs.MatchSheet.Rounds.ToList(),
+        };
+    }
+}
