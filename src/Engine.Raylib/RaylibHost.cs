@@ -79,6 +79,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
             if (WindowShouldClose()) return "window closed";
+            if (game.ExitRequested) return "the player quit";
             if (X11ErrorTrap.WindowLost) return "window destroyed";
             if (signals.Requested) return signals.Signal ?? "signal";
             if (options.QuitAfter is { } limit && frameStart >= limit) return $"--quit-after {limit}";

@@ -115,6 +115,12 @@ public sealed class Game
 
     public void Pause(bool paused) => PauseChanged?.Invoke(paused);
 
+    /// <summary>True once the game has asked to end (the player chose to quit); the window host then leaves its loop.</summary>
+    public bool ExitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the app as a closed window would: <see cref="Quit"/> runs, then it exits.</summary>
+    public void RequestExit() => ExitRequested = true;
+
     /// <summary>Tells everyone the app is quitting; runs once.</summary>
     public void Quit()
     {

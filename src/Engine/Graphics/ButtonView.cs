@@ -11,6 +11,9 @@ public sealed class ButtonView
     /// <summary>The key that presses the button while it can be reached (Engine.Input.Key.None for none).</summary>
     public Engine.Input.Key Shortcut { get; set; }
 
+    /// <summary>The button Enter presses while the keyboard's ring is on no other: a dialog's confirmation.</summary>
+    public bool IsDefault { get; set; }
+
     /// <summary>When false the button ignores clicks and is drawn dimmed.</summary>
     public bool Interactable { get; set; } = true;
 

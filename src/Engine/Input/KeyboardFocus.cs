@@ -7,7 +7,7 @@ namespace Engine.Input;
 /// Keyboard play: the key handlers of the topmost layer first (the table's own keys, a dialog's Escape),
 /// then a button whose shortcut the key is, then the focus ring. The ring moves over the buttons a press
 /// could reach now, Tab and Shift+Tab in reading order and the arrows to the nearest one that way; Enter
-/// or Space presses the one it is on. The topmost layer is what lies over the last veil that catches
+/// or Space presses the one it is on, and Enter with the ring on none presses the layer's default button. The topmost layer is what lies over the last veil that catches
 /// every press (a pop-up's backdrop), or everything when there is none. The ring shows once a key has
 /// moved it and hides again when the mouse is pressed.
 /// </summary>
@@ -44,8 +44,11 @@ public sealed class KeyboardFocus(Game game)
             case Key.Left or Key.Right or Key.Up or Key.Down when key.Modifiers == KeyModifiers.None:
                 MoveToward(candidates, key.Key);
                 break;
-            case Key.Enter or Key.Space when key.Modifiers == KeyModifiers.None && Focused != null:
+            case Key.Space when key.Modifiers == KeyModifiers.None && Focused != null:
                 Activate(Focused);
+                break;
+            case Key.Enter when key.Modifiers == KeyModifiers.None:
+                if ((Focused ?? candidates.FirstOrDefault(n => n.Button!.IsDefault)) is { } target) Activate(target);
                 break;
         }
     }
@@ -53,8 +56,8 @@ public sealed class KeyboardFocus(Game game)
     /// <summary>Puts the ring on <paramref name="node"/> without showing it (a dialog's default button), so Enter presses it.</summary>
     public void FocusQuietly(Node node) => Focused = node;
 
-    /// <summary>The node under which the topmost layer lies: the parent of the last veil that catches every press, or null for all of it.</summary>
-    private Node? TopLayer()
+    /// <summary>The node under which the topmost layer lies: the parent of the last veil that catches every press, or null when no pop-up, overlay or advertisement covers the screen.</summary>
+    public Node? TopLayer()
     {
         Node? veil = null;
         foreach (var root in game.Roots)

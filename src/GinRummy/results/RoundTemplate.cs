@@ -62,7 +62,7 @@ public static class RoundTemplate
         };
 
         screen.nextRoundObj = ResultNodes.Anchor(panel, "nextRoundObj", BottomAt);
-        ResultNodes.Button(screen.nextRoundObj, assets, "nextround", "Next Round", "UI/button_green", Vector2.Zero, new Vector2(290, 78), screen.OnResultBtnClick);
+        ResultNodes.Button(screen.nextRoundObj, assets, "nextround", "Next Round", "UI/button_green", Vector2.Zero, new Vector2(290, 78), screen.OnResultBtnClick).Button!.IsDefault = true;
         screen.nextRoundObj.SetActive(false);
 
         screen.resultObj = ResultNodes.Picture(panel, "resultObj", assets.Picture("UI/button_gold"), BottomAt + new Vector2(-180, 0), new Vector2(360, 78), 40);
@@ -70,7 +70,7 @@ public static class RoundTemplate
         screen.resultObj.SetActive(false);
 
         screen.summaryObj = ResultNodes.Anchor(panel, "summaryObj", BottomAt + new Vector2(190, 0));
-        ResultNodes.Button(screen.summaryObj, assets, "summary", "Match Summary", "UI/button_green", Vector2.Zero, new Vector2(320, 78), screen.OnResultBtnClick);
+        ResultNodes.Button(screen.summaryObj, assets, "summary", "Match Summary", "UI/button_green", Vector2.Zero, new Vector2(320, 78), screen.OnResultBtnClick).Button!.IsDefault = true;
         screen.summaryObj.SetActive(false);
 
         root.AddController(screen);

@@ -57,7 +57,7 @@ public static class WinTemplate
             chart = chart,
             finalTotals = totals,
         };
-        ResultNodes.Button(panel, assets, "continue", "Continue", "UI/button_blue", new Vector2(SummaryX - 135, -206), ButtonSize, win.OnWinUIBtnClick);
+        ResultNodes.Button(panel, assets, "continue", "Continue", "UI/button_blue", new Vector2(SummaryX - 135, -206), ButtonSize, win.OnWinUIBtnClick).Button!.IsDefault = true;
         ResultNodes.Button(panel, assets, "play", "Play Again", "UI/button_green", new Vector2(SummaryX + 135, -206), ButtonSize, win.OnWinUIBtnClick);
         ResultNodes.Button(panel, assets, "sheet", "Score Sheet", "UI/button_gold", new Vector2(ChartX, -206), ButtonSize, win.OnWinUIBtnClick);
         root.AddController(win);

@@ -27,6 +27,7 @@ public static class AlertTemplate
         new("noButton", "no", "No", "UI/button_green", CaptionLight),
         new("okButton", "no", "OK", "UI/button_blue", CaptionLight),
         new("continueButton", "continue", "Continue", "UI/button_gold", CaptionDark),
+        new("quitButton", "quit", "Quit", "UI/button_red", CaptionLight),
     ];
 
     /// <summary>The template GS keeps as alertPrefeb.</summary>
@@ -64,7 +65,8 @@ public static class AlertTemplate
         node.Size = ButtonSize;
         node.Image = new ImageView { Picture = assets.Picture(spec.Picture), SliceBorder = 40 };
         node.Label = new LabelView { Text = spec.Caption, FontSize = 30, Bold = true, Color = spec.Colour };
-        node.Button = new ButtonView(spec.Command);
+        // Enter confirms: leaving, continuing, or the lone OK; Escape answers "no" (the dialog's own keys).
+        node.Button = new ButtonView(spec.Command) { IsDefault = spec.Name != "noButton" };
         node.Button.Clicked += alert.OnAlertBtnClick;
         node.SetActive(false);
         return node;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.Graphics;
 using Engine.Tweening;
 
@@ -9,7 +10,7 @@ namespace GinRummy;
 /// slot 3 "continue"; slot 2 is a spare "OK" that closes). It comes up by itself when created and
 /// ignores the back key.
 /// </summary>
-public sealed class AlertUI : SingleInstance<AlertUI>
+public sealed class AlertUI : SingleInstance<AlertUI>, IKeyHandler
 {
     /// <summary>Slot of the button that leaves the table for the main menu.</summary>
     public const int ExitSlot = 0;
@@ -22,6 +23,9 @@ public sealed class AlertUI : SingleInstance<AlertUI>
 
     /// <summary>Slot of the button that starts the next round and closes the dialog.</summary>
     public const int ContinueSlot = 3;
+
+    /// <summary>Slot of the button that ends the game (asked on the main menu).</summary>
+    public const int QuitSlot = 4;
 
     /// <summary>Shortest and longest wait, game seconds, between "exit" and the scene change.</summary>
     public const float LeaveDelayMin = 0.5f, LeaveDelayMax = 0.7f;
@@ -98,7 +102,22 @@ public sealed class AlertUI : SingleInstance<AlertUI>
                 PlayUI.Inst?.StartRound();
                 onCloseScreen();
                 break;
+            case "quit":
+                _answered = true;
+                Game.RequestExit();
+                break;
         }
+    }
+
+    /// <summary>
+    /// Escape answers "no" where the dialog offers it (leaving the table, quitting), and is kept from the
+    /// screen below otherwise; Enter is the confirming button's (see the template).
+    /// </summary>
+    public bool OnKey(KeyPress key)
+    {
+        if (key.Key != Key.Escape) return false;
+        if (ButtonObjs[NoSlot].ActiveSelf) OnAlertBtnClick("no");
+        return true;
     }
 
     /// <summary>The close request: the panel shrinks away, then the dialog is destroyed.</summary>

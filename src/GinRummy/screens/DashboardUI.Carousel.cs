@@ -54,6 +54,7 @@ public sealed partial class DashboardUI
 
     protected override void Update()
     {
+        AskToQuitOnBackKey();
         var card = CentredCard;
         if (card == _shownCard) return;
         _shownCard = card;

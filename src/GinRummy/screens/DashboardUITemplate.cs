@@ -97,5 +97,6 @@ public static partial class DashboardUITemplate
         play.AddController(new ShineSweep { Glint = glint, Duration = 0.6f });
         play.AddController(new ShineAnimation());
         menu.playButton = play.Button!;
+        menu.playButton.IsDefault = true; // Enter on the main menu plays the variant in the middle
     }
 }

@@ -23,15 +23,17 @@ public sealed class AlertTests
     private static void ClickSlot(HandTable table, AlertUI alert, int slot) => table.Host.Click(alert.ButtonObjs[slot]);
 
     [Fact]
-    public void The_template_hides_all_four_buttons_and_gives_each_slot_its_command()
+    public void The_template_hides_all_its_buttons_and_gives_each_slot_its_command()
     {
         using var table = new HandTable("");
         var alert = table.Gs.alertPrefeb.Instantiate(table.Table.Node);
 
-        Assert.Equal(4, alert.ButtonObjs.Length);
+        Assert.Equal(5, alert.ButtonObjs.Length);
         Assert.All(alert.ButtonObjs, b => Assert.False(b.ActiveSelf));
-        Assert.Equal(["exit", "no", "no", "continue"], alert.ButtonObjs.Select(b => b.Button!.Command));
-        Assert.Equal(["Exit", "No", "OK", "Continue"], alert.ButtonObjs.Select(b => b.Label!.Text));
+        Assert.Equal(["exit", "no", "no", "continue", "quit"], alert.ButtonObjs.Select(b => b.Button!.Command));
+        Assert.Equal(["Exit", "No", "OK", "Continue", "Quit"], alert.ButtonObjs.Select(b => b.Label!.Text));
+        // Enter confirms with any of them but "No", which Escape answers.
+        Assert.Equal([true, false, true, true, true], alert.ButtonObjs.Select(b => b.Button!.IsDefault));
         Assert.Equal(0f, alert._blurBG.Alpha);
         Assert.Equal(Vector3.Zero, alert._rect.LocalScale);
         Assert.Same(alert, AlertUI.Inst);

@@ -64,4 +64,22 @@ public class TableKeysTests
         Assert.DoesNotContain(chosen, t.HandNames());
         Assert.Equal(chosen, t.Table.OpenCard!._card.card_name);
     }
+
+    [Fact]
+    public void Escape_opens_the_exit_dialog_and_closes_it_again_and_Enter_on_it_leaves()
+    {
+        using var t = TableDriver.Open(GameMode.straight);
+        t.Host.Key(Key.Escape);
+        t.Until(() => AlertUI.Inst != null, "the exit dialog");
+        t.RunFor(1f);
+        t.Host.Key(Key.Escape);
+        t.Until(() => AlertUI.Inst == null, "the dialog closed by Escape");
+        Assert.NotNull(PlayUI.Inst);
+
+        t.Host.Key(Key.Escape);
+        t.Until(() => AlertUI.Inst != null, "the exit dialog again");
+        t.RunFor(1f);
+        t.Host.Key(Key.Enter);
+        t.Host.Until(() => DashboardUI.Inst != null, "the main menu after leaving", 600);
+    }
 }
