@@ -19,9 +19,20 @@ public partial class RobotMove
     /// <summary>The unmatched cards of the last <see cref="MakeAllRoboPossibleSequence"/>, in input order.</summary>
     public List<CARD> RoboCards = new();
 
+    // Kept from call to call, so that finding melds allocates nothing once it has run a few times. Runs and
+    // sets have lists of their own, so the runs found stay as they were while the sets are searched.
+    private readonly List<CARD> _sorted = new(), _suit = new();
+    private readonly GroupPool _runs = new(), _sets = new();
+    private GroupPool? _pool;
+
     /// <summary>Deadwood points of <paramref name="array"/> as its marks stand: the cards in no meld, each at most 10.</summary>
-    public int DeawoodPoint(List<CARD> array) =>
-        array.Where(card => card.card_group_type == GroupType.None).Sum(card => card.deadwoodValue);
+    public int DeawoodPoint(List<CARD> array)
+    {
+        int points = 0;
+        foreach (var card in array)
+            if (card.card_group_type == GroupType.None) points += card.deadwoodValue;
+        return points;
+    }
 
     /// <summary>
     /// Finds the melds of <paramref name="__array"/> and marks every card in it: runs numbered first from 0,
@@ -29,7 +40,7 @@ public partial class RobotMove
     /// </summary>
     public void MakeAllRoboPossibleSequence(List<CARD> __array)
     {
-        RoboCards = WithoutRepeats(__array);
+        CopyWithoutRepeats(__array, RoboCards);
         foreach (var card in RoboCards)
         {
             card.group_no = -1;
@@ -42,21 +53,34 @@ public partial class RobotMove
         RoboCards.RemoveAll(card => card.card_group_type == GroupType.Trio);
     }
 
-    /// <summary>Every maximal run of <paramref name="list"/>, suits in the order S, F, L, K; the input is left as it is.</summary>
+    /// <summary>
+    /// Every maximal run of <paramref name="list"/>, suits in the order S, F, L, K; the input is left as it is.
+    /// The lists handed back are used again by the next search for runs.
+    /// </summary>
     public List<List<CARD>> PureSequeces(List<CARD> list)
     {
-        var sorted = GS.SortByValueColor(new List<CARD>(list));
-        sequence = new List<List<CARD>>();
+        var sorted = SortedCopy(list);
+        GS.SortByValueColor(sorted);
+        StartGroups(_runs);
         foreach (var suit in RunSuitOrder)
-            AllPureSortedSeq(sorted.Where(card => card.card_type == suit).ToList());
+        {
+            _suit.Clear();
+            foreach (var card in sorted)
+                if (card.card_type == suit) _suit.Add(card);
+            AllPureSortedSeq(_suit);
+        }
         return sequence;
     }
 
-    /// <summary>Every maximal block of two or more equal ranks of <paramref name="list"/>, pairs included; the input is left as it is.</summary>
+    /// <summary>
+    /// Every maximal block of two or more equal ranks of <paramref name="list"/>, pairs included; the input is left
+    /// as it is. The lists handed back are used again by the next search for sets.
+    /// </summary>
     public List<List<CARD>> Trios(List<CARD> list)
     {
-        var sorted = GS.SortbyValue(new List<CARD>(list));
-        sequence = new List<List<CARD>>();
+        var sorted = SortedCopy(list);
+        GS.SortbyValue(sorted);
+        StartGroups(_sets);
         AllTriosSeq(sorted);
         return sequence;
     }
@@ -65,7 +89,7 @@ public partial class RobotMove
     public void AllPureSortedSeq(List<CARD> list)
     {
         if (list.Count < 2) return;
-        var group = new List<CARD>();
+        var group = NewGroup();
         for (int i = 0; i < list.Count - 1; i++)
         {
             if (list[i].card_value + 1 == list[i + 1].card_value)
@@ -74,19 +98,16 @@ public partial class RobotMove
                 AddOnce(group, list[i + 1]);
             }
             else
-            {
-                if (group.Count > 2) sequence.Add(group);
-                group = new List<CARD>();
-            }
+                group = Close(group, 3);
         }
-        if (group.Count > 2) sequence.Add(group);
+        Close(group, 3);
     }
 
     /// <summary>Appends to <see cref="sequence"/> the blocks of two or more equal ranks in <paramref name="list"/>, sorted by rank.</summary>
     public void AllTriosSeq(List<CARD> list)
     {
         if (list.Count < 2) return;
-        var group = new List<CARD>();
+        var group = NewGroup();
         int last = list.Count - 1;
         for (int i = 0; i <= last; i++)
         {
@@ -100,20 +121,67 @@ public partial class RobotMove
                 AddOnce(group, list[i + 1]);
             }
             else
-            {
-                if (group.Count >= 2) sequence.Add(group);
-                group = new List<CARD>();
-            }
+                group = Close(group, 2);
         }
-        if (group.Count >= 2) sequence.Add(group);
+        Close(group, 2);
     }
 
     /// <summary>True when <paramref name="list"/> holds a card with the same <see cref="CARD.card_name"/> as <paramref name="card"/>.</summary>
-    public bool isCardAvail(List<CARD> list, CARD card) => list.Any(held => held.card_name == card.card_name);
+    public bool isCardAvail(List<CARD> list, CARD card)
+    {
+        foreach (var held in list)
+            if (held.card_name == card.card_name) return true;
+        return false;
+    }
 
     private void AddOnce(List<CARD> group, CARD card)
     {
         if (!isCardAvail(group, card)) group.Add(card);
+    }
+
+    // Keeps a group of at least minCount in sequence and starts a fresh one; a shorter group is emptied and used again.
+    private List<CARD> Close(List<CARD> group, int minCount)
+    {
+        if (group.Count < minCount)
+        {
+            group.Clear();
+            return group;
+        }
+        sequence.Add(group);
+        return NewGroup();
+    }
+
+    private void StartGroups(GroupPool pool)
+    {
+        _pool = pool;
+        pool.Used = 0;
+        pool.Found.Clear();
+        sequence = pool.Found;
+    }
+
+    private List<CARD> NewGroup()
+    {
+        // Called on its own (not from a search), a scan collects into the list of the last search, or of runs.
+        var pool = _pool ??= _runs;
+        if (pool.Used == pool.Groups.Count) pool.Groups.Add(new List<CARD>(4));
+        var group = pool.Groups[pool.Used++];
+        group.Clear();
+        return group;
+    }
+
+    /// <summary>The candidate list of one kind of search and the group lists it hands out.</summary>
+    private sealed class GroupPool
+    {
+        public readonly List<List<CARD>> Found = new();
+        public readonly List<List<CARD>> Groups = new();
+        public int Used;
+    }
+
+    private List<CARD> SortedCopy(List<CARD> list)
+    {
+        _sorted.Clear();
+        _sorted.AddRange(list);
+        return _sorted;
     }
 
     // Sorts the candidates by rank sum, largest first, and marks those of three or more; returns the next meld number.
@@ -121,8 +189,9 @@ public partial class RobotMove
     {
         candidates.SortStable((a, b) => RankSum(b).CompareTo(RankSum(a)));
         int number = firstNumber;
-        foreach (var meld in candidates.Where(group => group.Count >= 3))
+        foreach (var meld in candidates)
         {
+            if (meld.Count < 3) continue;
             foreach (var card in meld)
             {
                 card.group_no = number;
@@ -133,12 +202,39 @@ public partial class RobotMove
         return number;
     }
 
-    private static int RankSum(List<CARD> group) => group.Sum(card => card.card_value);
+    private static int RankSum(List<CARD> group)
+    {
+        int sum = 0;
+        foreach (var card in group) sum += card.card_value;
+        return sum;
+    }
 
     // The same object listed twice counts once; the first place is kept.
     private static List<CARD> WithoutRepeats(List<CARD> cards)
     {
-        var seen = new HashSet<CARD>(ReferenceEqualityComparer.Instance);
-        return cards.Where(seen.Add).ToList();
+        var distinct = new List<CARD>(cards.Count);
+        CopyWithoutRepeats(cards, distinct);
+        return distinct;
+    }
+
+    private static void CopyWithoutRepeats(List<CARD> from, List<CARD> to)
+    {
+        if (ReferenceEquals(from, to))
+        {
+            for (int i = to.Count - 1; i > 0; i--)
+                if (IndexOfObject(to, to[i], i) >= 0) to.RemoveAt(i);
+            return;
+        }
+        to.Clear();
+        foreach (var card in from)
+            if (IndexOfObject(to, card, to.Count) < 0) to.Add(card);
+    }
+
+    // By reference among the first count cards: two records of one card are told apart here, as the hand's own objects are what is marked.
+    private static int IndexOfObject(List<CARD> cards, CARD card, int count)
+    {
+        for (int i = 0; i < count; i++)
+            if (ReferenceEquals(cards[i], card)) return i;
+        return -1;
     }
 }

@@ -74,17 +74,19 @@ public partial class GS
         }
     }
 
+    // Suits are compared as numbers: an enum's CompareTo boxes its argument, in every comparison of every sort.
+
     /// <summary>Orders <paramref name="cards"/> in place by suit (L, K, S, F), then rank; returns the same list.</summary>
     public static List<CARD> SortByValueColor(List<CARD> cards)
     {
-        cards.SortStable((a, b) => a.card_type != b.card_type ? a.card_type.CompareTo(b.card_type) : a.card_value.CompareTo(b.card_value));
+        cards.SortStable((a, b) => a.card_type != b.card_type ? ((int)a.card_type).CompareTo((int)b.card_type) : a.card_value.CompareTo(b.card_value));
         return cards;
     }
 
     /// <summary>Orders <paramref name="cards"/> in place by rank, then suit (L, K, S, F); returns the same list.</summary>
     public static List<CARD> SortbyValue(List<CARD> cards)
     {
-        cards.SortStable((a, b) => a.card_value != b.card_value ? a.card_value.CompareTo(b.card_value) : a.card_type.CompareTo(b.card_type));
+        cards.SortStable((a, b) => a.card_value != b.card_value ? a.card_value.CompareTo(b.card_value) : ((int)a.card_type).CompareTo((int)b.card_type));
         return cards;
     }
 }

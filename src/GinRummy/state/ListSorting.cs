@@ -3,10 +3,19 @@ namespace GinRummy;
 /// <summary>In-place sorting that keeps the input order of equal elements (List.Sort does not).</summary>
 internal static class ListSorting
 {
+    /// <summary>An insertion sort: hands and melds are a few cards, and it needs no memory of its own.</summary>
     public static void SortStable<T>(this List<T> list, Comparison<T> order)
     {
-        var sorted = list.Order(Comparer<T>.Create(order)).ToList();
-        list.Clear();
-        list.AddRange(sorted);
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int at = i;
+            while (at > 0 && order(list[at - 1], item) > 0)
+            {
+                list[at] = list[at - 1];
+                at--;
+            }
+            list[at] = item;
+        }
     }
 }
