@@ -21,7 +21,7 @@ public static class CardCellTemplate
     public static readonly Vector2 ShadowOffset = new(7, -9);
 
     /// <summary>Colour of the raised card's shadow.</summary>
-    public static readonly Color ShadowColour = new(0, 0, 0, 0.45f);
+    public static readonly Color ShadowColour = Palette.Shadow;
 
     /// <summary>Command word of the card's button.</summary>
     public const string ButtonCommand = "opencard";

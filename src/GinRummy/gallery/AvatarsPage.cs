@@ -29,11 +29,11 @@ public static class AvatarsPage
             int inRow = Math.Min(Columns, avatars.Count - row * Columns);
             var cell = new Vector2((col - (inRow - 1) / 2f) * CellW, totalH / 2 - CellH / 2 - row * (CellH + RowGap));
             var frameAt = cell + new Vector2(0, CellH / 2 - Frame / 2);
-            GalleryNodes.Picture(page.Page, picture.Name, picture, frameAt, new Vector2(Frame * 0.87f, Frame * 0.87f));
-            GalleryNodes.Picture(page.Page, picture.Name + "_frame", game.Assets.Picture("UI/avatar_frame"), frameAt, new Vector2(Frame, Frame));
+            Kit.Picture(page.Page, picture.Name, picture, frameAt, new Vector2(Frame * 0.87f, Frame * 0.87f));
+            Kit.Picture(page.Page, picture.Name + "_frame", game.Assets.Picture("UI/avatar_frame"), frameAt, new Vector2(Frame, Frame));
             string name = names.TryGetValue(picture.Name, out var entry) ? entry.Name : "(not in roster)";
-            GalleryNodes.Text(page.Page, picture.Name + "_name", name, frameAt - new Vector2(0, Frame / 2 + 20), new Vector2(CellW - 6, 30), 22, bold: true);
-            GalleryNodes.Text(page.Page, picture.Name + "_file", picture.Name, frameAt - new Vector2(0, Frame / 2 + 45), new Vector2(CellW - 6, 22), 16, GalleryNodes.Dim);
+            Kit.Text(page.Page, picture.Name + "_name", name, frameAt - new Vector2(0, Frame / 2 + 20), new Vector2(CellW - 6, 30), Theme.GalleryName);
+            Kit.Text(page.Page, picture.Name + "_file", picture.Name, frameAt - new Vector2(0, Frame / 2 + 45), new Vector2(CellW - 6, 22), Theme.GalleryFile);
         }
     }
 

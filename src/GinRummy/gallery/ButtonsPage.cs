@@ -21,16 +21,16 @@ public static class ButtonsPage
         for (int i = 0; i < Colours.Length; i++)
         {
             var at = new Vector2((i - 2) * (size.X + 24), 200);
-            GalleryNodes.Button(root, Colours[i], Colours[i], assets.Picture("UI/button_" + Colours[i]), at, size, Clicked);
+            Kit.Button(root, "button_" + Colours[i], Colours[i], Colours[i], assets.Picture("UI/button_" + Colours[i]), at, size, Theme.GalleryButton, Clicked);
         }
 
         Header(root, "States", 112);
         var green = assets.Picture("UI/button_green");
-        GalleryNodes.Button(root, "try", "Press me", green, new Vector2(-351, 50), size, Clicked);
-        var disabled = GalleryNodes.Button(root, "disabled", "Disabled", green, new Vector2(-117, 50), size, Clicked);
+        Kit.Button(root, "button_try", "try", "Press me", green, new Vector2(-351, 50), size, Theme.GalleryButton, Clicked);
+        var disabled = Kit.Button(root, "button_disabled", "disabled", "Disabled", green, new Vector2(-117, 50), size, Theme.GalleryButton, Clicked);
         disabled.Button!.Interactable = false;
         Toggle(page, new Vector2(117, 50));
-        GalleryNodes.Button(root, "vibrate", "Vibrate", assets.Picture("UI/button_gold"), new Vector2(351, 50), size, _ =>
+        Kit.Button(root, "button_vibrate", "vibrate", "Vibrate", assets.Picture("UI/button_gold"), new Vector2(351, 50), size, Theme.GalleryButton, _ =>
         {
             page.Game.Device.Vibration.Vibrate();
             page.Report("vibrated: the table shakes");
@@ -44,13 +44,13 @@ public static class ButtonsPage
     }
 
     private static void Header(Engine.Core.Node root, string text, float y) =>
-        GalleryNodes.Text(root, "header_" + y, text, new Vector2(0, y), new Vector2(1200, 30), 20, GalleryNodes.Dim);
+        Kit.Text(root, "header_" + y, text, new Vector2(0, y), new Vector2(1200, 30), Theme.GallerySection);
 
     private static void Sliced(Engine.Core.Node root, string name, Picture? picture, float border, Vector2 at, Vector2 size, string caption)
     {
-        var node = GalleryNodes.Picture(root, name, picture, at, size);
+        var node = Kit.Picture(root, name, picture, at, size);
         node.Image!.SliceBorder = border;
-        GalleryNodes.Text(node, "caption", caption, Vector2.Zero, size, 20);
+        Kit.Text(node, "caption", caption, Vector2.Zero, size, Theme.GalleryPlain);
     }
 
     /// <summary>A switch that flips between the on and off pictures.</summary>
@@ -58,7 +58,7 @@ public static class ButtonsPage
     {
         var on = page.Game.Assets.Picture("UI/toggle_on");
         var off = page.Game.Assets.Picture("UI/toggle_off");
-        var toggle = GalleryNodes.Picture(page.Page, "toggle", on, at, new Vector2(120, 60));
+        var toggle = Kit.Picture(page.Page, "toggle", on, at, new Vector2(120, 60));
         toggle.Button = new ButtonView("toggle");
         bool isOn = true;
         toggle.Button.Clicked += _ =>

@@ -27,15 +27,14 @@ public static class CardsPage
             {
                 string name = Suits[row] + rank;
                 var at = new Vector2(-gridW / 2 + CardW / 2 + (rank - 1) * (CardW + GapX), top - CardH / 2 - row * (CardH + GapY));
-                GalleryNodes.Picture(page.Page, name, GalleryFace(assets, name, FourColours(page.Game)), at, new Vector2(CardW, CardH));
+                Kit.Picture(page.Page, name, GalleryFace(assets, name, FourColours(page.Game)), at, new Vector2(CardW, CardH));
             }
 
         float backY = -top + CardH / 2;
-        GalleryNodes.Button(page.Page, "colours", FourColours(page.Game) ? "Two colours" : "Four colours", assets.Picture("UI/button_blue"),
-            new Vector2(gridW / 2 - 110, backY), new Vector2(220, 50), _ => SwitchColours(page), 22);
-        GalleryNodes.Picture(page.Page, "back", assets.Picture("UI/back"), new Vector2(-76, backY), new Vector2(CardW, CardH));
-        GalleryNodes.Text(page.Page, "back_caption", "card back", new Vector2(50, backY), new Vector2(140, 30), 22,
-            GalleryNodes.Dim, align: Engine.Graphics.TextAlign.Left);
+        Kit.Button(page.Page, "button_colours", "colours", FourColours(page.Game) ? "Two colours" : "Four colours", assets.Picture("UI/button_blue"),
+            new Vector2(gridW / 2 - 110, backY), new Vector2(220, 50), Theme.GallerySmallButton, _ => SwitchColours(page));
+        Kit.Picture(page.Page, "back", assets.Picture("UI/back"), new Vector2(-76, backY), new Vector2(CardW, CardH));
+        Kit.Text(page.Page, "back_caption", "card back", new Vector2(50, backY), new Vector2(140, 30), Theme.GalleryNote.Left);
     }
 
     // The chosen set: the game state's when the game runs, else what the settings store holds.

@@ -20,18 +20,17 @@ public static class GalleryScene
     {
         var game = root.Game ?? throw new InvalidOperationException("the gallery is built under a game's scene root");
         var assets = game.Assets;
-        GalleryNodes.Picture(root, "felt", assets.Picture("UI/felt"), Vector2.Zero, new Vector2(Units.CanvasWidth, Units.CanvasHeight));
+        Kit.Picture(root, "felt", assets.Picture("UI/felt"), Vector2.Zero, new Vector2(Units.CanvasWidth, Units.CanvasHeight));
 
-        var title = GalleryNodes.Text(root, "title", "", new Vector2(0, 326), new Vector2(900, 48), 32, bold: true);
-        title.Shadow = new ShadowView { Offset = new Vector2(0, -3) };
+        var title = Kit.Text(root, "title", "", new Vector2(0, 326), new Vector2(900, 48), Theme.GalleryTitle);
         var page = root.Add(new Node("page") { LocalPosition = new Vector3(0, 6, 0), Size = new Vector2(GalleryPageContext.Width, GalleryPageContext.Height) });
 
         var blue = assets.Picture("UI/button_blue");
         var controller = new GalleryController(GalleryPages.All, page, title, ads);
-        GalleryNodes.Button(root, "prev", "\u2190 Prev", blue, new Vector2(-530, -322), new Vector2(180, 54), controller.OnCommand);
-        GalleryNodes.Button(root, "next", "Next \u2192", blue, new Vector2(530, -322), new Vector2(180, 54), controller.OnCommand);
+        Kit.Button(root, "button_prev", "prev", "\u2190 Prev", blue, new Vector2(-530, -322), new Vector2(180, 54), Theme.GalleryButton, controller.OnCommand);
+        Kit.Button(root, "button_next", "next", "Next \u2192", blue, new Vector2(530, -322), new Vector2(180, 54), Theme.GalleryButton, controller.OnCommand);
 
-        var status = GalleryNodes.Text(root, "status", "", new Vector2(0, -322), new Vector2(760, 40), 22, GalleryNodes.Dim);
+        var status = Kit.Text(root, "status", "", new Vector2(0, -322), new Vector2(760, 40), Theme.GalleryNote);
         // The status line takes presses (and swallows them) so that the UI dump lists it: window tests read it there.
         status.CatchesInput = true;
         controller.Status = status.Label!;

@@ -24,13 +24,13 @@ public static class PicturesPage
         {
             int row = i / Columns, col = i % Columns;
             var at = new Vector2((col - (Columns - 1) / 2f) * (CellW + Gap), totalH / 2 - cellH / 2 - row * (cellH + Gap));
-            var tile = GalleryNodes.Picture(page.Page, "tile_" + pictures[i].Name, null, at, new Vector2(CellW, cellH));
-            tile.Image!.Tint = new Color(0, 0, 0, 0.28f);
+            var tile = Kit.Picture(page.Page, "tile_" + pictures[i].Name, null, at, new Vector2(CellW, cellH));
+            tile.Image!.Tint = Palette.PictureTile;
             float labelH = 20;
             // Never larger than the picture itself, so what is seen is the asset, not an enlargement of it.
             var box = Vector2.Min(new Vector2(CellW - 16, cellH - labelH - 14), new Vector2(pictures[i].Width, pictures[i].Height));
-            GalleryNodes.Picture(tile, pictures[i].Name, pictures[i], new Vector2(0, labelH / 2 + 2), box, preserveAspect: true);
-            GalleryNodes.Text(tile, "name", pictures[i].Name, new Vector2(0, -cellH / 2 + labelH / 2 + 4), new Vector2(CellW - 4, labelH), 14, GalleryNodes.Dim);
+            Kit.Picture(tile, pictures[i].Name, pictures[i], new Vector2(0, labelH / 2 + 2), box, preserveAspect: true);
+            Kit.Text(tile, "name", pictures[i].Name, new Vector2(0, -cellH / 2 + labelH / 2 + 4), new Vector2(CellW - 4, labelH), Theme.GalleryPictureName);
         }
     }
 

@@ -17,19 +17,19 @@ public static class ResultsPage
     private static void Build(GalleryPageContext page)
     {
         var assets = page.Game.Assets;
-        GalleryNodes.Text(page.Page, "results_note",
+        Kit.Text(page.Page, "results_note",
             "Each button deals a table from fixed hands and declares at once;\nthe result screen follows a few seconds later.",
-            new Vector2(0, 150), new Vector2(900, 80), 24, GalleryNodes.Dim);
+            new Vector2(0, 150), new Vector2(900, 80), Theme.GalleryLine);
         var size = new Vector2(300, 72);
         for (int i = 0; i < Demos.Length; i++)
         {
             var demo = Demos[i];
-            GalleryNodes.Button(page.Page, demo.Command, demo.Caption, assets.Picture("UI/button_green"),
-                new Vector2((i - 1) * (size.X + 40), 0), size, _ =>
+            Kit.Button(page.Page, "button_" + demo.Command, demo.Command, demo.Caption, assets.Picture("UI/button_green"),
+                new Vector2((i - 1) * (size.X + 40), 0), size, Theme.GalleryBigButton, _ =>
                 {
                     page.Report($"opening the result screen: {demo.Caption.ToLowerInvariant()}");
                     ResultsDemo.Open(page.Game, demo.Kind);
-                }, 28);
+                });
         }
     }
 }

@@ -24,16 +24,16 @@ public static class ServicesPage
         var blue = game.Assets.Picture("UI/button_blue");
         var gold = game.Assets.Picture("UI/button_gold");
 
-        GalleryNodes.Text(root, "ads_header", "Advertisements", new Vector2(0, 210), new Vector2(1200, 34), 26, GalleryNodes.Dim);
+        Kit.Text(root, "ads_header", "Advertisements", new Vector2(0, 210), new Vector2(1200, 34), Theme.GalleryHeading);
         Row(root, 130, blue, page,
             ("ad_show_banner", "Banner", () => AdmobManagar.Inst.ShowBanner(BannerPlacement.Bottom)),
             ("ad_hide_banner", "Hide banner", () => AdmobManagar.Inst.HideBanner()),
             ("ad_show_interstitial", "Interstitial", () => AdmobManagar.Inst.ShowInterstial()),
             ("ad_show_rewarded", "Rewarded video", ShowRewardedOrInterstitial));
-        var state = GalleryNodes.Text(root, "ads_state", "", new Vector2(0, 50), new Vector2(1200, 34), 22);
+        var state = Kit.Text(root, "ads_state", "", new Vector2(0, 50), new Vector2(1200, 34), Theme.GalleryValue);
         state.CatchesInput = true; // listed in the UI dump, where window tests read it
 
-        GalleryNodes.Text(root, "toasts_header", "Toasts", new Vector2(0, -50), new Vector2(1200, 34), 26, GalleryNodes.Dim);
+        Kit.Text(root, "toasts_header", "Toasts", new Vector2(0, -50), new Vector2(1200, 34), Theme.GalleryHeading);
         Row(root, -130, gold, page,
             ("toast_short", "Short toast", () => ToastHelper.ShowToast(game, "A short toast stays for 2 seconds", ToastLayer.LengthShort)),
             ("toast_long", "Long toast", () => ToastHelper.ShowToast(game, "A long toast stays for 3.5 seconds, readable over the table", ToastLayer.LengthLong)),
@@ -56,11 +56,11 @@ public static class ServicesPage
         {
             var (command, caption, run) = buttons[i];
             var at = new Vector2((i - (buttons.Length - 1) / 2f) * (ButtonSize.X + 30), y);
-            GalleryNodes.Button(root, command, caption, picture, at, ButtonSize, _ =>
+            Kit.Button(root, "button_" + command, command, caption, picture, at, ButtonSize, Theme.GalleryWideButton, _ =>
             {
                 run();
                 page.Report($"clicked {command}");
-            }, fontSize: 26);
+            });
         }
     }
 

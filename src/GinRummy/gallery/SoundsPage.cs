@@ -15,7 +15,7 @@ public static class SoundsPage
         var game = page.Game;
         var clips = game.Assets.Sounds("Sounds");
         string device = game.Audio.Available ? "sound device ready" : "no sound device: sounds play silently, clicks still register";
-        GalleryNodes.Text(page.Page, "device", device, new Vector2(0, 220), new Vector2(1100, 34), 24, GalleryNodes.Dim);
+        Kit.Text(page.Page, "device", device, new Vector2(0, 220), new Vector2(1100, 34), Theme.GalleryLine);
 
         var green = game.Assets.Picture("UI/button_green");
         int rows = (clips.Count + Columns - 1) / Columns;
@@ -25,11 +25,11 @@ public static class SoundsPage
             int row = i / Columns, col = i % Columns;
             int inRow = Math.Min(Columns, clips.Count - row * Columns);
             var at = new Vector2((col - (inRow - 1) / 2f) * (ButtonSize.X + 40), -(row - (rows - 1) / 2f) * (ButtonSize.Y + 40));
-            GalleryNodes.Button(page.Page, "sound:" + clip.Name, clip.Name, green, at, ButtonSize, _ =>
+            Kit.Button(page.Page, "button_sound:" + clip.Name, "sound:" + clip.Name, clip.Name, green, at, ButtonSize, Theme.GalleryBigButton, _ =>
             {
                 game.Audio.Play(clip, 0);
                 page.Report($"played {clip.Name}");
-            }, fontSize: 28);
+            });
         }
         if (clips.Count == 0) page.Report("no sounds found in the assets");
     }

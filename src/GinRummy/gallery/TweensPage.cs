@@ -20,33 +20,33 @@ public static class TweensPage
         for (int i = 0; i < Curves.Length; i++)
         {
             float y = 235 - i * 70;
-            GalleryNodes.Text(root, $"curve_{Curves[i]}", Curves[i].ToString(), new Vector2(-500, y), new Vector2(200, 36), 24, bold: true, align: TextAlign.Left);
-            var track = GalleryNodes.Picture(root, $"track_{Curves[i]}", null, new Vector2((TrackFrom + TrackTo) / 2, y), new Vector2(TrackTo - TrackFrom, 4));
-            track.Image!.Tint = new Color(1, 1, 1, 0.25f);
-            var token = GalleryNodes.Picture(root, $"token_{Curves[i]}", assets.Picture("UI/dot_on"), new Vector2(TrackFrom, y), new Vector2(34, 34));
+            Kit.Text(root, $"curve_{Curves[i]}", Curves[i].ToString(), new Vector2(-500, y), new Vector2(200, 36), Theme.GalleryLabelBold.Left);
+            var track = Kit.Picture(root, $"track_{Curves[i]}", null, new Vector2((TrackFrom + TrackTo) / 2, y), new Vector2(TrackTo - TrackFrom, 4));
+            track.Image!.Tint = Palette.TweenTrack;
+            var token = Kit.Picture(root, $"token_{Curves[i]}", assets.Picture("UI/dot_on"), new Vector2(TrackFrom, y), new Vector2(34, 34));
             PingPong(token, new Vector3(TrackFrom, y, 0), new Vector3(TrackTo, y, 0), Curves[i]);
         }
 
         float rowY = -150;
-        Flip(GalleryNodes.Picture(root, "flip_card", assets.Picture("Cards/hL1"), new Vector2(-420, rowY), new Vector2(120, 145)),
+        Flip(Kit.Picture(root, "flip_card", assets.Picture("Cards/hL1"), new Vector2(-420, rowY), new Vector2(120, 145)),
             assets.Picture("Cards/hL1"), assets.Picture("UI/back"));
         Caption(root, "flip about y", -420, rowY);
 
-        var spinner = GalleryNodes.Picture(root, "spinner", assets.Picture("UI/spinner"), new Vector2(-140, rowY), new Vector2(100, 100));
+        var spinner = Kit.Picture(root, "spinner", assets.Picture("UI/spinner"), new Vector2(-140, rowY), new Vector2(100, 100));
         Loop(spinner, 1.2f, Easing.Linear, t => spinner.LocalEuler = new Vector3(0, 0, -360 * t));
         Caption(root, "spin about z", -140, rowY);
 
-        var star = GalleryNodes.Picture(root, "punch_star", assets.Picture("UI/star_on"), new Vector2(140, rowY), new Vector2(100, 100));
+        var star = Kit.Picture(root, "punch_star", assets.Picture("UI/star_on"), new Vector2(140, rowY), new Vector2(100, 100));
         Punch(star);
         Caption(root, "punch scale", 140, rowY);
 
-        var badge = GalleryNodes.Picture(root, "fade_badge", assets.Picture("UI/badge_2x"), new Vector2(420, rowY), new Vector2(100, 100));
+        var badge = Kit.Picture(root, "fade_badge", assets.Picture("UI/badge_2x"), new Vector2(420, rowY), new Vector2(100, 100));
         Fade(badge, 0.1f);
         Caption(root, "fade", 420, rowY);
     }
 
     private static void Caption(Node root, string text, float x, float rowY) =>
-        GalleryNodes.Text(root, "caption_" + text, text, new Vector2(x, rowY - 100), new Vector2(220, 30), 20, GalleryNodes.Dim);
+        Kit.Text(root, "caption_" + text, text, new Vector2(x, rowY - 100), new Vector2(220, 30), Theme.GallerySection);
 
     /// <summary>There with the curve, a rest, back with the same curve, a rest, for ever.</summary>
     private static void PingPong(Node token, Vector3 from, Vector3 to, Easing curve) =>

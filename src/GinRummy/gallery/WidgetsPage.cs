@@ -29,10 +29,10 @@ public static class WidgetsPage
         ShiningButton(page, "fast_shine", "Fast shine", "UI/button_gold", new Vector2(-140, -120), fast: true, "every 0.3 to 0.8 s");
 
         Header(root, "Rotate", new Vector2(300, -40), 520);
-        var spinner = GalleryNodes.Picture(root, "spinner_z", page.Game.Assets.Picture("UI/spinner"), new Vector2(180, -120), new Vector2(90, 90));
+        var spinner = Kit.Picture(root, "spinner_z", page.Game.Assets.Picture("UI/spinner"), new Vector2(180, -120), new Vector2(90, 90));
         spinner.AddController(new Rotate { isYAxis = false, isZAxis = true, speed = -3f });
         Caption(root, "about z, speed -3", 180);
-        var card = GalleryNodes.Picture(root, "spinner_y", page.Game.Assets.Picture("Cards/hL1"), new Vector2(420, -120), new Vector2(90, 109));
+        var card = Kit.Picture(root, "spinner_y", page.Game.Assets.Picture("Cards/hL1"), new Vector2(420, -120), new Vector2(90, 109));
         card.AddController<Rotate>();
         Caption(root, "about y, speed 1", 420);
     }
@@ -40,19 +40,19 @@ public static class WidgetsPage
     private static void Carousel(GalleryPageContext page, Vector2 at)
     {
         var assets = page.Game.Assets;
-        var viewport = GalleryNodes.Picture(page.Page, "carousel", assets.Picture("UI/white"), at, new Vector2(800, 200));
-        viewport.Image!.Tint = new Color(0, 0, 0, 0.18f);
+        var viewport = Kit.Picture(page.Page, "carousel", assets.Picture("UI/white"), at, new Vector2(800, 200));
+        viewport.Image!.Tint = Palette.WidgetTile;
         viewport.ClipChildren = true;
 
         var panel = viewport.Add("carousel_panel");
         for (int i = 0; i < Cards.Length; i++)
         {
             float x = (i - (Cards.Length - 1) / 2f) * CardSpacing;
-            GalleryNodes.Picture(panel, "card_" + Cards[i], assets.Picture("Cards/" + Cards[i]), new Vector2(x, 0), CardSize);
+            Kit.Picture(panel, "card_" + Cards[i], assets.Picture("Cards/" + Cards[i]), new Vector2(x, 0), CardSize);
         }
         // The fish-eye measures from this marker, so it sits at the carousel's origin; the dot below only shows where it is.
         var centre = viewport.Add("carousel_centre");
-        GalleryNodes.Picture(page.Page, "carousel_centre_dot", assets.Picture("UI/dot_on"), at - new Vector2(0, 118), new Vector2(18, 18));
+        Kit.Picture(page.Page, "carousel_centre_dot", assets.Picture("UI/dot_on"), at - new Vector2(0, 118), new Vector2(18, 18));
         foreach (var card in panel.Children) card.AddController(new fishEyeView { center = centre });
 
         var strip = viewport.AddController(new ScrollStrip { Content = panel, Unrestricted = true });
@@ -64,11 +64,11 @@ public static class WidgetsPage
     private static void ShiningButton(GalleryPageContext page, string command, string caption, string picture, Vector2 at, bool fast, string note)
     {
         var size = new Vector2(240, 72);
-        var button = GalleryNodes.Button(page.Page, command, caption, page.Game.Assets.Picture(picture), at, size, c => page.Report($"clicked {c}"));
+        var button = Kit.Button(page.Page, "button_" + command, command, caption, page.Game.Assets.Picture(picture), at, size, Theme.GalleryButton, c => page.Report($"clicked {c}"));
         button.ClipChildren = true;
-        var glint = GalleryNodes.Picture(button, "glint", page.Game.Assets.Picture("UI/shine"), Vector2.Zero, new Vector2(44, 110));
+        var glint = Kit.Picture(button, "glint", page.Game.Assets.Picture("UI/shine"), Vector2.Zero, new Vector2(44, 110));
         glint.LocalEuler = new Vector3(0, 0, -20);
-        glint.Image!.Tint = new Color(1, 1, 1, 0.8f);
+        glint.Image!.Tint = Palette.WidgetGlint;
         glint.SetSiblingIndex(0); // under the caption
         button.AddController(new ShineSweep { Glint = glint, Duration = 0.55f });
         button.AddController(new ShineAnimation { isSpeed = fast });
@@ -76,10 +76,10 @@ public static class WidgetsPage
     }
 
     private static void Header(Node root, string text, Vector2 at, float width) =>
-        GalleryNodes.Text(root, "header_" + text, text, at, new Vector2(width, 30), 20, GalleryNodes.Dim);
+        Kit.Text(root, "header_" + text, text, at, new Vector2(width, 30), Theme.GallerySection);
 
     private static void Caption(Node root, string text, float x) =>
-        GalleryNodes.Text(root, "caption_" + text, text, new Vector2(x, -205), new Vector2(240, 28), 18, GalleryNodes.Dim);
+        Kit.Text(root, "caption_" + text, text, new Vector2(x, -205), new Vector2(240, 28), Theme.GalleryCaption);
 
     /// <summary>Puts the card the carousel is centring on the status line whenever it changes.</summary>
     private sealed class CentredCardReport(ScrollRectSnap_CS snap, Action<string> report) : Controller

@@ -16,12 +16,9 @@ public static class ExtraPointTemplate
 
     private static ExtraPoint Build(Node parent)
     {
-        var root = ResultNodes.Anchor(parent, "ExtraPoint", InRow, new Vector2(260, 100));
-        var outline = new Color(0.12f, 0.06f, 0f);
-        var word = ResultNodes.Text(root, "pointLbl", "", new Vector2(0, 18), new Vector2(260, 46), 34, ResultNodes.Gold, bold: true, outline: 3);
-        word.Label!.OutlineColor = outline;
-        var points = ResultNodes.Text(root, "point", "", new Vector2(0, -24), new Vector2(260, 40), 30, bold: true, outline: 3);
-        points.Label!.OutlineColor = outline;
+        var root = Kit.Box(parent, "ExtraPoint", InRow, new Vector2(260, 100));
+        var word = Kit.Text(root, "pointLbl", "", new Vector2(0, 18), new Vector2(260, 46), Theme.BonusWord);
+        var points = Kit.Text(root, "point", "", new Vector2(0, -24), new Vector2(260, 40), Theme.BonusPoints);
 
         var label = new ExtraPoint { pointLbl = word, _lblAlpha = root, point = points };
         root.AddController(label);

@@ -23,15 +23,14 @@ public static class RoundCardCellTemplate
     private static RoundCardCell Build(Node parent)
     {
         var assets = parent.Game!.Assets;
-        var root = ResultNodes.Anchor(parent, "RoundCardCell", Vector2.Zero, CardSize);
+        var root = Kit.Box(parent, "RoundCardCell", Vector2.Zero, CardSize);
         root.LocalScale = Vector3.Zero;
-        var face = ResultNodes.Picture(root, "card_img", assets.Picture("UI/back"), Vector2.Zero, CardSize);
-        face.Shadow = new ShadowView { Offset = new Vector2(2, -3), Color = new Color(0, 0, 0, 0.35f) };
+        var face = Kit.Picture(root, "card_img", assets.Picture("UI/back"), Vector2.Zero, CardSize);
+        face.Shadow = Theme.SmallCardShadow.View();
 
-        var badge = ResultNodes.Picture(root, "deadwoodObj", assets.Picture("UI/deadwood_badge"), BadgeAt, BadgeSize);
+        var badge = Kit.Picture(root, "deadwoodObj", assets.Picture("UI/deadwood_badge"), BadgeAt, BadgeSize);
         badge.LocalScale = Vector3.Zero;
-        var number = ResultNodes.Text(badge, "deadwoodPoint", "", Vector2.Zero, BadgeSize, 21, bold: true, outline: 1.5f);
-        number.Label!.OutlineColor = new Color(0.35f, 0.08f, 0.02f);
+        var number = Kit.Text(badge, "deadwoodPoint", "", Vector2.Zero, BadgeSize, Theme.CardBadgeCount);
 
         var cell = new RoundCardCell { card_img = face, deadwoodObj = badge, deadwoodObjBg = badge, deadwoodPoint = number };
         root.AddController(cell);

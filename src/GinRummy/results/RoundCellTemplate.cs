@@ -31,33 +31,30 @@ public static class RoundCellTemplate
     private static RoundCell Build(Node parent)
     {
         var assets = parent.Game!.Assets;
-        var root = ResultNodes.Anchor(parent, "RoundCell", Vector2.Zero, RowSize);
-        var picture = ResultNodes.Avatar(root, assets, "playerPic", AvatarAt, 112);
-        var name = ResultNodes.Text(root, "playerName", "", new Vector2(AvatarAt.X, -66), new Vector2(170, 30), 22, bold: true);
+        var root = Kit.Box(parent, "RoundCell", Vector2.Zero, RowSize);
+        var picture = Kit.FramedAvatar(root, "playerPic", AvatarAt, 112);
+        var name = Kit.Text(root, "playerName", "", new Vector2(AvatarAt.X, -66), new Vector2(170, 30), Theme.ResultName);
         name.Label!.Ellipsis = true; // a roster name is cut to its place under the avatar
 
-        var you = ResultNodes.Tag(root, assets, "youTag", "YOU", "UI/button_blue", new Vector2(AvatarAt.X - 44, 74), new Vector2(66, 28), ResultNodes.Ink);
-        var knock = ResultNodes.Tag(root, assets, "knockTag", "KNOCK", "UI/button_gold", new Vector2(AvatarAt.X + 40, 74), new Vector2(90, 28), ResultNodes.DarkInk);
-        var gin = ResultNodes.Tag(root, assets, "ginTag", "GIN", "UI/button_green", new Vector2(AvatarAt.X + 40, 74), new Vector2(90, 28), ResultNodes.Ink);
+        var you = Tag(root, "youTag", "YOU", "UI/button_blue", new Vector2(AvatarAt.X - 44, 74), new Vector2(66, 28), Theme.Tag);
+        var knock = Tag(root, "knockTag", "KNOCK", "UI/button_gold", new Vector2(AvatarAt.X + 40, 74), new Vector2(90, 28), Theme.TagDark);
+        var gin = Tag(root, "ginTag", "GIN", "UI/button_green", new Vector2(AvatarAt.X + 40, 74), new Vector2(90, 28), Theme.Tag);
 
-        var cards = ResultNodes.Anchor(root, "cardsParent", new Vector2(CardsLeft, 0));
+        var cards = Kit.Box(root, "cardsParent", new Vector2(CardsLeft, 0));
         cards.AddController(new FixedStepLayout
         {
             First = new Vector2(RoundCardCellTemplate.CardSize.X / 2, 0),
             Step = new Vector2(CardStep, 0),
         });
 
-        ResultNodes.Text(root, "deadwoodCaption", "DEADWOOD", BadgeAt + new Vector2(0, 60), new Vector2(130, 24), 16, ResultNodes.Muted, bold: true);
-        var badge = ResultNodes.Picture(root, "_deadwoodRef", assets.Picture("UI/deadwood_badge"), BadgeAt, new Vector2(76, 76));
+        Kit.Text(root, "deadwoodCaption", "DEADWOOD", BadgeAt + new Vector2(0, 60), new Vector2(130, 24), Theme.ResultCaption);
+        var badge = Kit.Picture(root, "_deadwoodRef", assets.Picture("UI/deadwood_badge"), BadgeAt, new Vector2(76, 76));
         badge.LocalScale = new Vector3(RestingBadgeScale, RestingBadgeScale, 1);
-        var count = ResultNodes.Text(badge, "playerDeadwood", "0", Vector2.Zero, new Vector2(76, 76), 34, bold: true, outline: 2);
-        count.Label!.OutlineColor = new Color(0.35f, 0.08f, 0.02f);
+        var count = Kit.Text(badge, "playerDeadwood", "0", Vector2.Zero, new Vector2(76, 76), Theme.BadgeCount);
+        var total = Kit.Text(root, "totalPoint", "0", TotalAt, new Vector2(150, 56), Theme.Total);
 
-        var total = ResultNodes.Text(root, "totalPoint", "0", TotalAt, new Vector2(150, 56), 44, bold: true, outline: 2);
-        total.Label!.OutlineColor = new Color(0, 0, 0, 0.6f);
-
-        var bonusLines = ResultNodes.Text(root, "bonusLines", "", TotalAt + new Vector2(-60, -72), new Vector2(300, 52), 22, ResultNodes.Gold, bold: true, outline: 1.5f, align: TextAlign.Right);
-        var bestLine = ResultNodes.Text(root, "bestLine", "", new Vector2(CardsLeft + 300, -86), new Vector2(600, 26), 19, ResultNodes.Ink, align: TextAlign.Left);
+        var bonusLines = Kit.Text(root, "bonusLines", "", TotalAt + new Vector2(-60, -72), new Vector2(300, 52), Theme.BonusLines);
+        var bestLine = Kit.Text(root, "bestLine", "", new Vector2(CardsLeft + 300, -86), new Vector2(600, 26), Theme.BestLine);
 
         var row = new RoundCell
         {
@@ -76,5 +73,13 @@ public static class RoundCellTemplate
         };
         root.AddController(row);
         return row;
+    }
+
+    /// <summary>A small rounded marker with a word on it, such as "YOU" or "KNOCK".</summary>
+    private static Node Tag(Node root, string name, string word, string picture, Vector2 at, Vector2 size, TextStyle style)
+    {
+        var node = Kit.Picture(root, name, Kit.Asset(root, picture), at, size, Theme.TagBorder);
+        node.Label = style.Label(word);
+        return node;
     }
 }

@@ -29,26 +29,25 @@ public static class RoundTemplate
     private static RoundUI Build(Node parent)
     {
         var assets = parent.Game!.Assets;
-        var root = ResultNodes.Anchor(parent, "RoundUI", Vector2.Zero, new Vector2(Units.CanvasWidth, Units.CanvasHeight));
+        var root = Kit.Box(parent, "RoundUI", Vector2.Zero, new Vector2(Units.CanvasWidth, Units.CanvasHeight));
         root.Position = Vector3.Zero;
         // Everything lies on the backdrop, so the whole screen fades in and out together.
         var backdrop = ModalFadeBackdrop.Create(root, assets);
         var panel = ModalFadePanel.Create(backdrop, assets, PanelSize, Vector3.One);
 
-        var title = ResultNodes.Text(panel, "titleTxt", "", new Vector2(0, 292), new Vector2(600, 56), 42, ResultNodes.Gold, bold: true, outline: 2);
-        title.Label!.OutlineColor = new Color(0.12f, 0.06f, 0f);
-        var header = ResultNodes.Text(panel, "totalPointLbl", "", new Vector2(RoundCellTemplate.TotalAt.X, 270), new Vector2(170, 64), 22, ResultNodes.Muted, bold: true);
+        var title = Kit.Text(panel, "titleTxt", "", new Vector2(0, 292), new Vector2(600, 56), Theme.ResultTitle);
+        var header = Kit.Text(panel, "totalPointLbl", "", new Vector2(RoundCellTemplate.TotalAt.X, 270), new Vector2(170, 64), Theme.ResultHeader);
 
         var stripe = assets.Picture("UI/panel_dark");
         for (int i = 0; i < 2; i++)
         {
-            var band = ResultNodes.Picture(panel, "rowStripe" + i, stripe, FirstRow + RowStep * i, RoundCellTemplate.RowSize + new Vector2(16, 8), 30);
+            var band = Kit.Picture(panel, "rowStripe" + i, stripe, FirstRow + RowStep * i, RoundCellTemplate.RowSize + new Vector2(16, 8), 30);
             band.Alpha = 0.45f;
         }
 
-        var rows = ResultNodes.Anchor(panel, "cellParent", Vector2.Zero);
+        var rows = Kit.Box(panel, "cellParent", Vector2.Zero);
         rows.AddController(new FixedStepLayout { First = FirstRow, Step = RowStep });
-        var sparks = ResultNodes.Anchor(panel, "sparkParent", new Vector2(0, 40));
+        var sparks = Kit.Box(panel, "sparkParent", new Vector2(0, 40));
 
         var screen = new RoundUI
         {
@@ -61,16 +60,18 @@ public static class RoundTemplate
             _sparkParent = sparks,
         };
 
-        screen.nextRoundObj = ResultNodes.Anchor(panel, "nextRoundObj", BottomAt);
-        ResultNodes.Button(screen.nextRoundObj, assets, "nextround", "Next Round", "UI/button_green", Vector2.Zero, new Vector2(290, 78), screen.OnResultBtnClick).Button!.IsDefault = true;
+        screen.nextRoundObj = Kit.Box(panel, "nextRoundObj", BottomAt);
+        Kit.Button(screen.nextRoundObj, "button_nextround", "nextround", "Next Round", assets.Picture("UI/button_green"), Vector2.Zero, new Vector2(290, 78),
+            Theme.ResultButton, screen.OnResultBtnClick).Button!.IsDefault = true;
         screen.nextRoundObj.SetActive(false);
 
-        screen.resultObj = ResultNodes.Picture(panel, "resultObj", assets.Picture("UI/button_gold"), BottomAt + new Vector2(-180, 0), new Vector2(360, 78), 40);
-        screen.resultObj.Label = new LabelView { Text = MatchOverText, FontSize = 34, Bold = true, Color = ResultNodes.DarkInk };
+        screen.resultObj = Kit.Picture(panel, "resultObj", assets.Picture("UI/button_gold"), BottomAt + new Vector2(-180, 0), new Vector2(360, 78), Theme.ButtonBorder);
+        screen.resultObj.Label = Theme.ResultBanner.Label(MatchOverText);
         screen.resultObj.SetActive(false);
 
-        screen.summaryObj = ResultNodes.Anchor(panel, "summaryObj", BottomAt + new Vector2(190, 0));
-        ResultNodes.Button(screen.summaryObj, assets, "summary", "Match Summary", "UI/button_green", Vector2.Zero, new Vector2(320, 78), screen.OnResultBtnClick).Button!.IsDefault = true;
+        screen.summaryObj = Kit.Box(panel, "summaryObj", BottomAt + new Vector2(190, 0));
+        Kit.Button(screen.summaryObj, "button_summary", "summary", "Match Summary", assets.Picture("UI/button_green"), Vector2.Zero, new Vector2(320, 78),
+            Theme.ResultButton, screen.OnResultBtnClick).Button!.IsDefault = true;
         screen.summaryObj.SetActive(false);
 
         root.AddController(screen);

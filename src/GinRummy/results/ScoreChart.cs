@@ -12,7 +12,7 @@ namespace GinRummy;
 public static class ScoreChart
 {
     /// <summary>Colours of the player's line and of the robot's.</summary>
-    public static readonly Color YourColour = new(1f, 0.82f, 0.3f), RobotColour = new(0.45f, 0.75f, 1f);
+    public static readonly Color YourColour = Palette.YourLine, RobotColour = Palette.RobotLine;
 
     private const float LineWidth = 3, DotSide = 9;
 
@@ -27,9 +27,9 @@ public static class ScoreChart
             -size.X / 2 + size.X * index / Math.Max(1, rounds.Count),
             -size.Y / 2 + size.Y * total / top);
 
-        Segment(chart, "baseline", white, At(0, 0), new Vector2(size.X / 2, -size.Y / 2), new Color(1, 1, 1, 0.4f), 2);
+        Segment(chart, "baseline", white, At(0, 0), new Vector2(size.X / 2, -size.Y / 2), Palette.ChartBaseline, 2);
         float targetY = -size.Y / 2 + size.Y * target / top;
-        Segment(chart, "targetLine", white, new Vector2(-size.X / 2, targetY), new Vector2(size.X / 2, targetY), new Color(1, 1, 1, 0.22f), 2);
+        Segment(chart, "targetLine", white, new Vector2(-size.X / 2, targetY), new Vector2(size.X / 2, targetY), Palette.ChartTarget, 2);
 
         Line(chart, "you", white, rounds.Select((r, i) => At(i + 1, r.YourTotal)).Prepend(At(0, 0)).ToList(), YourColour);
         Line(chart, "robot", white, rounds.Select((r, i) => At(i + 1, r.RobotTotal)).Prepend(At(0, 0)).ToList(), RobotColour);
@@ -45,7 +45,7 @@ public static class ScoreChart
         for (int i = 1; i < points.Count; i++) Segment(chart, $"{name}Segment{i}", white, points[i - 1], points[i], colour, LineWidth);
         for (int i = 0; i < points.Count; i++)
         {
-            var dot = MenuNodes.Picture(chart, $"{name}Dot{i}", white, points[i], new Vector2(DotSide, DotSide));
+            var dot = Kit.Picture(chart, $"{name}Dot{i}", white, points[i], new Vector2(DotSide, DotSide));
             dot.Image!.Tint = colour;
         }
     }
@@ -53,7 +53,7 @@ public static class ScoreChart
     private static void Segment(Node chart, string name, Picture? white, Vector2 from, Vector2 to, Color colour, float width)
     {
         var along = to - from;
-        var node = MenuNodes.Picture(chart, name, white, (from + to) / 2, new Vector2(along.Length(), width));
+        var node = Kit.Picture(chart, name, white, (from + to) / 2, new Vector2(along.Length(), width));
         node.LocalEuler = new Vector3(0, 0, MathF.Atan2(along.Y, along.X) * 180 / MathF.PI);
         node.Image!.Tint = colour;
     }

@@ -27,28 +27,28 @@ public static class ScoreSheetTemplate
     private static ScoreSheetUI Build(Node parent)
     {
         var assets = parent.Game!.Assets;
-        var (root, backdrop) = MenuNodes.PopUp(parent, "ScoreSheetUI");
+        var (root, backdrop) = Kit.PopUp(parent, "ScoreSheetUI");
         var panel = ModalFadePanel.Create(backdrop, assets, PanelSize, Vector3.One);
-        MenuNodes.Title(panel, "SCORE SHEET", fromTop: 44);
+        Kit.Title(panel, "SCORE SHEET", fromTop: 44);
         var screen = new ScoreSheetUI { _blurBG = backdrop };
 
         for (int i = 0; i < Headers.Length; i++)
         {
-            var header = MenuNodes.Text(panel, "header" + i, Headers[i], new Vector2(ColumnX[i], HeaderY), new Vector2(ColumnWidth[i], 30), 18, MenuNodes.Soft, bold: true);
+            var header = Kit.Text(panel, "header" + i, Headers[i], new Vector2(ColumnX[i], HeaderY), new Vector2(ColumnWidth[i], 30), Theme.SheetHeader).Label!;
             if (i == 6) screen.robotHeader = header;
         }
-        screen.rowsParent = MenuNodes.Box(panel, "rows", Vector2.Zero, PanelSize);
+        screen.rowsParent = Kit.Box(panel, "rows", Vector2.Zero, PanelSize);
 
-        var frame = MenuNodes.Picture(panel, "chartFrame", assets.Picture("UI/panel_dark"), new Vector2(-100, ChartY), ChartSize + new Vector2(40, 36), 30);
+        var frame = Kit.Picture(panel, "chartFrame", assets.Picture("UI/panel_dark"), new Vector2(-100, ChartY), ChartSize + new Vector2(40, 36), 30);
         frame.Alpha = 0.7f;
-        screen.chart = MenuNodes.Box(panel, "chart", new Vector2(-100, ChartY), ChartSize);
+        screen.chart = Kit.Box(panel, "chart", new Vector2(-100, ChartY), ChartSize);
         Legend(panel, "youLegend", "You", ScoreChart.YourColour, ChartY + 40);
         screen.robotLegend = Legend(panel, "robotLegend", "Robot", ScoreChart.RobotColour, ChartY - 5);
-        MenuNodes.Text(panel, "targetLegend", "faint line: target", new Vector2(420, ChartY - 50), new Vector2(200, 26), 18, MenuNodes.Soft, align: TextAlign.Left);
+        Kit.Text(panel, "targetLegend", "faint line: target", new Vector2(420, ChartY - 50), new Vector2(200, 26), Theme.SheetLegendNote);
 
-        screen.note = MenuNodes.Text(panel, "note", "", new Vector2(0, -20), new Vector2(PanelSize.X - 140, 28), 19, MenuNodes.Soft);
-        MenuNodes.Button(panel, "closeButton", "close", "Close", assets.Picture("UI/button_red"), new Vector2(0, -PanelSize.Y / 2 + 50), new Vector2(220, 62),
-            screen.OnSheetBtnClick);
+        screen.note = Kit.Text(panel, "note", "", new Vector2(0, -20), new Vector2(PanelSize.X - 140, 28), Theme.Hint).Label!;
+        Kit.Button(panel, "closeButton", "close", "Close", assets.Picture("UI/button_red"), new Vector2(0, -PanelSize.Y / 2 + 50), new Vector2(220, 62),
+            Theme.MenuButton, screen.OnSheetBtnClick);
         return root.AddController(screen);
     }
 
@@ -61,31 +61,32 @@ public static class ScoreSheetTemplate
         var assets = parent.Game!.Assets;
         var rounds = sheet.Rounds;
         float step = Math.Min(34, TableHeight / Math.Max(1, rounds.Count));
-        float fontSize = Math.Min(22, step * 0.66f);
+        float fontSize = Math.Min(Theme.SheetCell.Size, step * 0.66f);
         for (int r = 0; r < rounds.Count; r++)
         {
             var row = rounds[r];
             float y = FirstRowY - r * step;
-            if (r % 2 == 0) MenuNodes.RowBand(parent, $"row{r}Band", y, new Vector2(PanelSize.X - 110, step - 2));
+            if (r % 2 == 0) Kit.RowBand(parent, $"row{r}Band", y, new Vector2(PanelSize.X - 110, step - 2));
             var cells = ScoreSheetUI.Cells(row, robot);
             for (int i = 0; i < cells.Length; i++)
             {
-                var colour = i is 5 ? ScoreChart.YourColour : i is 6 ? ScoreChart.RobotColour : MenuNodes.Ink;
-                MenuNodes.Text(parent, $"row{r}Cell{i}", cells[i], new Vector2(ColumnX[i], y), new Vector2(ColumnWidth[i], step), fontSize, colour, bold: i is 5 or 6);
+                var colour = i is 5 ? ScoreChart.YourColour : i is 6 ? ScoreChart.RobotColour : Theme.SheetCell.Color;
+                Kit.Text(parent, $"row{r}Cell{i}", cells[i], new Vector2(ColumnX[i], y), new Vector2(ColumnWidth[i], step),
+                    Theme.SheetCell with { Size = fontSize, Color = colour, Bold = i is 5 or 6 });
             }
             if (replay != null)
             {
                 int seed = row.Seed;
-                MenuNodes.Button(parent, $"row{r}Replay", "replay", "Replay", assets.Picture("UI/button_blue"), new Vector2(ReplayX, y),
-                    new Vector2(130, step - 4), _ => replay(seed), fontSize * 0.9f);
+                Kit.Button(parent, $"row{r}Replay", "replay", "Replay", assets.Picture("UI/button_blue"), new Vector2(ReplayX, y),
+                    new Vector2(130, step - 4), Theme.MenuButton.WithCaption(Theme.MenuButton.Caption with { Size = fontSize * 0.9f }), _ => replay(seed));
             }
         }
     }
 
     private static LabelView Legend(Node panel, string name, string caption, Color colour, float y)
     {
-        var swatch = MenuNodes.Picture(panel, name + "Swatch", panel.Game!.Assets.Picture("UI/white"), new Vector2(345, y), new Vector2(28, 6));
+        var swatch = Kit.Picture(panel, name + "Swatch", panel.Game!.Assets.Picture("UI/white"), new Vector2(345, y), new Vector2(28, 6));
         swatch.Image!.Tint = colour;
-        return MenuNodes.Text(panel, name, caption, new Vector2(460, y), new Vector2(200, 30), 22, colour, bold: true, align: TextAlign.Left);
+        return Kit.Text(panel, name, caption, new Vector2(460, y), new Vector2(200, 30), Theme.SheetLegend with { Color = colour }).Label!;
     }
 }

@@ -20,10 +20,10 @@ public sealed class SparkBurst : Controller
     public static Template<SparkBurst> Template() => new(parent =>
     {
         var assets = parent.Game!.Assets;
-        var root = ResultNodes.Anchor(parent, "SparkBurst", Vector2.Zero);
+        var root = Kit.Box(parent, "SparkBurst", Vector2.Zero);
         var star = assets.Picture("UI/star_on");
         for (int i = 0; i < StarCount; i++)
-            ResultNodes.Picture(root, "star" + i, star, Vector2.Zero, new Vector2(StarSize, StarSize));
+            Kit.Picture(root, "star" + i, star, Vector2.Zero, new Vector2(StarSize, StarSize));
         return root.AddController(new SparkBurst());
     });
 

@@ -27,23 +27,22 @@ public static class WinTemplate
     private static WinUI Build(Node parent)
     {
         var assets = parent.Game!.Assets;
-        var root = ResultNodes.Anchor(parent, "WinUI", Vector2.Zero, new Vector2(Units.CanvasWidth, Units.CanvasHeight));
+        var root = Kit.Box(parent, "WinUI", Vector2.Zero, new Vector2(Units.CanvasWidth, Units.CanvasHeight));
         root.Position = Vector3.Zero;
         // The panel lies on the backdrop, so the whole screen fades in together.
         var backdrop = ModalFadeBackdrop.Create(root, assets);
         var panel = ModalFadePanel.Create(backdrop, assets, PanelSize, Vector3.One);
 
-        var star = ResultNodes.Picture(panel, "winLbl", assets.Picture("UI/star_on"), new Vector2(SummaryX, 204), new Vector2(112, 112));
-        var title = ResultNodes.Text(panel, "winTitle", "", new Vector2(SummaryX, 120), new Vector2(540, 64), 40, ResultNodes.Gold, bold: true, outline: 3);
-        title.Label!.OutlineColor = new(0.12f, 0.06f, 0f);
-        var avatar = ResultNodes.Avatar(panel, assets, "winProfile", new Vector2(SummaryX, 0), 160);
-        var name = ResultNodes.Text(panel, "winnerName", "", new Vector2(SummaryX, -100), new Vector2(500, 40), 30, bold: true);
+        var star = Kit.Picture(panel, "winLbl", assets.Picture("UI/star_on"), new Vector2(SummaryX, 204), new Vector2(112, 112));
+        var title = Kit.Text(panel, "winTitle", "", new Vector2(SummaryX, 120), new Vector2(540, 64), Theme.WinTitle);
+        var avatar = Kit.FramedAvatar(panel, "winProfile", new Vector2(SummaryX, 0), 160);
+        var name = Kit.Text(panel, "winnerName", "", new Vector2(SummaryX, -100), new Vector2(500, 40), Theme.WinnerName);
 
-        ResultNodes.Text(panel, "chartTitle", "Running totals", new Vector2(ChartX, 204), new Vector2(ChartSize.X, 36), 26, ResultNodes.Gold, bold: true);
-        var frame = ResultNodes.Picture(panel, "chartFrame", assets.Picture("UI/panel_dark"), new Vector2(ChartX, 40), ChartSize + new Vector2(40, 40), 30);
+        Kit.Text(panel, "chartTitle", "Running totals", new Vector2(ChartX, 204), new Vector2(ChartSize.X, 36), Theme.ChartTitle);
+        var frame = Kit.Picture(panel, "chartFrame", assets.Picture("UI/panel_dark"), new Vector2(ChartX, 40), ChartSize + new Vector2(40, 40), 30);
         frame.Alpha = 0.7f;
-        var chart = ResultNodes.Anchor(panel, "chart", new Vector2(ChartX, 40), ChartSize);
-        var totals = ResultNodes.Text(panel, "finalTotals", "", new Vector2(ChartX, -116), new Vector2(ChartSize.X + 40, 34), 24, bold: true);
+        var chart = Kit.Box(panel, "chart", new Vector2(ChartX, 40), ChartSize);
+        var totals = Kit.Text(panel, "finalTotals", "", new Vector2(ChartX, -116), new Vector2(ChartSize.X + 40, 34), Theme.FinalTotals);
 
         var win = new WinUI
         {
@@ -57,9 +56,12 @@ public static class WinTemplate
             chart = chart,
             finalTotals = totals,
         };
-        ResultNodes.Button(panel, assets, "continue", "Continue", "UI/button_blue", new Vector2(SummaryX - 135, -206), ButtonSize, win.OnWinUIBtnClick).Button!.IsDefault = true;
-        ResultNodes.Button(panel, assets, "play", "Play Again", "UI/button_green", new Vector2(SummaryX + 135, -206), ButtonSize, win.OnWinUIBtnClick);
-        ResultNodes.Button(panel, assets, "sheet", "Score Sheet", "UI/button_gold", new Vector2(ChartX, -206), ButtonSize, win.OnWinUIBtnClick);
+        Kit.Button(panel, "button_continue", "continue", "Continue", assets.Picture("UI/button_blue"), new Vector2(SummaryX - 135, -206), ButtonSize, Theme.ResultButton,
+            win.OnWinUIBtnClick).Button!.IsDefault = true;
+        Kit.Button(panel, "button_play", "play", "Play Again", assets.Picture("UI/button_green"), new Vector2(SummaryX + 135, -206), ButtonSize, Theme.ResultButton,
+            win.OnWinUIBtnClick);
+        Kit.Button(panel, "button_sheet", "sheet", "Score Sheet", assets.Picture("UI/button_gold"), new Vector2(ChartX, -206), ButtonSize, Theme.ResultButton,
+            win.OnWinUIBtnClick);
         root.AddController(win);
         return win;
     }

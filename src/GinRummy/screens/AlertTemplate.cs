@@ -16,18 +16,14 @@ public static class AlertTemplate
     /// <summary>Size of one button, canvas units.</summary>
     public static readonly Vector2 ButtonSize = new(210, 66);
 
-    private static readonly Color TitleColour = new(1f, 0.85f, 0.42f);
-    private static readonly Color CaptionLight = Color.White;
-    private static readonly Color CaptionDark = new(0.22f, 0.13f, 0.02f);
-
     // Slot order is fixed by the callers: 0 "exit", 1 "no", 2 the spare, 3 "continue".
     private static readonly AlertButton[] Buttons =
     [
-        new("exitButton", "exit", "Exit", "UI/button_red", CaptionLight),
-        new("noButton", "no", "No", "UI/button_green", CaptionLight),
-        new("okButton", "no", "OK", "UI/button_blue", CaptionLight),
-        new("continueButton", "continue", "Continue", "UI/button_gold", CaptionDark),
-        new("quitButton", "quit", "Quit", "UI/button_red", CaptionLight),
+        new("exitButton", "exit", "Exit", "UI/button_red", Theme.AlertButton),
+        new("noButton", "no", "No", "UI/button_green", Theme.AlertButton),
+        new("okButton", "no", "OK", "UI/button_blue", Theme.AlertButton),
+        new("continueButton", "continue", "Continue", "UI/button_gold", Theme.AlertButtonGold),
+        new("quitButton", "quit", "Quit", "UI/button_red", Theme.AlertButton),
     ];
 
     /// <summary>The template GS keeps as alertPrefeb.</summary>
@@ -36,18 +32,14 @@ public static class AlertTemplate
     private static AlertUI Build(Node parent)
     {
         var assets = (parent.Game ?? throw new InvalidOperationException("the alert is built under a node of a running game")).Assets;
-        var root = parent.Add("AlertUI");
-        root.Size = new(Units.CanvasWidth, Units.CanvasHeight);
+        var root = Kit.Box(parent, "AlertUI", Vector2.Zero, new(Units.CanvasWidth, Units.CanvasHeight));
         // Over the whole canvas wherever the calling screen stands.
         root.Position = Vector3.Zero;
 
         var backdrop = ModalFadeBackdrop.Create(root, assets);
         var panel = ModalFadePanel.Create(root, assets, PanelSize, Vector3.Zero);
-        var title = Text(panel, "title", new Vector2(0, 130), new Vector2(580, 60), 40, TitleColour);
-        title.Bold = true;
-        title.Outline = 2;
-        var message = Text(panel, "message", new Vector2(0, 25), new Vector2(560, 150), 28, Color.White);
-        message.Wrap = true;
+        var title = Kit.Text(panel, "title", "", new Vector2(0, 130), new Vector2(580, 60), Theme.AlertTitle).Label!;
+        var message = Kit.Text(panel, "message", "", new Vector2(0, 25), new Vector2(560, 150), Theme.AlertMessage).Label!;
 
         var row = panel.Add("buttons");
         row.LocalPosition = new Vector3(0, -120, 0);
@@ -61,25 +53,12 @@ public static class AlertTemplate
 
     private static Node AddButton(Node row, AssetLibrary assets, AlertButton spec, AlertUI alert)
     {
-        var node = row.Add(spec.Name);
-        node.Size = ButtonSize;
-        node.Image = new ImageView { Picture = assets.Picture(spec.Picture), SliceBorder = 40 };
-        node.Label = new LabelView { Text = spec.Caption, FontSize = 30, Bold = true, Color = spec.Colour };
+        var node = Kit.Button(row, spec.Name, spec.Command, spec.Caption, assets.Picture(spec.Picture), Vector2.Zero, ButtonSize, spec.Style, alert.OnAlertBtnClick);
         // Enter confirms: leaving, continuing, or the lone OK; Escape answers "no" (the dialog's own keys).
-        node.Button = new ButtonView(spec.Command) { IsDefault = spec.Name != "noButton" };
-        node.Button.Clicked += alert.OnAlertBtnClick;
+        node.Button!.IsDefault = spec.Name != "noButton";
         node.SetActive(false);
         return node;
     }
 
-    private static LabelView Text(Node parent, string name, Vector2 at, Vector2 size, float fontSize, Color colour)
-    {
-        var node = parent.Add(name);
-        node.LocalPosition = new Vector3(at, 0);
-        node.Size = size;
-        node.Label = new LabelView { FontSize = fontSize, Color = colour };
-        return node.Label;
-    }
-
-    private sealed record AlertButton(string Name, string Command, string Caption, string Picture, Color Colour);
+    private sealed record AlertButton(string Name, string Command, string Caption, string Picture, ButtonStyle Style);
 }

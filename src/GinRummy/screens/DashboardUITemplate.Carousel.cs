@@ -35,7 +35,7 @@ public static partial class DashboardUITemplate
     private static void Carousel(Node root, DashboardUI menu, Vector2 at)
     {
         var assets = root.Game!.Assets;
-        var viewport = MenuNodes.Box(root, "carousel", at, ViewportSize);
+        var viewport = Kit.Box(root, "carousel", at, ViewportSize);
         viewport.ClipChildren = true;
         var panel = viewport.Add("carouselPanel");
         var centre = viewport.Add("carouselCentre");
@@ -60,30 +60,30 @@ public static partial class DashboardUITemplate
         menu.variantCards = cards;
         menu.variantSpacing = CardSpacing;
 
-        MenuNodes.PictureButton(root, "variantLeft", "left", assets.Picture("UI/arrow_left"), at + new Vector2(-478, 0), new Vector2(76, 76), menu.OnVariantStep);
-        MenuNodes.PictureButton(root, "variantRight", "right", assets.Picture("UI/arrow_right"), at + new Vector2(478, 0), new Vector2(76, 76), menu.OnVariantStep);
+        Kit.PictureButton(root, "variantLeft", "left", assets.Picture("UI/arrow_left"), at + new Vector2(-478, 0), new Vector2(76, 76), menu.OnVariantStep);
+        Kit.PictureButton(root, "variantRight", "right", assets.Picture("UI/arrow_right"), at + new Vector2(478, 0), new Vector2(76, 76), menu.OnVariantStep);
     }
 
     private static Node VariantCard(Node panel, GameMode mode, Vector2 at)
     {
         var assets = panel.Game!.Assets;
         var (badge, faces) = Faces[mode];
-        var card = MenuNodes.Picture(panel, "variant_" + mode, assets.Picture("UI/panel"), at, CardSize, ModalFadePanel.FrameBorder);
+        var card = Kit.Picture(panel, "variant_" + mode, assets.Picture("UI/panel"), at, CardSize, ModalFadePanel.FrameBorder);
         card.Tag = mode.ToString();
         card.Button = new ButtonView(mode.ToString()) { PressedScale = 0.97f };
 
-        MenuNodes.Picture(card, "badge", assets.Picture(badge), new Vector2(0, 70), new Vector2(230, 69), preserveAspect: true);
-        var fan = MenuNodes.Box(card, "cards", new Vector2(0, -32), new Vector2(260, 110));
+        Kit.Picture(card, "badge", assets.Picture(badge), new Vector2(0, 70), new Vector2(230, 69), preserveAspect: true);
+        var fan = Kit.Box(card, "cards", new Vector2(0, -32), new Vector2(260, 110));
         float step = 46f, tilt = 7f;
         for (int i = 0; i < faces.Length; i++)
         {
             float offset = i - (faces.Length - 1) / 2f;
-            var face = MenuNodes.Picture(fan, faces[i], assets.Picture("Cards/" + faces[i]), new Vector2(offset * step, -MathF.Abs(offset) * 5), new Vector2(74, 89));
+            var face = Kit.Picture(fan, faces[i], assets.Picture("Cards/" + faces[i]), new Vector2(offset * step, -MathF.Abs(offset) * 5), new Vector2(74, 89));
             face.LocalEuler = new Vector3(0, 0, -offset * tilt);
-            face.Shadow = new ShadowView { Offset = new Vector2(2, -3) };
+            face.Shadow = Theme.CarouselCardShadow.View();
         }
         if (mode == GameMode.oklahoma)
-            MenuNodes.Picture(fan, "double", assets.Picture("UI/badge_2x"), new Vector2(70, 36), new Vector2(54, 54));
+            Kit.Picture(fan, "double", assets.Picture("UI/badge_2x"), new Vector2(70, 36), new Vector2(54, 54));
         return card;
     }
 }

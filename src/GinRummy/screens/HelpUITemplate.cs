@@ -19,11 +19,11 @@ public static class HelpUITemplate
     public static readonly Vector2 PageSize = new(1000, 470);
 
     /// <summary>Indicator colours: other pages, current page.</summary>
-    public static readonly Color[] IndicatorColours = [new(0.55f, 0.6f, 0.72f, 0.8f), new(1f, 0.82f, 0.3f)];
+    public static readonly Color[] IndicatorColours = [Palette.PageDot, Palette.PageDotCurrent];
 
     private static readonly Vector2 SectionSize = new(470, 200);
 
-    private const float HeadingSize = 28, BodySize = 24;
+    private static readonly float HeadingSize = Theme.RulesHeading.Size, BodySize = Theme.RulesBody.Size;
 
     // Lines of body text are drawn 1.2 font sizes apart; 39 characters of 24-unit text fit a section's width.
     private const float LineStep = 1.2f;
@@ -35,14 +35,14 @@ public static class HelpUITemplate
     private static HelpUI Build(Node parent)
     {
         var assets = parent.Game!.Assets;
-        var (root, backdrop) = MenuNodes.PopUp(parent, "HelpUI");
+        var (root, backdrop) = Kit.PopUp(parent, "HelpUI");
         var panel = ModalFadePanel.Create(backdrop, assets, PanelSize, new Vector3(1, 0, 1));
-        MenuNodes.Title(panel, "HOW TO PLAY", 48);
+        Kit.Title(panel, "HOW TO PLAY", 48);
         var screen = new HelpUI { _rect = panel, _blurBG = backdrop, roundClr = IndicatorColours, noOfPage = RulesText.Pages.Length - 1 };
 
-        var viewport = MenuNodes.Box(panel, "pages", new Vector2(0, 20), PageSize);
+        var viewport = Kit.Box(panel, "pages", new Vector2(0, 20), PageSize);
         viewport.ClipChildren = true;
-        var strip = MenuNodes.Box(viewport, "pageStrip", Vector2.Zero, new Vector2(PageSize.X * RulesText.Pages.Length, PageSize.Y));
+        var strip = Kit.Box(viewport, "pageStrip", Vector2.Zero, new Vector2(PageSize.X * RulesText.Pages.Length, PageSize.Y));
         for (int i = 0; i < RulesText.Pages.Length; i++)
             Page(strip, i, new Vector2((i - (RulesText.Pages.Length - 1) / 2f) * PageSize.X, 0));
         screen.sb = viewport.AddController(new ScrollStrip { Content = strip });
@@ -50,30 +50,30 @@ public static class HelpUITemplate
         screen.Rounds = Indicators(panel, new Vector2(0, -238), RulesText.Pages.Length);
         var buttonY = -290f;
         var size = new Vector2(200, 62);
-        MenuNodes.Button(panel, "backButton", "back", "\u2190 Back", assets.Picture("UI/button_blue"), new Vector2(-330, buttonY), size, screen.OnHelpBtnClick, 28);
-        MenuNodes.Button(panel, "closeButton", "close", "Close", assets.Picture("UI/button_red"), new Vector2(0, buttonY), size, screen.OnHelpBtnClick, 28);
-        MenuNodes.Button(panel, "nextButton", "next", "Next \u2192", assets.Picture("UI/button_blue"), new Vector2(330, buttonY), size, screen.OnHelpBtnClick, 28);
+        Kit.Button(panel, "backButton", "back", "\u2190 Back", assets.Picture("UI/button_blue"), new Vector2(-330, buttonY), size, Theme.MenuButtonSmall, screen.OnHelpBtnClick);
+        Kit.Button(panel, "closeButton", "close", "Close", assets.Picture("UI/button_red"), new Vector2(0, buttonY), size, Theme.MenuButtonSmall, screen.OnHelpBtnClick);
+        Kit.Button(panel, "nextButton", "next", "Next \u2192", assets.Picture("UI/button_blue"), new Vector2(330, buttonY), size, Theme.MenuButtonSmall, screen.OnHelpBtnClick);
         return root.AddController(screen);
     }
 
     private static void Page(Node strip, int index, Vector2 at)
     {
         var rules = RulesText.Pages[index];
-        var page = MenuNodes.Box(strip, "page" + index, at, PageSize);
-        MenuNodes.Text(page, "pageTitle", $"{index + 1}. {rules.Title}", new Vector2(0, PageSize.Y / 2 - 24), new Vector2(PageSize.X, 44), 34, MenuNodes.Ink, bold: true);
+        var page = Kit.Box(strip, "page" + index, at, PageSize);
+        Kit.Text(page, "pageTitle", $"{index + 1}. {rules.Title}", new Vector2(0, PageSize.Y / 2 - 24), new Vector2(PageSize.X, 44), Theme.PageTitle);
         for (int i = 0; i < rules.Sections.Length; i++)
         {
             var section = rules.Sections[i];
             float x = (i % 2 == 0 ? -1 : 1) * (SectionSize.X / 2 + 15);
             float top = PageSize.Y / 2 - 66 - (i / 2) * (SectionSize.Y + 16);
-            MenuNodes.Text(page, $"heading{i}", section.Heading, new Vector2(x, top - HeadingSize / 2), new Vector2(SectionSize.X, HeadingSize + 6), HeadingSize,
-                MenuNodes.Gold, bold: true, align: TextAlign.Left);
+            Kit.Text(page, $"heading{i}", section.Heading, new Vector2(x, top - HeadingSize / 2), new Vector2(SectionSize.X, HeadingSize + 6),
+                Theme.RulesHeading.Left);
             // Labels centre their lines; a body broken here into known lines can hang right under its heading.
             var lines = BreakLines(section.Body, BodyLineChars);
             float height = BodySize + BodySize * LineStep * (lines.Count - 1);
             float bodyTop = top - HeadingSize - 10;
-            MenuNodes.Text(page, $"body{i}", string.Join('\n', lines), new Vector2(x, bodyTop - height / 2), new Vector2(SectionSize.X, height), BodySize,
-                MenuNodes.Ink, align: TextAlign.Left);
+            Kit.Text(page, $"body{i}", string.Join('\n', lines), new Vector2(x, bodyTop - height / 2), new Vector2(SectionSize.X, height),
+                Theme.RulesBody.Left);
         }
     }
 
@@ -100,7 +100,7 @@ public static class HelpUITemplate
         var dots = new ImageView[count];
         var picture = panel.Game!.Assets.Picture("UI/dot_on");
         for (int i = 0; i < count; i++)
-            dots[i] = MenuNodes.Picture(panel, "indicator" + i, picture, at + new Vector2((i - (count - 1) / 2f) * 34, 0), new Vector2(20, 20)).Image!;
+            dots[i] = Kit.Picture(panel, "indicator" + i, picture, at + new Vector2((i - (count - 1) / 2f) * 34, 0), new Vector2(20, 20)).Image!;
         return dots;
     }
 }

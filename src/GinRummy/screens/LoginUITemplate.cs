@@ -14,14 +14,14 @@ public static class LoginUITemplate
     {
         var game = parent.Game!;
         var assets = game.Assets;
-        var root = MenuNodes.Picture(parent, "LoginUI", assets.Picture("UI/felt"), Vector2.Zero, new Vector2(Units.CanvasWidth, Units.CanvasHeight));
+        var root = Kit.Picture(parent, "LoginUI", assets.Picture("UI/felt"), Vector2.Zero, new Vector2(Units.CanvasWidth, Units.CanvasHeight));
 
-        var panel = MenuNodes.Box(root, "splash", Vector2.Zero, root.Size);
+        var panel = Kit.Box(root, "splash", Vector2.Zero, root.Size);
         panel.Alpha = 0f;
-        MenuNodes.Picture(panel, "logo", assets.Picture("UI/logo"), new Vector2(0, 60), new Vector2(720, 240), preserveAspect: true);
-        var spinner = MenuNodes.Picture(panel, "spinner", assets.Picture("UI/spinner"), new Vector2(0, -150), new Vector2(72, 72));
+        Kit.Picture(panel, "logo", assets.Picture("UI/logo"), new Vector2(0, 60), new Vector2(720, 240), preserveAspect: true);
+        var spinner = Kit.Picture(panel, "spinner", assets.Picture("UI/spinner"), new Vector2(0, -150), new Vector2(72, 72));
         spinner.AddController(new Rotate { isYAxis = false, isZAxis = true, speed = -3.5f });
-        MenuNodes.Text(panel, "version", "Version " + game.Device.Product.Version, new Vector2(0, -320), new Vector2(600, 30), 22, MenuNodes.Soft);
+        Kit.Text(panel, "version", "Version " + game.Device.Product.Version, new Vector2(0, -320), new Vector2(600, 30), Theme.SmallNote);
 
         return root.AddController(new LoginUI { Login1 = panel });
     }

@@ -8,7 +8,7 @@ namespace GinRummy;
 public static class ModalFadeBackdrop
 {
     /// <summary>Colour of the veil at full opacity of its group; its own transparency keeps the screen below readable.</summary>
-    public static readonly Color Veil = new(0.02f, 0.03f, 0.06f, 0.82f);
+    public static readonly Color Veil = Palette.PopUpVeil;
 
     /// <summary>
     /// Adds the backdrop under <paramref name="parent"/> (which should stand at the canvas centre) at

@@ -30,28 +30,27 @@ public static class SettingUITemplate
     private static SettingUI Build(Node parent)
     {
         var assets = parent.Game!.Assets;
-        var (root, backdrop) = MenuNodes.PopUp(parent, "SettingUI");
+        var (root, backdrop) = Kit.PopUp(parent, "SettingUI");
         var panel = ModalFadePanel.Create(backdrop, assets, PanelSize, new Vector3(0, 1, 1));
-        MenuNodes.Title(panel, "SETTINGS");
+        Kit.Title(panel, "SETTINGS");
         var screen = new SettingUI { _rect = panel, _blurBG = backdrop };
 
         screen.SoundOnOff = SwitchRow(panel, screen, "sound", "Sound effects", "UI/icon_sound", LeftColumn, Rows[0]);
         screen.VibrateOnOff = SwitchRow(panel, screen, "vibrate", "Vibration", "UI/icon_vibrate", LeftColumn, Rows[1]);
         RowCaption(panel, "smoothEdges", "Smooth edges", "UI/icon_settings", LeftColumn, Rows[2]);
-        screen.SmoothEdgesChoice = MenuNodes.Button(panel, "smoothEdgesButton", "smoothEdges", "", assets.Picture("UI/button_grey"),
-            new Vector2(LeftColumn + ControlX, Rows[2]), new Vector2(170, 60), screen.OnSettingBtnClick, 28).Label!;
-        MenuNodes.Text(panel, "smoothEdgesNote", "from the next start", new Vector2(LeftColumn + CaptionX, Rows[2] - 28), new Vector2(300, 22), 18,
-            MenuNodes.Soft, align: TextAlign.Left);
+        screen.SmoothEdgesChoice = Kit.Button(panel, "smoothEdgesButton", "smoothEdges", "", assets.Picture("UI/button_grey"),
+            new Vector2(LeftColumn + ControlX, Rows[2]), new Vector2(170, 60), Theme.MenuButtonSmall, screen.OnSettingBtnClick).Label!;
+        Kit.Text(panel, "smoothEdgesNote", "from the next start", new Vector2(LeftColumn + CaptionX, Rows[2] - 28), new Vector2(300, 22), Theme.RowNote);
         RowCaption(panel, "rules", "How to play", "UI/icon_rules", LeftColumn, Rows[3]);
-        MenuNodes.Button(panel, "openRulesButton", "rules", "Rules", assets.Picture("UI/button_blue"), new Vector2(LeftColumn + ControlX, Rows[3]), new Vector2(170, 60),
-            screen.OnSettingBtnClick, 28);
+        Kit.Button(panel, "openRulesButton", "rules", "Rules", assets.Picture("UI/button_blue"), new Vector2(LeftColumn + ControlX, Rows[3]), new Vector2(170, 60),
+            Theme.MenuButtonSmall, screen.OnSettingBtnClick);
 
         screen.SpeedOnOff = SwitchRow(panel, screen, "speed", "Fast game", null, RightColumn, Rows[0]);
         screen.HintsOnOff = SwitchRow(panel, screen, "hints", "Show hints", null, RightColumn, Rows[1]);
         screen.ColoursOnOff = SwitchRow(panel, screen, "colours", "Four-colour cards", null, RightColumn, Rows[2]);
 
-        screen.versionNumber = MenuNodes.Text(panel, "version", "", new Vector2(0, -140), new Vector2(500, 30), 22, MenuNodes.Soft);
-        MenuNodes.Button(panel, "closeButton", "close", "Close", assets.Picture("UI/button_red"), new Vector2(0, -205), new Vector2(220, 66), screen.OnSettingBtnClick);
+        screen.versionNumber = Kit.Text(panel, "version", "", new Vector2(0, -140), new Vector2(500, 30), Theme.SmallNote).Label!;
+        Kit.Button(panel, "closeButton", "close", "Close", assets.Picture("UI/button_red"), new Vector2(0, -205), new Vector2(220, 66), Theme.MenuButton, screen.OnSettingBtnClick);
         return root.AddController(screen);
     }
 
@@ -60,9 +59,9 @@ public static class SettingUITemplate
     {
         var assets = panel.Game!.Assets;
         RowCaption(panel, command, caption, icon, column, y);
-        var toggle = MenuNodes.PictureButton(panel, command + "Switch", command, assets.Picture("UI/toggle_off"), new Vector2(column + ControlX, y), SwitchSize,
+        var toggle = Kit.PictureButton(panel, command + "Switch", command, assets.Picture("UI/toggle_off"), new Vector2(column + ControlX, y), SwitchSize,
             screen.OnSettingBtnClick);
-        return MenuNodes.Picture(toggle, "on", assets.Picture("UI/toggle_on"), Vector2.Zero, SwitchSize, preserveAspect: true);
+        return Kit.Picture(toggle, "on", assets.Picture("UI/toggle_on"), Vector2.Zero, SwitchSize, preserveAspect: true);
     }
 
     // A row's caption, after its icon when it has one (the aids' rows have none and start where the icon would).
@@ -70,8 +69,8 @@ public static class SettingUITemplate
     {
         var assets = panel.Game!.Assets;
         if (icon != null)
-            MenuNodes.Picture(panel, name + "Icon", assets.Picture(icon), new Vector2(column + IconX, y), new Vector2(52, 52), preserveAspect: true);
+            Kit.Picture(panel, name + "Icon", assets.Picture(icon), new Vector2(column + IconX, y), new Vector2(52, 52), preserveAspect: true);
         float x = column + (icon != null ? CaptionX : CaptionX - 60);
-        MenuNodes.Text(panel, name + "Caption", caption, new Vector2(x, y), new Vector2(icon != null ? 300 : 360, 40), 30, MenuNodes.Ink, align: TextAlign.Left);
+        Kit.Text(panel, name + "Caption", caption, new Vector2(x, y), new Vector2(icon != null ? 300 : 360, 40), Theme.RowCaption.Left);
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using static GinRummy.TableNodes;
+using static GinRummy.Kit;
 
 namespace GinRummy;
 
@@ -25,7 +25,7 @@ public sealed class RobotHandFan : Controller
         for (int i = 0; i < count; i++)
         {
             float offset = i - middle;
-            var back = Picture(Node, "robotBack" + i, "UI/back", new Vector2(offset * Step, -MathF.Abs(offset) * 2.2f), BackSize);
+            var back = Picture(Node, "robotBack" + i, Asset(Node, "UI/back"), new Vector2(offset * Step, -MathF.Abs(offset) * 2.2f), BackSize);
             back.LocalEuler = new Vector3(0, 0, -offset * TurnPerStep);
         }
     }

@@ -49,8 +49,8 @@ internal static class TableLayout
     /// <summary>Meld tints of alternate groups and the plain colour of a discard.</summary>
     public static readonly Color[] MeldTints =
     [
-        Color.FromBytes(255, 236, 150),
-        Color.FromBytes(170, 225, 255),
+        Palette.MeldFirst,
+        Palette.MeldSecond,
         Color.White,
     ];
 

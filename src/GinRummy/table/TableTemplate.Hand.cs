@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
-using static GinRummy.TableNodes;
+using static GinRummy.Kit;
 
 namespace GinRummy;
 
@@ -12,21 +12,21 @@ public static partial class TableTemplate
 
     private static void BuildHand(Node tableNode, PlayUI table)
     {
-        table._bannerObj = Picture(tableNode, "bannerBackdrop", "UI/white",
+        table._bannerObj = Picture(tableNode, "bannerBackdrop", Asset(tableNode, "UI/white"),
             new Vector2(0, -Units.CanvasHeight / 2f + TableLayout.BannerHeight / 2), new Vector2(Units.CanvasWidth, TableLayout.BannerHeight));
-        table._bannerObj.Image!.Tint = new Color(0.04f, 0.12f, 0.07f, 0.85f);
+        table._bannerObj.Image!.Tint = Palette.HandBand;
         table._bannerObj.SetActive(false);
 
-        table._userCardObj = Anchor(tableNode, "handArea", Vector2.Zero);
-        table._userCardRef = Anchor(tableNode, "handAreaWithBanner", new Vector2(0, TableLayout.BannerHeight));
+        table._userCardObj = Box(tableNode, "handArea", Vector2.Zero);
+        table._userCardRef = Box(tableNode, "handAreaWithBanner", new Vector2(0, TableLayout.BannerHeight));
         table.userCardRef = Enumerable.Range(0, SlotCount)
-            .Select(i => Anchor(table._userCardObj, "slot" + i, TableLayout.Slot(i)))
+            .Select(i => Box(table._userCardObj, "slot" + i, TableLayout.Slot(i)))
             .ToArray();
-        table.UserCardParent = Anchor(table._userCardObj, "UserCardParent", Vector2.Zero);
+        table.UserCardParent = Box(table._userCardObj, "UserCardParent", Vector2.Zero);
 
-        var badge = Picture(tableNode, "deadwoodBadge", "UI/deadwood_badge", TableLayout.DeadwoodBadge, new Vector2(92, 92));
+        var badge = Picture(tableNode, "deadwoodBadge", Asset(tableNode, "UI/deadwood_badge"), TableLayout.DeadwoodBadge, new Vector2(92, 92));
         badge.LocalScale = Vector3.Zero;
-        Label(badge, "deadwoodCaption", "DEADWOOD", new Vector2(0, 60), new Vector2(140, 24), 17, bold: true, outline: 2);
-        table.userDeadwood = Label(badge, "deadwood", "", Vector2.Zero, new Vector2(86, 40), 28, bold: true, outline: 2);
+        Text(badge, "deadwoodCaption", "DEADWOOD", new Vector2(0, 60), new Vector2(140, 24), Theme.DeadwoodCaption);
+        table.userDeadwood = Text(badge, "deadwood", "", Vector2.Zero, new Vector2(86, 40), Theme.DeadwoodCount);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
-using static GinRummy.TableNodes;
+using static GinRummy.Kit;
 
 namespace GinRummy;
 
@@ -18,9 +18,9 @@ public static partial class TableTemplate
         table.playerPoints = [local.Points, robot.Points];
         table.turnIndicator = [local.Marker, robot.Marker];
 
-        var fan = Anchor(tableNode, "robotHand", TableLayout.RobotFan);
+        var fan = Box(tableNode, "robotHand", TableLayout.RobotFan);
         fan.AddController<RobotHandFan>();
-        table.backCardRef = [Anchor(tableNode, "localAnnouncement", TableLayout.LocalAnnouncement), fan];
+        table.backCardRef = [Box(tableNode, "localAnnouncement", TableLayout.LocalAnnouncement), fan];
     }
 
     private sealed record SeatPlate(PlayerDATA Data, Node Points, Node Marker);
@@ -28,19 +28,18 @@ public static partial class TableTemplate
     /// <summary>A dark plate with the avatar on its left, the name and the points on its right, and a turn marker ringing the avatar.</summary>
     private static SeatPlate Plate(Node tableNode, string name, Vector2 at, string seatName)
     {
-        var plate = Picture(tableNode, name, "UI/panel_dark", at, TableLayout.PlateSize);
+        var plate = Picture(tableNode, name, Asset(tableNode, "UI/panel_dark"), at, TableLayout.PlateSize);
         var avatarAt = new Vector2(-TableLayout.PlateSize.X / 2 + 48, 0);
-        var marker = Picture(plate, name + "Turn", "UI/turn_marker", avatarAt, new Vector2(118, 118));
+        var marker = Picture(plate, name + "Turn", Asset(plate, "UI/turn_marker"), avatarAt, new Vector2(118, 118));
         marker.SetActive(false);
-        var avatar = Anchor(plate, name + "Avatar", avatarAt, AvatarSize);
+        var avatar = Box(plate, name + "Avatar", avatarAt, AvatarSize);
         avatar.Image = new ImageView { PreserveAspect = true };
-        Picture(plate, name + "Frame", "UI/avatar_frame", avatarAt, AvatarSize + new Vector2(10, 10));
+        Picture(plate, name + "Frame", Asset(plate, "UI/avatar_frame"), avatarAt, AvatarSize + new Vector2(10, 10));
 
         var textAt = new Vector2(avatarAt.X + 58 + 80, 0);
-        var nameLabel = Label(plate, name + "Name", seatName, textAt + new Vector2(0, 16), new Vector2(170, 30), 24, TextAlign.Left, bold: true);
+        var nameLabel = Text(plate, name + "Name", seatName, textAt + new Vector2(0, 16), new Vector2(170, 30), Theme.SeatName);
         nameLabel.Label!.Ellipsis = true; // a roster name is cut to its plate
-        var points = Label(plate, name + "Points", "", textAt + new Vector2(0, -18), new Vector2(170, 28), 22, TextAlign.Left,
-            color: Color.FromBytes(255, 214, 102));
+        var points = Text(plate, name + "Points", "", textAt + new Vector2(0, -18), new Vector2(170, 28), Theme.SeatPoints);
         return new SeatPlate(new PlayerDATA { Name = nameLabel.Label, ProfilePic = avatar.Image }, points, marker);
     }
 }

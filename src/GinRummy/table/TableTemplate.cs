@@ -2,7 +2,7 @@ using Engine.Input;
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
-using static GinRummy.TableNodes;
+using static GinRummy.Kit;
 
 namespace GinRummy;
 
@@ -15,21 +15,21 @@ public static partial class TableTemplate
     /// <summary>Builds the table under <paramref name="root"/>; its first frame opens it.</summary>
     public static PlayUI Build(Node root)
     {
-        var tableNode = Anchor(root, "Table", Vector2.Zero, new Vector2(Units.CanvasWidth, Units.CanvasHeight));
+        var tableNode = Box(root, "Table", Vector2.Zero, new Vector2(Units.CanvasWidth, Units.CanvasHeight));
         var table = new PlayUI();
 
-        Picture(tableNode, "felt", "UI/felt", Vector2.Zero, tableNode.Size);
+        Picture(tableNode, "felt", Asset(tableNode, "UI/felt"), Vector2.Zero, tableNode.Size);
         BuildTopBar(tableNode, table);
         BuildSeats(tableNode, table);
         BuildCentre(tableNode, table);
         BuildActions(tableNode, table);
-        table.TempCardParent = Anchor(tableNode, "TempCardParent", Vector2.Zero);
+        table.TempCardParent = Box(tableNode, "TempCardParent", Vector2.Zero);
         BuildHand(tableNode, table);
         BuildDropZone(tableNode, table);
-        table.TempCoinParent = Anchor(tableNode, "TempCoinParent", TableLayout.AnnouncementTarget);
+        table.TempCoinParent = Box(tableNode, "TempCoinParent", TableLayout.AnnouncementTarget);
         table.turnPrefeb = TurnLabelTemplate.Create();
 
-        table.EventSystemObj = Anchor(tableNode, "EventSystem", Vector2.Zero);
+        table.EventSystemObj = Box(tableNode, "EventSystem", Vector2.Zero);
         table.EventSystemObj.AddController<TouchSwitch>();
 
         table.mainCam = root.Game!.Camera;
@@ -41,12 +41,14 @@ public static partial class TableTemplate
 
     private static void BuildTopBar(Node tableNode, PlayUI table)
     {
-        Button(tableNode, "back", "UI/icon_back", TableLayout.BackButton, TableLayout.IconButtonSize, table.OnPlayingOptionClick);
-        Button(tableNode, "setting", "UI/icon_settings", TableLayout.SettingButton, TableLayout.IconButtonSize, table.OnPlayingOptionClick);
-        Button(tableNode, "sheet", "UI/button_grey", TableLayout.SheetButton, new Vector2(150, 48), table.OnPlayingOptionClick, "SCORES", 21);
-        table._gameModeImg = Picture(tableNode, "variantBadge", "UI/badge_straight", TableLayout.VariantBadge, new Vector2(200, 60));
-        table.practiceBadge = Label(tableNode, "practiceBadge", "PRACTICE: a replayed deal, not counted", TableLayout.PracticeBadge, new Vector2(440, 34), 20,
-            bold: true, color: new Color(1f, 0.85f, 0.42f), outline: 2);
+        Button(tableNode, "back", "back", "", Asset(tableNode, "UI/icon_back"), TableLayout.BackButton, TableLayout.IconButtonSize, Theme.TableButton, table.OnPlayingOptionClick);
+        Button(tableNode, "setting", "setting", "", Asset(tableNode, "UI/icon_settings"), TableLayout.SettingButton, TableLayout.IconButtonSize, Theme.TableButton,
+            table.OnPlayingOptionClick);
+        Button(tableNode, "sheet", "sheet", "SCORES", Asset(tableNode, "UI/button_grey"), TableLayout.SheetButton, new Vector2(150, 48), Theme.ScoresButton,
+            table.OnPlayingOptionClick);
+        table._gameModeImg = Picture(tableNode, "variantBadge", Asset(tableNode, "UI/badge_straight"), TableLayout.VariantBadge, new Vector2(200, 60));
+        table.practiceBadge = Text(tableNode, "practiceBadge", "PRACTICE: a replayed deal, not counted", TableLayout.PracticeBadge, new Vector2(440, 34),
+            Theme.PracticeBadge);
         table.practiceBadge.SetActive(false);
         table._gamesTypesprite = Enum.GetValues<GameMode>()
             .Select(mode => tableNode.Game!.Assets.Picture("UI/badge_" + mode))
@@ -61,12 +63,14 @@ public static partial class TableTemplate
             ActionButton(tableNode, table, "knock", "UI/button_gold", "KNOCK", Key.K),
             ActionButton(tableNode, table, "gin", "UI/button_green", "GIN", Key.G),
         ];
-        Button(tableNode, "sort", "UI/button_grey", TableLayout.SortButton, new Vector2(150, 52), table.OnGamesOptions, "SORT", 24).Button!.Shortcut = Key.S;
+        Button(tableNode, "sort", "sort", "SORT", Asset(tableNode, "UI/button_grey"), TableLayout.SortButton, new Vector2(150, 52), Theme.SortButton, table.OnGamesOptions)
+            .Button!.Shortcut = Key.S;
     }
 
     private static Node ActionButton(Node tableNode, PlayUI table, string command, string picture, string caption, Key shortcut)
     {
-        var button = Button(tableNode, command, picture, TableLayout.ActionButton, TableLayout.ActionButtonSize, table.OnGamesOptions, caption, 32);
+        var button = Button(tableNode, command, command, caption, Asset(tableNode, picture), TableLayout.ActionButton, TableLayout.ActionButtonSize, Theme.ActionButton,
+            table.OnGamesOptions);
         button.Button!.Shortcut = shortcut;
         button.SetActive(false);
         return button;
@@ -74,7 +78,7 @@ public static partial class TableTemplate
 
     private static void BuildDropZone(Node tableNode, PlayUI table)
     {
-        table.openCardEventObj = Anchor(tableNode, "discardZone", TableLayout.Discard, new Vector2(170, 200));
+        table.openCardEventObj = Box(tableNode, "discardZone", TableLayout.Discard, new Vector2(170, 200));
         table.openCardEventObj.AddController<DiscardDropZone>();
         table.openCardEventObj.SetActive(false);
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Scenes;
-using static GinRummy.TableNodes;
+using static GinRummy.Kit;
 
 namespace GinRummy;
 
@@ -11,10 +11,9 @@ internal static class TurnLabelTemplate
 {
     public static Template<TurnLabel> Create() => new(parent =>
     {
-        var node = Anchor(parent, "turnLabel", Vector2.Zero, new Vector2(240, 70));
+        var node = Box(parent, "turnLabel", Vector2.Zero, new Vector2(240, 70));
         node.BlocksInput = false;
-        var text = Label(node, "turnLbl", "", Vector2.Zero, node.Size, 38, bold: true,
-            color: Color.FromBytes(255, 214, 102), outline: 3);
+        var text = Text(node, "turnLbl", "", Vector2.Zero, node.Size, Theme.TurnLabel);
         var label = node.AddController<TurnLabel>();
         label.turnLbl = text;
         label._lblAlpha = node;

@@ -13,33 +13,33 @@ internal static class FullScreenAdLayout
 {
     private static readonly Vector2 CardSize = new(150, 181);
 
+    // Borders kept unstretched on the panel and on the close button's tile, picture pixels.
+    private const float PanelBorder = 40, CloseBorder = 20;
+
     public static Node Build(Node layer, HouseAdContent content, bool withCountdown)
     {
         var assets = layer.Game!.Assets;
         var creative = content.Creative;
-        var root = HouseAdNodes.Fill(layer, FullScreenAdView.NodeName, Vector2.Zero, new Vector2(Units.CanvasWidth, Units.CanvasHeight), content.Backdrop);
+        var root = Kit.Fill(layer, FullScreenAdView.NodeName, Vector2.Zero, new Vector2(Units.CanvasWidth, Units.CanvasHeight), content.Backdrop);
         root.CatchesInput = true; // nothing below an advertisement can be pressed
 
-        var panel = HouseAdNodes.Picture(root, "ad_panel", assets.Picture("UI/panel"), new Vector2(0, -14), new Vector2(1100, 600));
-        panel.Image!.SliceBorder = 40;
-        HouseAdNodes.Picture(panel, "ad_logo", assets.Picture("UI/logo"), new Vector2(0, 196), new Vector2(540, 180));
-        HouseAdNodes.Picture(panel, "ad_badge", assets.Picture(creative.Badge), new Vector2(-250, 54), new Vector2(300, 90));
-        var rule = HouseAdNodes.Text(panel, "ad_rule", creative.Rule, new Vector2(-250, -52), new Vector2(500, 110), 28, wrap: true);
-        rule.Shadow = new ShadowView { Offset = new Vector2(0, -2) };
+        var panel = Kit.Picture(root, "ad_panel", assets.Picture("UI/panel"), new Vector2(0, -14), new Vector2(1100, 600), PanelBorder);
+        Kit.Picture(panel, "ad_logo", assets.Picture("UI/logo"), new Vector2(0, 196), new Vector2(540, 180));
+        Kit.Picture(panel, "ad_badge", assets.Picture(creative.Badge), new Vector2(-250, 54), new Vector2(300, 90));
+        Kit.Text(panel, "ad_rule", creative.Rule, new Vector2(-250, -52), new Vector2(500, 110), Theme.AdRule);
         Fan(panel, assets, creative.Cards, new Vector2(270, -10));
 
-        var install = HouseAdNodes.Picture(panel, FullScreenAdView.InstallCommand, assets.Picture("UI/button_green"), new Vector2(0, -196), new Vector2(300, 90));
+        var install = Kit.Picture(panel, FullScreenAdView.InstallCommand, assets.Picture("UI/button_green"), new Vector2(0, -196), new Vector2(300, 90));
         install.Button = new ButtonView(FullScreenAdView.InstallCommand);
-        HouseAdNodes.Text(install, "caption", "Play now", Vector2.Zero, install.Size, 32, bold: true).Shadow = new ShadowView { Offset = new Vector2(0, -2) };
+        Kit.Text(install, "caption", "Play now", Vector2.Zero, install.Size, Theme.AdInstall);
         if (withCountdown)
-            HouseAdNodes.Text(panel, FullScreenAdView.CountdownName, "", new Vector2(0, -262), new Vector2(600, 36), 24, HouseAdNodes.Gold, bold: true);
+            Kit.Text(panel, FullScreenAdView.CountdownName, "", new Vector2(0, -262), new Vector2(600, 36), Theme.AdCountdown);
 
-        HouseAdNodes.Tag(root, content.IsTest, new Vector2(-Units.CanvasWidth / 2 + 70, Units.CanvasHeight / 2 - 22), 18);
-        var close = HouseAdNodes.Picture(root, FullScreenAdView.CloseCommand, assets.Picture("UI/panel_dark"),
-            new Vector2(Units.CanvasWidth / 2 - 42, Units.CanvasHeight / 2 - 38), new Vector2(64, 64));
-        close.Image!.SliceBorder = 20;
+        AdTag.Add(root, content.IsTest, new Vector2(-Units.CanvasWidth / 2 + 70, Units.CanvasHeight / 2 - 22), Theme.AdTag);
+        var close = Kit.Picture(root, FullScreenAdView.CloseCommand, assets.Picture("UI/panel_dark"),
+            new Vector2(Units.CanvasWidth / 2 - 42, Units.CanvasHeight / 2 - 38), new Vector2(64, 64), CloseBorder);
         close.Button = new ButtonView(FullScreenAdView.CloseCommand);
-        HouseAdNodes.Text(close, "caption", "X", new Vector2(0, 2), close.Size, 36, bold: true);
+        Kit.Text(close, "caption", "X", new Vector2(0, 2), close.Size, Theme.AdClose);
         return root;
     }
 
@@ -50,10 +50,10 @@ internal static class FullScreenAdLayout
         for (int i = 0; i < cards.Count; i++)
         {
             float offset = i - middle;
-            var card = HouseAdNodes.Picture(parent, "ad_card_" + i, assets.Picture(cards[i]),
+            var card = Kit.Picture(parent, "ad_card_" + i, assets.Picture(cards[i]),
                 centre + new Vector2(offset * 64, -MathF.Abs(offset) * 10), CardSize);
             card.LocalEuler = new Vector3(0, 0, -offset * 8);
-            card.Shadow = new ShadowView { Offset = new Vector2(3, -4), Color = new Color(0, 0, 0, 0.35f) };
+            card.Shadow = Theme.AdCardShadow.View();
         }
     }
 }

@@ -35,7 +35,7 @@ public sealed class HouseAdsSdk
     public const string BackdropExtra = "color_bg";
 
     /// <summary>Backdrop when a request names none: the deep blue of the game's panels, which stands out on the felt.</summary>
-    public static readonly Color DefaultBackdrop = Color.FromBytes(22, 38, 84);
+    public static readonly Color DefaultBackdrop = Palette.AdBackdrop;
 
     private readonly object _gate = new();
     private readonly List<HouseAdLoadRecord> _loads = new();

@@ -14,14 +14,14 @@ internal static class HouseBannerView
     {
         var assets = layer.Game!.Assets;
         var size = new Vector2(HouseBanner.Width, HouseBanner.Height);
-        var banner = HouseAdNodes.Fill(layer, NodeName, centre, size, content.Backdrop);
+        var banner = Kit.Fill(layer, NodeName, centre, size, content.Backdrop);
         banner.Button = new ButtonView(NodeName) { PressedScale = 0.98f };
         banner.Button.Clicked += _ => clicked();
 
-        HouseAdNodes.Picture(banner, "ad_icon", assets.Picture("icon"), new Vector2(-size.X / 2 + 26, 0), new Vector2(40, 40));
-        HouseAdNodes.Text(banner, "ad_line", content.Creative.BannerLine, new Vector2(18, -2), new Vector2(236, 44), 15, bold: true, wrap: true);
-        float tagFont = 10;
-        HouseAdNodes.Tag(banner, content.IsTest, new Vector2(size.X / 2 - tagFont * (content.IsTest ? 2.2f : 1.1f) - 2, size.Y / 2 - tagFont * 0.65f - 2), tagFont);
+        Kit.Picture(banner, "ad_icon", assets.Picture("icon"), new Vector2(-size.X / 2 + 26, 0), new Vector2(40, 40));
+        Kit.Text(banner, "ad_line", content.Creative.BannerLine, new Vector2(18, -2), new Vector2(236, 44), Theme.BannerLine);
+        float tagFont = Theme.BannerAdTag.Size;
+        AdTag.Add(banner, content.IsTest, new Vector2(size.X / 2 - tagFont * (content.IsTest ? 2.2f : 1.1f) - 2, size.Y / 2 - tagFont * 0.65f - 2), Theme.BannerAdTag);
         return banner;
     }
 }

@@ -31,7 +31,7 @@ public sealed class ToastLayer : Controller
 
     public const string NodeName = "toast";
 
-    private const float FontSize = 26f;
+    private static readonly float FontSize = Theme.Toast.Size;
     private const float MaxWidth = 900f;
     private const float PaddingX = 36f;
     private const float PaddingY = 20f;
@@ -99,11 +99,9 @@ public sealed class ToastLayer : Controller
         int lines = Math.Max(1, (int)MathF.Ceiling(text.Length * FontSize * 0.52f / (MaxWidth - 2 * PaddingX)));
         var size = new Vector2(Math.Max(160f, textWidth + 2 * PaddingX), lines * FontSize * 1.25f + 2 * PaddingY);
 
-        var panel = Node.Add(new Node(NodeName) { LocalPosition = new Vector3(Centre, 0), Size = size });
-        panel.Image = new ImageView { Picture = Game.Assets.Picture("UI/panel_dark"), SliceBorder = 24 };
-        panel.Shadow = new ShadowView { Offset = new Vector2(0, -4), Color = new Color(0, 0, 0, 0.3f) };
-        var label = panel.Add(new Node("text") { Size = size - new Vector2(2 * PaddingX, 2 * PaddingY) });
-        label.Label = new LabelView { Text = text, FontSize = FontSize, Color = Color.White, Wrap = true };
+        var panel = Kit.Picture(Node, NodeName, Game.Assets.Picture("UI/panel_dark"), Centre, size, Theme.TileBorder);
+        panel.Shadow = Theme.ToastShadow.View();
+        Kit.Text(panel, "text", text, Vector2.Zero, size - new Vector2(2 * PaddingX, 2 * PaddingY), Theme.Toast);
         return panel;
     }
 }
