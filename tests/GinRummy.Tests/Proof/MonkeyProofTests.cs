@@ -5,7 +5,8 @@ namespace GinRummy.Tests.Proof;
 
 /// <summary>
 /// Random input over the whole game, from seeds, with no fault. A failure names its seed and action, and
-/// GINRUMMY_MONKEY_SEED=N replays that one seed. The long form makes 1,000,000 actions.
+/// GINRUMMY_MONKEY_SEED=N replays that one seed (with GINRUMMY_PROOF=long, at the long form's length).
+/// The long form makes 1,000,000 actions.
 /// </summary>
 public class MonkeyProofTests(Xunit.Abstractions.ITestOutputHelper output)
 {
@@ -55,7 +56,8 @@ public class MonkeyProofTests(Xunit.Abstractions.ITestOutputHelper output)
                 }
                 catch (Exception e)
                 {
-                    throw new Xunit.Sdk.XunitException($"monkey seed {seed} failed at action {i} (replay: {SeedVariable}={seed}): {e}");
+                    string again = (ProofSize.Long ? $"{ProofSize.Variable}=long " : "") + $"{SeedVariable}={seed}";
+                    throw new Xunit.Sdk.XunitException($"monkey seed {seed} failed at action {i} (replay it with {again}): {e}");
                 }
             }
             made += perSeed;
