@@ -1,12 +1,13 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using GinRummy.Tests.Table;
 
 namespace GinRummy.Tests.Proof;
 
 /// <summary>
 /// Seeded random input for a whole game on the headless host: taps on whatever button is on show, presses
-/// and releases anywhere, drags, the back key, and time passing, in real frames and fast-forwarded ones.
+/// and releases anywhere, drags, the back key, other keys, and time passing, in real frames and fast-forwarded ones.
 /// After every action the frame's faults surface (the headless host throws them) and, at a table, every
 /// card must be in one place. Notes which screens it has seen.
 /// </summary>
@@ -36,7 +37,8 @@ public sealed class Monkey(TestGame game, int seed)
         else if (roll < 0.55) TapAButton();
         else if (roll < 0.70) Count("press anywhere", () => PressAndRelease(RandomPoint(), _random.NextDouble() < 0.7 ? null : RandomPoint()));
         else if (roll < 0.80) DragACard();
-        else if (roll < 0.84) Count("back", game.Host.Back);
+        else if (roll < 0.82) Count("back", game.Host.Back);
+        else if (roll < 0.86) PressAKey();
         else if (roll < 0.92) Count("wait", () => game.Host.Frames(_random.Next(1, 30)));
         else Count("fast-forward", () => game.Host.FastForward());
         Look();
@@ -82,6 +84,19 @@ public sealed class Monkey(TestGame game, int seed)
         var cards = Live().Where(n => n.GetController<CardCell>() != null).ToList();
         var from = cards.Count > 0 && _random.NextDouble() < 0.8 ? game.Host.ScreenPoint(cards[_random.Next(cards.Count)]) : RandomPoint();
         Count("drag", () => game.Host.DragBetween(from, RandomPoint(), _random.Next(1, 12)));
+    }
+
+    // Tab, the arrows, Enter and the letters move the focus ring and press what it is on, with Shift now and then.
+    private void PressAKey()
+    {
+        var keys = Enum.GetValues<Key>();
+        var key = keys[_random.Next(1, keys.Length)];
+        var modifiers = _random.NextDouble() < 0.2 ? KeyModifiers.Shift : KeyModifiers.None;
+        Count("key", () =>
+        {
+            Game.Input.KeyDown(new KeyPress(key, modifiers));
+            game.Host.Frame();
+        });
     }
 
     private void PressAndRelease(Vector2 at, Vector2? releaseAt)
