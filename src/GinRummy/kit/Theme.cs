@@ -149,6 +149,16 @@ public static class Theme
     public static readonly TextStyle BonusLines = new(22, Palette.Gold) { Bold = true, Outline = 1.5f, Align = TextAlign.Right };
     public static readonly TextStyle BestLine = new(19, Palette.Ink) { Align = TextAlign.Left };
 
+    /// <summary>The main menu's line naming the house rules that differ from the game's own.</summary>
+    public static readonly TextStyle HouseRulesLine = new(20, Palette.Gold);
+
+    /// <summary>The House rules page: an option's caption and the value on its button.</summary>
+    public static readonly TextStyle OptionCaption = new(22, Palette.Ink) { Align = TextAlign.Left };
+    public static readonly ButtonStyle OptionValue = MenuButton.WithCaption(MenuButton.Caption with { Size = 20 });
+
+    /// <summary>The win screen's match bonuses, one line each.</summary>
+    public static readonly TextStyle MatchBonusLines = new(22, Palette.Gold) { Bold = true };
+
     public static readonly TextStyle WinTitle = new(40, Palette.Gold) { Bold = true, Outline = 3, OutlineColor = Palette.TitleOutline };
     public static readonly TextStyle WinnerName = new(30, Palette.Ink) { Bold = true };
 

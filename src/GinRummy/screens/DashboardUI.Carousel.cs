@@ -22,6 +22,12 @@ public sealed partial class DashboardUI
     /// <summary>One line under the carousel about the centred variant.</summary>
     public LabelView variantNote = null!;
 
+    /// <summary>Under the variant's line: the house rules that differ from the game's own; empty when none does.</summary>
+    public LabelView houseRulesLine = null!;
+
+    /// <summary>Shows the house rules that differ from the game's own under the variant's line.</summary>
+    public void ShowHouseRulesLine() => houseRulesLine.Text = HouseRuleOptions.MenuLine(GS.Inst.houseRules) ?? "";
+
     /// <summary>Canvas units between neighbouring cards.</summary>
     public float variantSpacing;
 

@@ -61,6 +61,7 @@ public sealed partial class DashboardUI : SingleInstance<DashboardUI>
     protected override void Start()
     {
         var gs = GS.Inst;
+        ShowHouseRulesLine();
         // The first menu after launch never asks; the draw is made only on later visits.
         if (!gs.fromSplash && Game.Random.Range(0, 100) <= RatePromptHighestDraw && !Game.Store.HasKey(TimerController.RateKey))
         {

@@ -40,7 +40,8 @@ public static partial class DashboardUITemplate
 
         Carousel(root, menu, new Vector2(0, 48));
         menu.variantNote = Kit.Text(root, "variantNote", "", new Vector2(0, -103), new Vector2(900, 34), Theme.Note).Label!;
-        TargetStepper(root, menu, new Vector2(0, -178));
+        menu.houseRulesLine = Kit.Text(root, "houseRulesLine", "", new Vector2(0, -132), new Vector2(1000, 26), Theme.HouseRulesLine).Label!;
+        TargetStepper(root, menu, new Vector2(0, -182));
         PlayButton(root, menu, new Vector2(0, -282));
         // Beside PLAY, shown while a match in progress is saved.
         menu.resumeButton = Kit.Button(root, "resumeButton", "resume", "RESUME", assets.Picture("UI/button_blue"), new Vector2(300, -282),

@@ -58,7 +58,7 @@ public static class HelpUITemplate
 
     private static void Page(Node strip, int index, Vector2 at)
     {
-        var rules = RulesText.Pages[index];
+        var rules = RulesText.PagesFor(GS.IsCreated ? GS.Inst.houseRules : HouseRules.Today)[index];
         var page = Kit.Box(strip, "page" + index, at, PageSize);
         Kit.Text(page, "pageTitle", $"{index + 1}. {rules.Title}", new Vector2(0, PageSize.Y / 2 - 24), new Vector2(PageSize.X, 44), Theme.PageTitle);
         for (int i = 0; i < rules.Sections.Length; i++)

@@ -11,6 +11,9 @@ public static class ProfileUITemplate
     /// <summary>Size of the panel, canvas units.</summary>
     public static readonly Vector2 PanelSize = new(880, 540);
 
+    /// <summary>The profile's line naming the level the robot plays at: "Robot level: Standard".</summary>
+    public static string ProfileLevelLine(RobotLevel level) => "Robot level: " + RobotPlayers.Caption(level);
+
     private const float PlayedColumn = 250, WonColumn = 370, NameColumn = 30;
 
     /// <summary>The template GS keeps as profilePrefeb.</summary>
@@ -34,6 +37,8 @@ public static class ProfileUITemplate
         screen.profileBtn = [back.Button!, next.Button!];
         Kit.Text(panel, "name", gs.myProfile.UserName, new Vector2(-235, -82), new Vector2(320, 40), Theme.ProfileName);
         Kit.Text(panel, "winRate", $"Matches won: {gs.myProfile.getWinPercentage}%", new Vector2(-235, -124), new Vector2(320, 30), Theme.ProfileLine);
+
+        Kit.Text(panel, "robotLevel", ProfileLevelLine(gs.robotLevel), new Vector2(200, -124), new Vector2(360, 30), Theme.ProfileLine);
 
         // The matches table.
         var table = Kit.Box(panel, "matches", Vector2.Zero, PanelSize);

@@ -45,6 +45,9 @@ public sealed class SettingUI : SingleInstance<SettingUI>
     /// <summary>Shows the app's version.</summary>
     public LabelView versionNumber = null!;
 
+    /// <summary>The robot level's button; its caption is the level ("Standard").</summary>
+    public Node LevelButton = null!;
+
     protected override void Awake()
     {
         _fade = new ModalFade(this, Fade, _rect, ScreenAlpha, CloseScreen);
@@ -61,12 +64,13 @@ public sealed class SettingUI : SingleInstance<SettingUI>
         HintsOnOff.SetActive(GS.Inst.isHintsOn);
         ColoursOnOff.SetActive(GS.Inst.isFourColours);
         SmoothEdgesChoice.Text = SmoothEdgesSetting.Caption(GS.Inst.smoothEdges);
+        LevelButton.Label!.Text = RobotPlayers.Caption(GS.Inst.robotLevel);
     }
 
     protected override void Update()
     {
         // With the rules stacked on top, the back key is theirs: one press closes one screen.
-        if (HelpUI.Inst == null && _fade.BackKeyRunsClose()) OnSettingBtnClick("close");
+        if (HelpUI.Inst == null && HouseRulesUI.Inst == null && _fade.BackKeyRunsClose()) OnSettingBtnClick("close");
     }
 
     /// <summary>Sets the backdrop's opacity, 0..1.</summary>
@@ -113,6 +117,15 @@ public sealed class SettingUI : SingleInstance<SettingUI>
                 gs.smoothEdges = SmoothEdgesSetting.Next(gs.smoothEdges);
                 SmoothEdgesChoice.Text = SmoothEdgesSetting.Caption(gs.smoothEdges);
                 gs.SaveData();
+                break;
+            case "level":
+                // Standard, Hard, Easy and round again; a match in progress keeps the robot it began with.
+                gs.robotLevel = (RobotLevel)(((int)gs.robotLevel + 1) % Enum.GetValues<RobotLevel>().Length);
+                LevelButton.Label!.Text = RobotPlayers.Caption(gs.robotLevel);
+                gs.SaveData();
+                break;
+            case "houseRules":
+                gs.houseRulesPrefeb.Instantiate(DashboardUI.Inst?.Node ?? PlayUI.Inst?.Node ?? Node.Parent!);
                 break;
             case "rules":
                 gs.helpPrefeb.Instantiate(DashboardUI.Inst?.Node ?? PlayUI.Inst?.Node ?? Node.Parent!);

@@ -13,14 +13,14 @@ namespace GinRummy;
 public static class SettingUITemplate
 {
     /// <summary>Size of the panel, canvas units; it starts folded sideways (scale 0 on x).</summary>
-    public static readonly Vector2 PanelSize = new(1120, 520);
+    public static readonly Vector2 PanelSize = new(1120, 600);
 
     /// <summary>Centres of the left and right columns, canvas units in the panel.</summary>
     public const float LeftColumn = -280, RightColumn = 280;
 
     private static readonly Vector2 SwitchSize = new(120, 60);
     // Heights of the rows, top to bottom.
-    private static readonly float[] Rows = [135, 65, -5, -75];
+    private static readonly float[] Rows = [135, 65, -5, -75, -145];
     // Offsets from a column's centre.
     private const float IconX = -220, CaptionX = -30, ControlX = 190;
 
@@ -49,8 +49,15 @@ public static class SettingUITemplate
         screen.HintsOnOff = SwitchRow(panel, screen, "hints", "Show hints", null, RightColumn, Rows[1]);
         screen.ColoursOnOff = SwitchRow(panel, screen, "colours", "Four-colour cards", null, RightColumn, Rows[2]);
 
-        screen.versionNumber = Kit.Text(panel, "version", "", new Vector2(0, -140), new Vector2(500, 30), Theme.SmallNote).Label!;
-        Kit.Button(panel, "closeButton", "close", "Close", assets.Picture("UI/button_red"), new Vector2(0, -205), new Vector2(220, 66), Theme.MenuButton, screen.OnSettingBtnClick);
+        RowCaption(panel, "houseRules", "Rules of play", null, RightColumn, Rows[3]);
+        Kit.Button(panel, "houseRulesButton", "houseRules", "House rules", assets.Picture("UI/button_blue"), new Vector2(RightColumn + ControlX - 20, Rows[3]),
+            new Vector2(210, 60), Theme.MenuButtonSmall, screen.OnSettingBtnClick);
+        RowCaption(panel, "level", "Robot level", "UI/icon_settings", LeftColumn, Rows[4]);
+        screen.LevelButton = Kit.Button(panel, "levelButton", "level", "", assets.Picture("UI/button_blue"), new Vector2(LeftColumn + ControlX, Rows[4]),
+            new Vector2(170, 60), Theme.MenuButtonSmall, screen.OnSettingBtnClick);
+
+        screen.versionNumber = Kit.Text(panel, "version", "", new Vector2(0, -208), new Vector2(500, 30), Theme.SmallNote).Label!;
+        Kit.Button(panel, "closeButton", "close", "Close", assets.Picture("UI/button_red"), new Vector2(0, -260), new Vector2(220, 60), Theme.MenuButton, screen.OnSettingBtnClick);
         return root.AddController(screen);
     }
 

@@ -46,6 +46,9 @@ public partial class GS : SingleInstance<GS>
     /// <summary>Rules screen, opened from the main menu and the settings screen.</summary>
     public Template<HelpUI> helpPrefeb = HelpUITemplate.Create();
 
+    /// <summary>Template of the House rules page.</summary>
+    public Template<HouseRulesUI> houseRulesPrefeb = HouseRulesUITemplate.Create();
+
     /// <summary>Profile screen, opened from the main menu.</summary>
     public Template<ProfileUI> profilePrefeb = ProfileUITemplate.Create();
 
