@@ -23,6 +23,8 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
 
     private readonly CanvasShake _shake = new();
     private readonly InputSampler _sampler = new();
+    // raylib forgets a close request at the next poll of events, and the loop polls several times a frame.
+    private bool _closeRequested;
     private bool _dumpFailed;
 
     /// <summary>Opens the window and runs until the game ends; 0 after a clean end, 1 when no window could be opened.</summary>
@@ -78,7 +80,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
         for (long frame = 0; ; frame++)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
-            if (WindowShouldClose()) return "window closed";
+            if (CloseRequested()) return "window closed";
             if (game.ExitRequested) return "the player quit";
             if (X11ErrorTrap.WindowLost) return "window destroyed";
             if (signals.Requested) return signals.Signal ?? "signal";
@@ -103,6 +105,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
                 renderer.Draw(game, frame);
                 stats?.EndWork();
                 EndDrawing(); // presents and polls the window's events
+                CloseRequested();
                 FrameRecording.Active?.EndFrame();
                 renderer.AfterFrame();
 
@@ -115,7 +118,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
             else
             {
                 stats?.EndWork();
-                PollInputEvents();
+                PollEvents();
             }
             _sampler.Sample();
             // Every frame: a driving test reads it as the sign that a frame has taken its input.
@@ -138,10 +141,18 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
             double left = due - clock.Elapsed.TotalSeconds;
             if (left <= 0) return;
             Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, FramePacing.PollInterval)));
-            PollInputEvents();
+            PollEvents();
             _sampler.Sample();
         }
     }
+
+    private void PollEvents()
+    {
+        PollInputEvents();
+        CloseRequested();
+    }
+
+    private bool CloseRequested() => _closeRequested |= WindowShouldClose();
 
     private bool _multisampled;
 
