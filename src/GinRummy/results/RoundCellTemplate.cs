@@ -53,7 +53,7 @@ public static class RoundCellTemplate
         var count = Kit.Text(badge, "playerDeadwood", "0", Vector2.Zero, new Vector2(76, 76), Theme.BadgeCount);
         var total = Kit.Text(root, "totalPoint", "0", TotalAt, new Vector2(150, 56), Theme.Total);
 
-        var bonusLines = Kit.Text(root, "bonusLines", "", TotalAt + new Vector2(-60, -72), new Vector2(300, 52), Theme.BonusLines);
+        var bonusLines = Kit.Text(root, "bonusLines", "", TotalAt + new Vector2(-86, -66), new Vector2(280, 52), Theme.BonusLines);
         var bestLine = Kit.Text(root, "bestLine", "", new Vector2(CardsLeft + 300, -86), new Vector2(600, 26), Theme.BestLine);
 
         var row = new RoundCell

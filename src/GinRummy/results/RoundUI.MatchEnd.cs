@@ -33,6 +33,7 @@ public sealed partial class RoundUI
         else Ads?.ShowInterstial();
 
         bool localWon = winner.isLocalUser;
+        MatchResult = SettleMatch(localWon ? 0 : 1);
         GS.Inst.RecordFinishedMatch(localWon);
         if (localWon && !GS.Inst.IsPractice)
         {
@@ -48,6 +49,17 @@ public sealed partial class RoundUI
         if (localWon) _sparkPrefeb.Instantiate(_sparkParent);
     }
 
+    /// <summary>The match's end under the table's house rules (game, box and shutout bonuses); null until the match is won.</summary>
+    public MatchScore? MatchResult { get; private set; }
+
+    // The running totals and the rounds each seat won this match, settled by the table's rules.
+    private MatchScore SettleMatch(int winnerSeat)
+    {
+        var totals = tmpList.Select(row => (long)row._info.playertotalPoint).ToList();
+        var won = Enumerable.Range(0, tmpList.Count).Select(seat => GS.Inst.MatchSheet.Rounds.Count(round => round.Winner == seat)).ToList();
+        return MatchScoring.Settle(winnerSeat, totals, won, _table.Rules);
+    }
+
     /// <summary>Puts the win screen over the final round: the outcome, the winner, the sheet's chart; then resets the robot's score.</summary>
     private void ShowMatchSummary()
     {
@@ -57,6 +69,7 @@ public sealed partial class RoundUI
         summaryObj.SetActive(false);
         var win = GS.Inst.winPrefeb.Instantiate(Node);
         win.ShowOutcome(localWon, winner.playerName.Label!.Text, winner.playerPic.Image!.Picture);
+        if (MatchResult is { } match) win.ShowMatchBonuses(match, tmpList.Select(row => row.playerName.Label!.Text).ToList());
         GS.Inst.PlaySFX(MatchEndSound);
 
         foreach (var robot in GS.Inst.roboDetails)

@@ -8,7 +8,7 @@ namespace GinRummy;
 public static class WinTemplate
 {
     /// <summary>Size of the panel, canvas units.</summary>
-    public static readonly Vector2 PanelSize = new(1120, 580);
+    public static readonly Vector2 PanelSize = new(1120, 660);
 
     /// <summary>Size of the chart of both running totals, canvas units.</summary>
     public static readonly Vector2 ChartSize = new(400, 230);
@@ -43,6 +43,7 @@ public static class WinTemplate
         frame.Alpha = 0.7f;
         var chart = Kit.Box(panel, "chart", new Vector2(ChartX, 40), ChartSize);
         var totals = Kit.Text(panel, "finalTotals", "", new Vector2(ChartX, -116), new Vector2(ChartSize.X + 40, 34), Theme.FinalTotals);
+        var bonuses = Kit.Text(panel, "matchBonuses", "", new Vector2(ChartX, -176), new Vector2(ChartSize.X + 80, 88), Theme.MatchBonusLines);
 
         var win = new WinUI
         {
@@ -55,12 +56,13 @@ public static class WinTemplate
             winnerName = name,
             chart = chart,
             finalTotals = totals,
+            matchBonuses = bonuses,
         };
-        Kit.Button(panel, "button_continue", "continue", "Continue", assets.Picture("UI/button_blue"), new Vector2(SummaryX - 135, -206), ButtonSize, Theme.ResultButton,
+        Kit.Button(panel, "button_continue", "continue", "Continue", assets.Picture("UI/button_blue"), new Vector2(SummaryX - 135, -262), ButtonSize, Theme.ResultButton,
             win.OnWinUIBtnClick).Button!.IsDefault = true;
-        Kit.Button(panel, "button_play", "play", "Play Again", assets.Picture("UI/button_green"), new Vector2(SummaryX + 135, -206), ButtonSize, Theme.ResultButton,
+        Kit.Button(panel, "button_play", "play", "Play Again", assets.Picture("UI/button_green"), new Vector2(SummaryX + 135, -262), ButtonSize, Theme.ResultButton,
             win.OnWinUIBtnClick);
-        Kit.Button(panel, "button_sheet", "sheet", "Score Sheet", assets.Picture("UI/button_gold"), new Vector2(ChartX, -206), ButtonSize, Theme.ResultButton,
+        Kit.Button(panel, "button_sheet", "sheet", "Score Sheet", assets.Picture("UI/button_gold"), new Vector2(ChartX, -262), ButtonSize, Theme.ResultButton,
             win.OnWinUIBtnClick);
         root.AddController(win);
         return win;

@@ -66,6 +66,22 @@ public sealed class WinUI : SingleInstance<WinUI>
     protected override void Start() => _fade.Open();
 
     /// <summary>Shows the match's outcome: the won or lost picture and title, and the winner's name and avatar.</summary>
+    /// <summary>One line per match bonus, each naming its seat ("You: GAME +100"); empty under the game's own rules.</summary>
+    public Node matchBonuses = null!;
+
+    /// <summary>
+    /// Shows the house rules' match bonuses of <paramref name="end"/>, one line each, and the final scores with
+    /// them; nothing changes when there are none.
+    /// </summary>
+    public void ShowMatchBonuses(MatchScore end, IReadOnlyList<string> names)
+    {
+        var lines = new List<string>();
+        for (int seat = 0; seat < end.Bonuses.Count; seat++)
+            lines.AddRange(end.Bonuses[seat].Select(bonus => $"{names[seat]}: {bonus.Line}"));
+        matchBonuses.Label!.Text = string.Join("\n", lines);
+        if (lines.Count > 0) finalTotals.Label!.Text = $"Final: {names[0]} {end.Totals[0]}  -  {names[1]} {end.Totals[1]}";
+    }
+
     public void ShowOutcome(bool localWon, string winner, Picture? avatar)
     {
         int index = localWon ? 0 : 1;
