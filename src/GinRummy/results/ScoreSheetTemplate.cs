@@ -17,9 +17,14 @@ public static class ScoreSheetTemplate
     /// <summary>Size of the chart's plotting area, canvas units.</summary>
     public static readonly Vector2 ChartSize = new(760, 150);
 
-    private static readonly float[] ColumnX = [-500, -385, -255, -150, -60, 40, 150, 300];
-    private static readonly float[] ColumnWidth = [80, 150, 110, 90, 90, 100, 120, 170];
-    private const float ReplayX = 470, HeaderY = 250, FirstRowY = 215, TableHeight = 250, ChartY = -150;
+    /// <summary>Stripe colours: every other line, and the line chosen for "Replay this deal".</summary>
+    public static readonly Color StripeColour = new(1, 1, 1, 0.06f), ChosenColour = new(1f, 0.85f, 0.42f, 0.28f);
+
+    private static readonly Color NoStripe = new(1, 1, 1, 0);
+    private static readonly float[] ColumnX = [-470, -340, -195, -70, 40, 150, 270, 430];
+    private static readonly float[] ColumnWidth = [90, 170, 130, 100, 100, 110, 130, 200];
+    private const float HeaderY = 250, FirstRowY = 215, TableHeight = 250, ChartY = -150;
+    private static readonly Vector2 BottomButtonSize = new(260, 62);
 
     /// <summary>The template GS keeps as sheetPrefeb.</summary>
     public static Template<ScoreSheetUI> Create() => new(Build);
@@ -47,40 +52,49 @@ public static class ScoreSheetTemplate
         Kit.Text(panel, "targetLegend", "faint line: target", new Vector2(420, ChartY - 50), new Vector2(200, 26), Theme.SheetLegendNote);
 
         screen.note = Kit.Text(panel, "note", "", new Vector2(0, -20), new Vector2(PanelSize.X - 140, 28), Theme.Hint).Label!;
-        Kit.Button(panel, "closeButton", "close", "Close", assets.Picture("UI/button_red"), new Vector2(0, -PanelSize.Y / 2 + 50), new Vector2(220, 62),
+        float bottom = -PanelSize.Y / 2 + 50;
+        screen.replayButton = Kit.Button(panel, "replayButton", "replay", "Replay this deal", assets.Picture("UI/button_blue"), new Vector2(-150, bottom),
+            BottomButtonSize, Theme.MenuButton.WithCaption(Theme.MenuButton.Caption with { Size = 26 }), screen.OnSheetBtnClick);
+        screen.closeButton = Kit.Button(panel, "closeButton", "close", "Close", assets.Picture("UI/button_red"), new Vector2(0, bottom), new Vector2(220, 62),
             Theme.MenuButton, screen.OnSheetBtnClick);
         return root.AddController(screen);
     }
 
     /// <summary>
-    /// One line per round of <paramref name="sheet"/> under <paramref name="parent"/>, as many as fit the table's height;
-    /// with <paramref name="replay"/> each line has a "Replay" button that passes the round's seed to it.
+    /// One line per round of <paramref name="sheet"/> under <paramref name="parent"/>, as many as fit the table's height,
+    /// each on a stripe named "row{r}Band"; with <paramref name="choose"/> a press on a line passes its index to it.
     /// </summary>
-    public static void FillRows(Node parent, ScoreSheet sheet, string robot, Action<int>? replay)
+    public static void FillRows(Node parent, ScoreSheet sheet, string robot, Action<int>? choose)
     {
-        var assets = parent.Game!.Assets;
         var rounds = sheet.Rounds;
         float step = Math.Min(34, TableHeight / Math.Max(1, rounds.Count));
         float fontSize = Math.Min(Theme.SheetCell.Size, step * 0.66f);
+        var lineSize = new Vector2(PanelSize.X - 110, step - 2);
         for (int r = 0; r < rounds.Count; r++)
         {
-            var row = rounds[r];
             float y = FirstRowY - r * step;
-            if (r % 2 == 0) Kit.RowBand(parent, $"row{r}Band", y, new Vector2(PanelSize.X - 110, step - 2));
-            var cells = ScoreSheetUI.Cells(row, robot);
+            var band = Kit.RowBand(parent, $"row{r}Band", y, lineSize);
+            band.Image!.Tint = r % 2 == 0 ? StripeColour : NoStripe;
+            var cells = ScoreSheetUI.Cells(rounds[r], robot);
             for (int i = 0; i < cells.Length; i++)
             {
                 var colour = i is 5 ? ScoreChart.YourColour : i is 6 ? ScoreChart.RobotColour : Theme.SheetCell.Color;
                 Kit.Text(parent, $"row{r}Cell{i}", cells[i], new Vector2(ColumnX[i], y), new Vector2(ColumnWidth[i], step),
                     Theme.SheetCell with { Size = fontSize, Color = colour, Bold = i is 5 or 6 });
             }
-            if (replay != null)
-            {
-                int seed = row.Seed;
-                Kit.Button(parent, $"row{r}Replay", "replay", "Replay", assets.Picture("UI/button_blue"), new Vector2(ReplayX, y),
-                    new Vector2(130, step - 4), Theme.MenuButton.WithCaption(Theme.MenuButton.Caption with { Size = fontSize * 0.9f }), _ => replay(seed));
-            }
+            if (choose == null) continue;
+            int index = r;
+            band.Button = new ButtonView("choose") { PressedScale = 1f };
+            band.Button.Clicked += _ => choose(index);
         }
+    }
+
+    /// <summary>Shows line <paramref name="chosen"/> of <paramref name="count"/> as the chosen one and the others striped as usual.</summary>
+    public static void ShowChosen(Node parent, int count, int chosen)
+    {
+        for (int r = 0; r < count; r++)
+            if (parent.Find($"row{r}Band") is { Image: { } band })
+                band.Tint = r == chosen ? ChosenColour : r % 2 == 0 ? StripeColour : NoStripe;
     }
 
     private static LabelView Legend(Node panel, string name, string caption, Color colour, float y)

@@ -6,8 +6,9 @@ namespace GinRummy;
 
 /// <summary>
 /// The score sheet of the match at the table: round by round who won, how, the points, the bonus and both
-/// running totals, the seed each deal came from, and a chart of the totals. Once the match is over each round
-/// offers "Replay" (the same deal again on a practice table); during the match the sheet only shows.
+/// running totals, the seed each deal came from, and a chart of the totals. Once the match is over a press on a
+/// line chooses its round (the last one at first) and "Replay this deal" deals it again on a practice table;
+/// during the match the sheet only shows.
 /// </summary>
 public sealed class ScoreSheetUI : SingleInstance<ScoreSheetUI>
 {
@@ -39,6 +40,12 @@ public sealed class ScoreSheetUI : SingleInstance<ScoreSheetUI>
     /// <summary>The line under the sheet: how to replay a deal.</summary>
     public LabelView note = null!;
 
+    /// <summary>The "Replay this deal" button, shown once the match is over, and the close button beside it.</summary>
+    public Node replayButton = null!, closeButton = null!;
+
+    /// <summary>Index of the round "Replay this deal" deals again; -1 while none can be.</summary>
+    public int Chosen { get; private set; } = -1;
+
     /// <summary>True when the match is over and its deals may be replayed.</summary>
     public bool MatchOver { get; set; }
 
@@ -53,10 +60,15 @@ public sealed class ScoreSheetUI : SingleInstance<ScoreSheetUI>
         string robot = gs.roboDetails.Count > 0 ? gs.roboDetails[0]._detail.username : "Robot";
         robotHeader.Text = robot;
         robotLegend.Text = robot;
-        ScoreSheetTemplate.FillRows(rowsParent, gs.MatchSheet, robot, MatchOver ? Replay : null);
+        int count = gs.MatchSheet.Rounds.Count;
+        bool replayable = MatchOver && count > 0;
+        ScoreSheetTemplate.FillRows(rowsParent, gs.MatchSheet, robot, replayable ? Choose : null);
+        replayButton.SetActive(replayable);
+        closeButton.LocalPosition = closeButton.LocalPosition with { X = replayable ? 150 : 0 };
+        if (replayable) Choose(count - 1);
         ScoreChart.Fill(chart, gs.MatchSheet, gs.betPoint);
         note.Text = gs.MatchSheet.Rounds.Count == 0 ? "No round has ended yet"
-            : MatchOver ? "Replay deals that round's cards again on a practice table: it counts for no statistics"
+            : MatchOver ? "Choose a round, then Replay this deal: the same cards on a practice table that counts for no statistics"
             : "Once the match is over, any of its deals can be replayed";
         _fade.Open();
     }
@@ -69,20 +81,24 @@ public sealed class ScoreSheetUI : SingleInstance<ScoreSheetUI>
     /// <summary>Sets the backdrop's opacity, 0..1.</summary>
     public void ScreenAlpha(float val) => _blurBG.Alpha = val;
 
-    /// <summary>The close button's handler.</summary>
+    /// <summary>The buttons' handler: "close", and "replay", which opens a practice table that deals the chosen round again.</summary>
     public void OnSheetBtnClick(string? str)
     {
         GS.Inst.PlaySFX(0);
-        if (str == "close") _fade.RequestClose();
-    }
-
-    /// <summary>Opens a practice table that deals the round of <paramref name="seed"/> again.</summary>
-    public void Replay(int seed)
-    {
-        GS.Inst.PlaySFX(0);
         if (_fade.IsClosing) return;
+        if (str == "close") _fade.RequestClose();
+        if (str != "replay" || Chosen < 0) return;
+        int seed = GS.Inst.MatchSheet.Rounds[Chosen].Seed;
+        Chosen = -1;
         Preloader.Inst?.PreloaderOnOff(true);
         GS.Inst.LoadPracticeScene(seed);
+    }
+
+    /// <summary>Chooses round <paramref name="index"/> (of the sheet's lines) for "Replay this deal".</summary>
+    public void Choose(int index)
+    {
+        Chosen = index;
+        ScoreSheetTemplate.ShowChosen(rowsParent, GS.Inst.MatchSheet.Rounds.Count, index);
     }
 
     /// <summary>Destroys the sheet once it has faded out.</summary>

@@ -34,7 +34,9 @@ public sealed class ScoreSheetScreenTests
         Assert.Equal(["1", "You", "Knock", "8", "-", "8", "0", t.GS.MatchSheet.Rounds[0].Seed.ToString()],
             Enumerable.Range(0, 8).Select(i => Cell(sheet, 0, i)));
         Assert.Equal(robot, sheet.robotHeader.Text);
-        Assert.Null(sheet.rowsParent.Find("row0Replay"));
+        Assert.False(sheet.replayButton.ActiveSelf);
+        Assert.Equal(-1, sheet.Chosen);
+        Assert.Null(sheet.rowsParent.Find("row0Band")!.Button);
         // The chart: from 0 to the player's 8 over one round, the robot's line flat at 0.
         var you = ScoreChart.Points(sheet.chart, "you");
         var theirs = ScoreChart.Points(sheet.chart, "robot");
@@ -77,7 +79,12 @@ public sealed class ScoreSheetScreenTests
         t.RunFor(0.5f);
         t.Driver.Host.Click(WinUI.Inst!.Node.Descendants().First(n => n.Button?.Command == "sheet"));
         t.RunFor(0.5f);
-        Assert.Equal("Gin", Cell(ScoreSheetUI.Inst!, 0, 2));
+        var sheet = ScoreSheetUI.Inst!;
+        Assert.Equal("Gin", Cell(sheet, 0, 2));
+        // The last round is chosen at first, and a press on its line keeps it chosen.
+        Assert.Equal(0, sheet.Chosen);
+        t.Driver.Host.Click(sheet.rowsParent.Find("row0Band")!);
+        Assert.Equal(ScoreSheetTemplate.ChosenColour, sheet.rowsParent.Find("row0Band")!.Image!.Tint);
         int played = t.GS.myProfile.totalPlay;
 
         t.Driver.Press("replay");
