@@ -18,7 +18,7 @@ public static class ScoreSheetTemplate
     public static readonly Vector2 ChartSize = new(760, 150);
 
     /// <summary>Stripe colours: every other line, and the line chosen for "Replay this deal".</summary>
-    public static readonly Color StripeColour = new(1, 1, 1, 0.06f), ChosenColour = new(1f, 0.85f, 0.42f, 0.28f);
+    public static readonly Color StripeColour = new(1, 1, 1, 0.06f), ChosenColour = new(1f, 0.72f, 0.15f, 0.38f);
 
     private static readonly Color NoStripe = new(1, 1, 1, 0);
     private static readonly float[] ColumnX = [-470, -340, -195, -70, 40, 150, 270, 430];
