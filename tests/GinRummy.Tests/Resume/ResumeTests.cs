@@ -71,6 +71,26 @@ public sealed class ResumeTests
     }
 
     [Fact]
+    public void Closing_in_the_middle_of_a_turn_keeps_the_turns_boundary_and_resumes_before_the_draw()
+    {
+        using var t = TableDriver.Open(GameMode.ginrummy, seed: 11, beforeDeal: d => d.StackDeal(0, Hands.Idle, Hands.Scattered, Hands.Useless, "L13 K13 S3"));
+        byte[] boundary = File.ReadAllBytes(SaveFile(t));
+        var before = Places(t);
+        t.TakeFaceUpCard();
+        t.UntilSettled();
+        Assert.Equal(11, t.Table.UserCards.Count);
+
+        // The window closes with the drawn card in hand: what is kept is the turn as it began.
+        t.Game.Quit();
+        Assert.Equal(boundary, File.ReadAllBytes(SaveFile(t)));
+
+        LeaveAndResume(t);
+        Assert.Equal(before, Places(t));
+        Assert.Equal(10, t.Table.UserCards.Count);
+        Assert.True(t.Table.OpenCard!.cardBtn.Interactable);
+    }
+
+    [Fact]
     public void The_robot_plays_its_resumed_turn_exactly_as_it_would_have()
     {
         using var t = TableDriver.Open(GameMode.oklahoma, seed: 4);
