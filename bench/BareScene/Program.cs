@@ -29,9 +29,11 @@ SetTargetFPS((int)Number("--fps", 60));
 var textures = new Dictionary<uint, uint>();
 foreach (var (id, path, mipmaps) in recorded.Textures)
 {
-    // The pixels are already premultiplied, as the game uploads them.
-    var texture = LoadTexture(path);
-    if (mipmaps > 1) GenTextureMipmaps(ref texture);
+    // The pixels are already premultiplied, as the game uploads them; mipmaps are made the same way too (on the CPU).
+    var image = LoadImage(path);
+    ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+    var texture = mipmaps > 1 ? UploadWithMipmaps(image) : LoadTextureFromImage(image);
+    UnloadImage(image);
     SetTextureFilter(texture, mipmaps > 1 ? TextureFilter.Anisotropic16X : TextureFilter.Bilinear);
     SetTextureWrap(texture, TextureWrap.Clamp);
     textures[id] = texture.Id;
@@ -64,6 +66,17 @@ for (long frame = 0; !WindowShouldClose() && clock.Elapsed.TotalSeconds < quitAf
 stats?.Write();
 CloseWindow();
 return 0;
+
+unsafe Texture2D UploadWithMipmaps(Image image)
+{
+    int bytes = BoxMipmaps.Bytes(image.Width, image.Height);
+    var chain = new byte[bytes];
+    new Span<byte>(image.Data, image.Width * image.Height * 4).CopyTo(chain);
+    BoxMipmaps.Fill(chain, image.Width, image.Height);
+    fixed (byte* data = chain)
+        return LoadTextureFromImage(new Image { Data = data, Width = image.Width, Height = image.Height,
+            Mipmaps = BoxMipmaps.Levels(image.Width, image.Height), Format = PixelFormat.UncompressedR8G8B8A8 });
+}
 
 void Draw(in RecordedQuad q)
 {

@@ -8,8 +8,8 @@ internal static class AtlasChoice
 {
     /// <summary>
     /// The loaded size to draw <paramref name="wanted"/> with for now, or null to build its own atlas now. A size that
-    /// has not settled (text passing through it as it zooms or punches) borrows a near atlas, or any larger one, since
-    /// mipmaps keep text drawn smaller than its atlas smooth. Once settled it gets its own, but only one atlas is built
+    /// has not settled (text passing through it as it zooms or punches) borrows a near atlas, or a larger one that
+    /// filtering still shrinks smoothly: up to twice its size, or a large mipmapped one. Once settled it gets its own, but only one atlas is built
     /// in a frame: when one was built already, the nearest stands in until a later frame.
     /// </summary>
     public static int? Borrow(IReadOnlyList<int> loaded, int wanted, bool settled, bool builtThisFrame)
@@ -20,7 +20,7 @@ internal static class AtlasChoice
         {
             int distance = Math.Abs(size - wanted), best = Math.Abs(nearest - wanted);
             if (distance < best || (distance == best && size > nearest)) nearest = size;
-            if (size > wanted && size < smallestLarger) smallestLarger = size;
+            if (size > wanted && size < smallestLarger && (size <= 2 * wanted || size > FontFace.ExactUpTo)) smallestLarger = size;
         }
         if (builtThisFrame) return nearest;
         if (settled) return null;

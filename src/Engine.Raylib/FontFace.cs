@@ -208,15 +208,17 @@ internal sealed unsafe class FontFace : IDisposable
         int padding = Math.Max(2, size / 12);
         Rectangle* recs = null;
         var image = GenImageFontAtlas(glyphs, &recs, count, size, padding, 0);
-        if (TextureUpload.Premultiplied(image) is not { } texture)
+        // Atlases of the exact sizes are drawn one texel to a pixel; only the large buckets are drawn smaller.
+        bool mipmaps = size > ExactUpTo;
+        if (TextureUpload.Premultiplied(image, mipmaps) is not { } texture)
         {
             UnloadFontData(glyphs, count);
             MemFree(recs);
             return null;
         }
         var font = new Font { BaseSize = size, GlyphCount = count, GlyphPadding = padding, Texture = texture, Recs = recs, Glyphs = glyphs };
-        // The texture with a third more for its mipmaps, and the glyph bitmaps kept beside it (one byte a pixel).
-        long bytes = (long)texture.Width * texture.Height * 4 * 4 / 3;
+        // The texture (a third more with mipmaps), and the glyph bitmaps kept beside it (one byte a pixel).
+        long bytes = (long)texture.Width * texture.Height * 4 * (mipmaps ? 4 : 3) / 3;
         for (int i = 0; i < count; i++) bytes += (long)glyphs[i].Image.Width * glyphs[i].Image.Height;
         _log.Debug($"text: {Name} at {size} px ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms ({bytes >> 10} KB)");
         return new GlyphAtlas(font, owned: true) { Bytes = bytes };

@@ -22,7 +22,7 @@ internal sealed class ImageDrawer(TextureCache textures)
             Quads.Solid(toScreen, -w / 2, -h / 2, -w / 2 + w * fill, h / 2, color);
             return;
         }
-        if (textures.Get(picture) is not { } texture) return;
+        if (textures.Get(picture, DrawnSmall(picture, image, w, h, toScreen)) is not { } texture) return;
         FrameRecording.Active?.Know(texture);
 
         var edge = new PaddedTexture(texture.Width, texture.Height);
@@ -50,6 +50,18 @@ internal sealed class ImageDrawer(TextureCache textures)
         public float U(float u) => (TextureUpload.EdgePad + u * Width) / TextureWidth;
 
         public float V(float v) => (TextureUpload.EdgePad + v * Height) / TextureHeight;
+    }
+
+    /// <summary>Window pixels per picture pixel below which a picture is drawn from mipmaps (they keep it from shimmering).</summary>
+    public const float MipmapsBelow = 0.7f;
+
+    /// <summary>True when the picture lands on fewer window pixels than it has, by more than <see cref="MipmapsBelow"/>, on either axis.</summary>
+    internal static bool DrawnSmall(Picture picture, ImageView image, float w, float h, in Matrix3x2 toScreen)
+    {
+        float unitsX = new Vector2(toScreen.M11, toScreen.M12).Length(), unitsY = new Vector2(toScreen.M21, toScreen.M22).Length();
+        // A nine-slice draws its corners one picture pixel to a unit; a stretched picture spans the node.
+        var (dw, dh) = image.SliceBorder > 0 ? (picture.Width, picture.Height) : image.PreserveAspect ? Fit(picture, w, h) : (w, h);
+        return Math.Min(dw * unitsX / Math.Max(1, picture.Width), dh * unitsY / Math.Max(1, picture.Height)) < MipmapsBelow;
     }
 
     /// <summary>The largest size of the picture's aspect inside w x h.</summary>

@@ -19,12 +19,35 @@ internal static class TextureUpload
     public const int EdgePad = 2;
 
     /// <summary>The texture of a picture: as <see cref="Premultiplied"/>, with <see cref="EdgePad"/> transparent pixels around it.</summary>
-    public static Texture2D? Padded(Image image)
+    public static Texture2D? Padded(Image image, bool mipmaps)
     {
         if (!IsImageValid(image)) return null;
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         ImageResizeCanvas(ref image, image.Width + 2 * EdgePad, image.Height + 2 * EdgePad, EdgePad, EdgePad, new Color(0, 0, 0, 0));
-        return Premultiplied(image);
+        return Premultiplied(image, mipmaps);
+    }
+
+    /// <summary>Replaces the image's pixels by its level with the smaller levels after it (<see cref="BoxMipmaps"/>).</summary>
+    private static unsafe void WithMipmaps(ref Image image)
+    {
+        int w = image.Width, h = image.Height;
+        int bytes = BoxMipmaps.Bytes(w, h);
+        // raylib frees the image's pixels itself: they must come from its allocator.
+        var chain = (byte*)MemAlloc((uint)bytes);
+        var all = new Span<byte>(chain, bytes);
+        new Span<byte>(image.Data, w * h * 4).CopyTo(all);
+        BoxMipmaps.Fill(all, w, h);
+        MemFree(image.Data);
+        image.Data = chain;
+        image.Mipmaps = BoxMipmaps.Levels(w, h);
+    }
+
+    /// <summary>The texture with mipmaps added and its filter set for them, for a texture first uploaded without.</summary>
+    public static Texture2D Mipmapped(Texture2D texture)
+    {
+        GenTextureMipmaps(ref texture);
+        SetTextureFilter(texture, TextureFilter.Anisotropic16X);
+        return texture;
     }
 
     /// <summary>The texture for <paramref name="image"/>, which is unloaded here either way; null when it is empty or the upload failed.</summary>
@@ -33,10 +56,10 @@ internal static class TextureUpload
         if (!IsImageValid(image)) return null;
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         ImageAlphaPremultiply(ref image);
+        if (mipmaps) WithMipmaps(ref image);
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
         if (!IsTextureValid(texture)) return null;
-        if (mipmaps) GenTextureMipmaps(ref texture);
         SetTextureFilter(texture, mipmaps ? TextureFilter.Anisotropic16X : TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

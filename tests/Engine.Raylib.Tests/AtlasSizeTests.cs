@@ -56,7 +56,9 @@ public sealed class AtlasChoiceTests
     [Theory]
     [InlineData(new int[0], 32, false, false, null)]       // nothing loaded: build it now
     [InlineData(new[] { 30 }, 32, false, false, 30)]       // passing through, a near one stands in
-    [InlineData(new[] { 16, 64 }, 32, false, false, 64)]   // passing through, any larger one draws it smoothly
+    [InlineData(new[] { 16, 64 }, 32, false, false, 64)]   // passing through, one up to twice its size draws it smoothly
+    [InlineData(new[] { 16, 70 }, 30, false, false, null)] // more than twice, and without mipmaps: it would shimmer
+    [InlineData(new[] { 16, 96 }, 30, false, false, 96)]   // a large mipmapped one shrinks smoothly
     [InlineData(new[] { 16, 20 }, 32, false, false, null)] // only smaller ones would look blocky: build it
     [InlineData(new[] { 30 }, 32, true, false, null)]      // settled: its own
     [InlineData(new[] { 16, 20 }, 32, true, true, 20)]     // one was built this frame already: the nearest waits in
