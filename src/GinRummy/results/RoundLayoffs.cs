@@ -20,7 +20,7 @@ public static class RoundLayoffs
     public const float DropBelow = 34;
 
     /// <summary>Moves every card the defender can lay off onto the knocker's row; returns when the last has landed.</summary>
-    public static IEnumerator Play(RoundCell knocker, RoundCell defender, Color[] tints)
+    public static IEnumerator Play(RoundCell knocker, RoundCell defender, Color[] tints, Engine.Logging.Log log)
     {
         var melds = Layoffs.MarkedMelds(knocker._Cards.Select(view => view._card!).ToList());
         var unmatched = defender._Cards.Where(view => view.IsDeadwood).Select(view => view._card!).ToList();
@@ -33,7 +33,9 @@ public static class RoundLayoffs
             landed[layoff.Meld] = already + 1;
 
             defender._Cards.Remove(view);
-            view.Node.SetParentKeepWorld(knocker.cardsParent);
+            // Out of the defender's laid-out cards, onto the knocker's row (not into its cards, which are laid
+            // out by their order), drawn over the meld.
+            view.Node.SetParentKeepWorld(knocker.Node);
             view.Node.SetAsLastSibling();
             // World units: half a step right of the meld's last card per card already laid there, and a little lower.
             var spot = last.Node.Position + new Vector3(RoundCellTemplate.CardStep * (already + 1) / 2f, -DropBelow, 0) / Units.CanvasPerWorld;
@@ -41,6 +43,7 @@ public static class RoundLayoffs
             view.deadwoodObj.LocalScale = Vector3.Zero;
             view.card_img.Image!.Tint = tints[last._card!.group_no % 2];
 
+            log.Info($"result: {layoff.Card.card_name} laid off onto the knocker's meld {layoff.Meld}");
             defender._info.playerDeadwood -= layoff.Card.deadwoodValue;
             defender.deadwood = defender._info.playerDeadwood;
             defender.playerDeadwood.Label!.Text = GS.Inst.FormatNumber(defender._info.playerDeadwood);

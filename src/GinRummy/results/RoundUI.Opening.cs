@@ -45,7 +45,7 @@ public sealed partial class RoundUI
         var declarer = tmpList[declareIndex];
         if (rules.Layoffs && declarer._info.playerDeadwood > 0)
             foreach (var defender in tmpList.Where(row => row != declarer))
-                yield return RoundLayoffs.Play(declarer, defender, _table.seqColor);
+                yield return RoundLayoffs.Play(declarer, defender, _table.seqColor, Game.Log);
 
         // A gin kept with all eleven cards melded, where the rules reward it.
         bool bigGin = declarer._Cards.Count > RoundRules.HandSize && declarer._info.playerDeadwood == 0;

@@ -37,8 +37,12 @@ public class HouseRulesTableTests
         Assert.Equal([localCount, 1], score.Counts);
         Assert.Equal((1, gain), (score.Winner, score.Gain));
         var rows = RoundUI.Inst!.tmpList;
-        var robotRow = rows[1].cardsParent.Children.Select(n => n.GetController<RoundCardCell>()?._card?.card_name).ToList();
-        Assert.Equal(layoffs, new[] { "hL2", "hL6", "hL9", "hL11" }.All(robotRow.Contains));
+        t.RunFor(RoundLayoffs.Flight);
+        // Laid onto the robot's row, over its melds: left of its one deadwood card, the ace of spades.
+        var laid = rows[1].Node.Children.Select(n => n.GetController<RoundCardCell>()).Where(v => v?._card != null).ToList();
+        var ace = rows[1]._Cards.Single(v => v._card!.card_name == "sK1");
+        Assert.Equal(layoffs ? ["hL11", "hL2", "hL6", "hL9"] : [], laid.Select(v => v!._card!.card_name).Order(StringComparer.Ordinal));
+        Assert.All(laid, v => Assert.True(v!.Node.Position.X < ace.Node.Position.X, $"{v._card} lies at {v.Node.Position.X}, past the deadwood"));
         Assert.Equal(localCount.ToString(), rows[0].playerDeadwood.Label!.Text);
     }
 

@@ -53,8 +53,11 @@ public sealed class AppWindow : IDisposable
     public static AppWindow StartIn(string? dataDir, params string[] args) => StartIn(dataDir, null, args);
 
     /// <summary>Starts the game with the network reported as down, so that no advertisement comes up.</summary>
-    public static AppWindow StartOffline(params string[] args) =>
-        StartIn(null, new Dictionary<string, string> { ["GINRUMMY_NETWORK"] = "offline" }, args);
+    public static AppWindow StartOffline(params string[] args) => StartOfflineIn(null, args);
+
+    /// <summary>The same on an existing data folder (null: a fresh one that is deleted afterwards).</summary>
+    public static AppWindow StartOfflineIn(string? dataDir, params string[] args) =>
+        StartIn(dataDir, new Dictionary<string, string> { ["GINRUMMY_NETWORK"] = "offline" }, args);
 
     private static AppWindow StartIn(string? dataDir, IReadOnlyDictionary<string, string>? environment, string[] args, string? executable = null)
     {

@@ -14,9 +14,15 @@ public sealed partial class TableWindow : IDisposable
     public AppWindow App { get; }
 
     /// <summary>Opens a table of <paramref name="variant"/> with a fixed seed and waits for the dealt hand.</summary>
-    public static TableWindow Open(string variant, int seed)
+    public static TableWindow Open(string variant, int seed) => Opened(AppWindow.Start("--play", variant, "--seed", seed.ToString()));
+
+    /// <summary>The same offline (no advertisement comes up) on an existing data folder, its settings already written.</summary>
+    public static TableWindow OpenOfflineIn(string dataDir, string variant, int seed) =>
+        Opened(AppWindow.StartOfflineIn(dataDir, "--play", variant, "--seed", seed.ToString()));
+
+    private static TableWindow Opened(AppWindow app)
     {
-        var table = new TableWindow(AppWindow.Start("--play", variant, "--seed", seed.ToString()));
+        var table = new TableWindow(app);
         table.App.WaitFor(() => table.Hand().Count == 10 && table.App.Ui().Any(n => n.Command == "deck"), "ten dealt cards and the stock", 40);
         return table;
     }
