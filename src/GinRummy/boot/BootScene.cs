@@ -41,7 +41,9 @@ public static class BootScene
     /// <summary>Attaches <paramref name="gs"/> on a node "GS" under <paramref name="parent"/>; its start-up runs now and before the next frame.</summary>
     public static GS Attach(Node parent, GS gs)
     {
-        parent.Add("GS").AddController(gs);
+        var node = parent.Add("GS");
+        node.AddController(gs);
+        node.AddController(new KeysOverlayKey());
         return gs;
     }
 

@@ -56,7 +56,10 @@ public sealed class HelpUI : SingleInstance<HelpUI>, IPointerDownHandler, IPoint
     /// <summary>Pointer positions, window pixels: at the last press, at the last release, and release minus press (x only).</summary>
     public Vector2 firstPos, secondPos, resultPos;
 
-    /// <summary>Steps from the first page to the last: pages 0 to 3.</summary>
+    /// <summary>The buttons that turn to the page before and after; each looks disabled where there is none.</summary>
+    public ButtonView backButton = null!, nextButton = null!;
+
+    /// <summary>Steps from the first page to the last (the template sets it from the pages it builds).</summary>
     public float noOfPage = 3;
 
     /// <summary>The current page.</summary>
@@ -113,12 +116,14 @@ public sealed class HelpUI : SingleInstance<HelpUI>, IPointerDownHandler, IPoint
         PageRound();
     }
 
-    /// <summary>Lights the indicator of the current page.</summary>
+    /// <summary>Lights the indicator of the current page, and disables Back on the first page and Next on the last.</summary>
     public void PageRound()
     {
         int current = (int)page;
         for (int i = 0; i < Rounds.Length; i++)
             Rounds[i].Tint = roundClr[i == current ? 1 : 0];
+        backButton.Interactable = page > 0;
+        nextButton.Interactable = page < noOfPage;
     }
 
     /// <summary>The close request: the screen fades out, then closes.</summary>

@@ -50,9 +50,9 @@ public static class HelpUITemplate
         screen.Rounds = Indicators(panel, new Vector2(0, -238), RulesText.Pages.Length);
         var buttonY = -290f;
         var size = new Vector2(200, 62);
-        Kit.Button(panel, "backButton", "back", "\u2190 Back", assets.Picture("UI/button_blue"), new Vector2(-330, buttonY), size, Theme.MenuButtonSmall, screen.OnHelpBtnClick);
+        screen.backButton = Kit.Button(panel, "backButton", "back", "\u2190 Back", assets.Picture("UI/button_blue"), new Vector2(-330, buttonY), size, Theme.MenuButtonSmall, screen.OnHelpBtnClick).Button!;
         Kit.Button(panel, "closeButton", "close", "Close", assets.Picture("UI/button_red"), new Vector2(0, buttonY), size, Theme.MenuButtonSmall, screen.OnHelpBtnClick);
-        Kit.Button(panel, "nextButton", "next", "Next \u2192", assets.Picture("UI/button_blue"), new Vector2(330, buttonY), size, Theme.MenuButtonSmall, screen.OnHelpBtnClick);
+        screen.nextButton = Kit.Button(panel, "nextButton", "next", "Next \u2192", assets.Picture("UI/button_blue"), new Vector2(330, buttonY), size, Theme.MenuButtonSmall, screen.OnHelpBtnClick).Button!;
         return root.AddController(screen);
     }
 

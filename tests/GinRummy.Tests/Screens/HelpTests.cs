@@ -9,6 +9,9 @@ public sealed class HelpTests
 {
     private static HelpUI Open(MenuGame menu) => menu.Open("rules", () => HelpUI.Inst);
 
+    // The index of the last page (the keys).
+    private static readonly int Last = RulesText.Pages.Length - 1;
+
     private static int LitIndicator(HelpUI help) =>
         Array.FindIndex(help.Rounds, dot => dot.Tint == help.roundClr[1]);
 
@@ -29,7 +32,9 @@ public sealed class HelpTests
         Assert.Equal(0, help.page);
         Assert.Equal(0f, help.sb.Value, 3);
         Assert.Equal(0, LitIndicator(help));
-        Assert.Equal(4, help.Rounds.Length);
+        Assert.Equal(RulesText.Pages.Length, help.Rounds.Length);
+        Assert.False(help.backButton.Interactable, "Back looks disabled on the first page");
+        Assert.True(help.nextButton.Interactable);
         Assert.Equal(1f, help._rect.LocalScale.Y, 3);
     }
 
@@ -38,25 +43,27 @@ public sealed class HelpTests
     {
         using var menu = MenuGame.Booted();
         var help = Open(menu);
-        for (int expected = 1; expected <= 3; expected++)
+        for (int expected = 1; expected <= Last; expected++)
         {
             menu.Click(help, "nextButton");
             Assert.Equal(expected, help.page);
             Assert.Equal(expected, LitIndicator(help)); // on the very frame, before the strip has moved
             Settle(menu);
-            Assert.Equal(expected / 3f, help.sb.Value, 3);
+            Assert.Equal(expected / (float)Last, help.sb.Value, 3);
         }
+        Assert.False(help.nextButton.Interactable, "Next looks disabled on the last page");
+        Assert.True(help.backButton.Interactable);
         menu.Click(help, "nextButton");
         Settle(menu);
-        Assert.Equal(3, help.page);
+        Assert.Equal(Last, help.page);
         Assert.Equal(1f, help.sb.Value, 3);
 
-        for (int expected = 2; expected >= 0; expected--)
+        for (int expected = Last - 1; expected >= 0; expected--)
         {
             menu.Click(help, "backButton");
             Settle(menu);
             Assert.Equal(expected, help.page);
-            Assert.Equal(expected / 3f, help.sb.Value, 3);
+            Assert.Equal(expected / (float)Last, help.sb.Value, 3);
         }
     }
 
@@ -74,7 +81,7 @@ public sealed class HelpTests
         Assert.Equal(page, help.page);
         Assert.Equal(page, LitIndicator(help));
         Settle(menu);
-        Assert.Equal(page / 3f, help.sb.Value, 3);
+        Assert.Equal(page / (float)Last, help.sb.Value, 3);
     }
 
     [Theory]
@@ -92,7 +99,7 @@ public sealed class HelpTests
         Swipe(menu, help, dx);
         Settle(menu);
         Assert.Equal(page, help.page);
-        Assert.Equal(page / 3f, help.sb.Value, 3);
+        Assert.Equal(page / (float)Last, help.sb.Value, 3);
     }
 
     [Fact]
@@ -100,11 +107,11 @@ public sealed class HelpTests
     {
         using var menu = MenuGame.Booted();
         var help = Open(menu);
-        for (int i = 0; i < 3; i++) menu.Click(help, "nextButton");
+        for (int i = 0; i < Last; i++) menu.Click(help, "nextButton");
         Settle(menu);
         Swipe(menu, help, -300);
         Settle(menu);
-        Assert.Equal(3, help.page);
+        Assert.Equal(Last, help.page);
         Assert.Equal(1f, help.sb.Value, 3);
     }
 
@@ -117,7 +124,7 @@ public sealed class HelpTests
         menu.Click(help, "nextButton"); // the first tween is still under way
         menu.Host.RunFor(1f);
         Assert.Equal(2, help.page);
-        Assert.Equal(2 / 3f, help.sb.Value, 3);
+        Assert.Equal(2f / Last, help.sb.Value, 3);
     }
 
     [Fact]

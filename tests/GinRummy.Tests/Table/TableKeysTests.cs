@@ -82,4 +82,27 @@ public class TableKeysTests
         t.Host.Key(Key.Enter);
         t.Host.Until(() => DashboardUI.Inst != null, "the main menu after leaving", 600);
     }
+
+    [Fact]
+    public void F1_or_a_question_mark_shows_the_keys_and_Escape_or_the_same_key_hides_them()
+    {
+        using var t = TableDriver.Open(GameMode.ginrummy);
+        t.Host.Key(Key.F1);
+        var overlay = KeysOverlay.Inst;
+        Assert.NotNull(overlay);
+        var texts = overlay!.Node.Descendants().Select(n => n.Label?.Text).OfType<string>().ToList();
+        Assert.Contains("D draws from the stock, U takes the face-up card, P passes, S sorts the hand, K knocks and G goes gin.", texts);
+
+        t.Host.Key(Key.D); // the table under the overlay does not draw
+        Assert.Equal(10, t.Table.UserCards.Count);
+        t.Host.Key(Key.Escape);
+        Assert.Null(KeysOverlay.Inst);
+        Assert.Null(AlertUI.Inst); // Escape closed the overlay, it did not ask to leave
+
+        t.Host.Key(Key.Slash, KeyModifiers.Shift);
+        Assert.NotNull(KeysOverlay.Inst);
+        t.Host.Key(Key.Slash, KeyModifiers.Shift);
+        t.Host.Frame();
+        Assert.Null(KeysOverlay.Inst);
+    }
 }

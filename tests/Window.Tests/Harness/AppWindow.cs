@@ -286,9 +286,21 @@ public sealed class AppWindow : IDisposable
     public int WaitExit(double seconds = 20)
     {
         if (!_process.WaitForExit(TimeSpan.FromSeconds(seconds)))
-            throw new TimeoutException($"the game did not exit within {seconds} s");
+            throw new TimeoutException($"the game did not exit within {seconds} s; the end of its log:\n{LogTail(15)}");
         _process.WaitForExit();
         return _process.ExitCode;
+    }
+
+    private string LogTail(int lines)
+    {
+        try
+        {
+            return string.Join('\n', LogText().Split('\n').TakeLast(lines));
+        }
+        catch (IOException e)
+        {
+            return $"(no log: {e.Message})";
+        }
     }
 
     public void Signal(string signal) => Shell.Run("kill", "-" + signal, _process.Id.ToString());

@@ -100,12 +100,16 @@ public sealed class MenuWindowTests
         using var app = MenuWindow.StartOnMenu();
         app.ClickNamed("rulesButton");
         app.Settled("nextButton");
-        for (int page = 0; page < 4; page++)
+        // Four pages of rules and the page of keys; Back looks disabled on the first, Next on the last.
+        const int pages = 5;
+        app.WaitForNode(n => n.Name == "backButton" && !n.Interactable, "Back disabled on the first page");
+        for (int page = 0; page < pages; page++)
         {
             int shown = page;
             app.WaitFor(() => IndicatorLit(app, shown, app.Screenshot($"menus-rules-page{shown + 1}")), $"the indicator of page {page + 1}");
-            app.ClickNamed("nextButton");
+            if (page < pages - 1) app.ClickNamed("nextButton");
         }
+        app.WaitForNode(n => n.Name == "nextButton" && !n.Interactable, "Next disabled on the last page");
         app.ClickNamed("closeButton");
         app.WaitGone("nextButton");
     }
@@ -181,7 +185,8 @@ public sealed class MenuWindowTests
     private static bool IndicatorLit(AppWindow app, int page, Screenshot? shot = null)
     {
         shot ??= app.Screenshot("menus-rules-indicators");
-        var (x, y) = app.CanvasToWindow((page - 1.5f) * 34, -238);
+        // Five dots 34 units apart, centred: four pages of rules and the page of keys.
+        var (x, y) = app.CanvasToWindow((page - 2f) * 34, -238);
         return shot.Fraction(x - 4, y - 4, 8, 8, MenuWindow.IsGold) > 0.6;
     }
 }
