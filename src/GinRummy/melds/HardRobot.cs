@@ -14,13 +14,13 @@ public sealed class HardRobot : IRobotPlayer
     private const ulong AllCards = (1UL << 52) - 1;
 
     // What a discard that certainly gives the opponent a meld costs, in points of deadwood.
-    private const double DangerWeight = 2;
+    private const double DangerWeight = 1;
 
     /// <summary>With more cards than this in the stock it knocks whenever it may.</summary>
-    public const int EarlyStock = 14;
+    public const int EarlyStock = 20;
 
     /// <summary>Later in the round it knocks with at most this much deadwood.</summary>
-    public const int LateKnock = 5;
+    public const int LateKnock = 4;
 
     private ulong _dead;      // cards gone to the pile (none of them can be drawn from the stock)
     private ulong _theirs;    // cards the opponent is known to hold

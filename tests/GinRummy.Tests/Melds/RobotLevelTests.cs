@@ -99,9 +99,9 @@ public class RobotLevelTests
 
     [Theory]
     [InlineData(0, 5, true)]
-    [InlineData(9, 15, true)]
-    [InlineData(6, 14, false)]
-    [InlineData(5, 14, true)]
+    [InlineData(9, 21, true)]
+    [InlineData(5, 20, false)]
+    [InlineData(4, 20, true)]
     public void Hard_times_its_knock_by_the_stock_and_its_count(int deadwood, int stock, bool declares)
     {
         Assert.Equal(declares, new HardRobot().Declares(Sight("hL1", stock: stock), deadwood));
