@@ -24,7 +24,7 @@ public class ArenaBookkeepingTests
 
     [Theory]
     [MemberData(nameof(Pairings))]
-    public void Every_rounds_points_add_up_to_the_match_totals(string a, string b, GameMode mode, bool everyOption)
+    public void EveryRoundsPointsAddUpToTheMatchTotals(string a, string b, GameMode mode, bool everyOption)
     {
         var options = new ArenaOptions { A = a, B = b, Matches = 6, Seed = 3, Variant = mode, Rules = everyOption ? EveryOption : HouseRules.Today };
         var matches = new List<MatchRecord>();
@@ -52,7 +52,7 @@ public class ArenaBookkeepingTests
     }
 
     [Fact]
-    public void Layoffs_and_bonuses_show_in_a_run_with_every_option()
+    public void LayoffsAndBonusesShowInARunWithEveryOption()
     {
         var matches = new List<MatchRecord>();
         ArenaRun.Play(new ArenaOptions { A = "hard", B = "baseline", Matches = 30, Seed = 5, Rules = EveryOption }, matches.Add);
@@ -65,7 +65,7 @@ public class ArenaBookkeepingTests
     }
 
     [Fact]
-    public void The_same_seed_plays_the_same_matches()
+    public void TheSameSeedPlaysTheSameMatches()
     {
         var options = new ArenaOptions { A = "standard", B = "hard", Matches = 5, Seed = 9 };
         var first = new List<MatchRecord>();
@@ -78,7 +78,7 @@ public class ArenaBookkeepingTests
     }
 
     [Fact]
-    public void A_robot_that_throws_a_card_it_does_not_hold_stops_the_arena()
+    public void ARobotThatThrowsACardItDoesNotHoldStopsTheArena()
     {
         var table = new ArenaTable(new Cheat(), new BaselineRobot(), GameMode.ginrummy, HouseRules.Today, new Random(1));
 
@@ -90,7 +90,7 @@ public class ArenaBookkeepingTests
     [InlineData(2893, 4000, "(72.3 % [70.9, 73.7])")]
     [InlineData(0, 10, "(0.0 % [0.0, 27.8])")]
     [InlineData(10, 10, "(100.0 % [72.2, 100.0])")]
-    public void The_share_comes_with_its_95_percent_interval(int won, int of, string shown)
+    public void TheShareComesWithIts95PercentInterval(int won, int of, string shown)
     {
         Assert.Equal(shown, Tally.Percent(won, of));
     }

@@ -7,7 +7,7 @@ namespace Arena.Tests;
 public class ArenaOptionsTests
 {
     [Fact]
-    public void The_documented_command_line_reads_as_written()
+    public void TheDocumentedCommandLineReadsAsWritten()
     {
         var options = ArenaOptions.Parse(["--a", "hard", "--b", "standard", "--matches", "4000", "--seed", "1",
             "--variant", "oklahoma", "--target", "150", "--rules", "layoffs,dead-hand, gin-20"]);
@@ -24,7 +24,7 @@ public class ArenaOptionsTests
     [InlineData("--rules layoffs,nope", "no house rule called \"nope\"")]
     [InlineData("--matches", "needs a value")]
     [InlineData("--fast", "unknown flag --fast")]
-    public void A_bad_command_line_says_what_is_wrong(string args, string message)
+    public void ABadCommandLineSaysWhatIsWrong(string args, string message)
     {
         var error = Assert.Throws<ArgumentException>(() => ArenaOptions.Parse(args.Split(' ')));
         Assert.Contains(message, error.Message);

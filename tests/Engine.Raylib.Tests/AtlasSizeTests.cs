@@ -63,11 +63,11 @@ public sealed class AtlasChoiceTests
     [InlineData(new[] { 30 }, 32, true, false, null)]      // settled: its own
     [InlineData(new[] { 16, 20 }, 32, true, true, 20)]     // one was built this frame already: the nearest waits in
     [InlineData(new[] { 28, 36 }, 32, false, true, 36)]    // the larger of two equally near
-    public void A_size_without_an_atlas_borrows_or_is_built(int[] loaded, int wanted, bool settled, bool builtThisFrame, int? expected) =>
+    public void ASizeWithoutAnAtlasBorrowsOrIsBuilt(int[] loaded, int wanted, bool settled, bool builtThisFrame, int? expected) =>
         Assert.Equal(expected, AtlasChoice.Borrow(loaded, wanted, settled, builtThisFrame));
 
     [Fact]
-    public void Over_the_cap_the_least_recently_drawn_go_first_but_never_one_drawn_this_frame()
+    public void OverTheCapTheLeastRecentlyDrawnGoFirstButNeverOneDrawnThisFrame()
     {
         var atlases = new List<(int Size, long Bytes, long LastUsed)> { (20, 400, 90), (30, 400, 10), (40, 400, 50), (50, 400, 100) };
 

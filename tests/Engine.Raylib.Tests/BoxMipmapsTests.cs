@@ -9,7 +9,7 @@ public sealed class BoxMipmapsTests
     [InlineData(4, 4, 3, (16 + 4 + 1) * 4)]
     [InlineData(5, 3, 3, (15 + 2 + 1) * 4)]   // odd sizes round down, to 1 x 1
     [InlineData(244, 294, 9, -1)]
-    public void The_chain_goes_down_to_one_pixel(int w, int h, int levels, int bytes)
+    public void TheChainGoesDownToOnePixel(int w, int h, int levels, int bytes)
     {
         Assert.Equal(levels, BoxMipmaps.Levels(w, h));
         if (bytes >= 0) Assert.Equal(bytes, BoxMipmaps.Bytes(w, h));
@@ -18,7 +18,7 @@ public sealed class BoxMipmapsTests
     }
 
     [Fact]
-    public void Each_level_averages_two_by_two_pixels_of_the_one_above()
+    public void EachLevelAveragesTwoByTwoPixelsOfTheOneAbove()
     {
         // 2 x 2 premultiplied pixels: an opaque white one, three transparent ones.
         byte[] chain = [255, 255, 255, 255, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 9, 9, 9, 9];
@@ -29,7 +29,7 @@ public sealed class BoxMipmapsTests
     }
 
     [Fact]
-    public void An_odd_last_column_is_averaged_with_its_neighbour()
+    public void AnOddLastColumnIsAveragedWithItsNeighbour()
     {
         // 3 x 1: 0, 100, 200 in every channel; the half-size level is one pixel of the first two.
         var chain = new byte[BoxMipmaps.Bytes(3, 1)];

@@ -10,6 +10,6 @@ public sealed class MultisamplingTests
     [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
     [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
     [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.6, DRM 3.49)", false)]
-    public void Only_the_software_rasterisers_count_as_software(string renderer, bool software) =>
+    public void OnlyTheSoftwareRasterisersCountAsSoftware(string renderer, bool software) =>
         Assert.Equal(software, Multisampling.IsSoftware(renderer));
 }

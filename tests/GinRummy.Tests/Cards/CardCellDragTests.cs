@@ -31,7 +31,7 @@ public sealed class CardCellDragTests
     private static void ReleaseAt(HandTable table, Vector3 world) => table.Host.ReleaseAt(table.Screen(world));
 
     [Fact]
-    public void Dragging_the_third_card_left_passes_its_neighbours_and_the_hand_settles_in_the_new_order()
+    public void DraggingTheThirdCardLeftPassesItsNeighboursAndTheHandSettlesInTheNewOrder()
     {
         using var table = new HandTable(TenCards);
         var third = table.View("hL3");
@@ -58,7 +58,7 @@ public sealed class CardCellDragTests
     }
 
     [Fact]
-    public void A_dragged_card_lies_over_the_neighbour_it_is_dragged_onto_and_drops_back_into_line()
+    public void ADraggedCardLiesOverTheNeighbourItIsDraggedOntoAndDropsBackIntoLine()
     {
         using var table = new HandTable(TenCards);
         var third = table.View("hL3");
@@ -78,7 +78,7 @@ public sealed class CardCellDragTests
     }
 
     [Fact]
-    public void Dragging_right_reorders_too_and_a_new_run_is_found()
+    public void DraggingRightReordersTooAndANewRunIsFound()
     {
         using var table = new HandTable("hL1 sK9 hL2 hL3 dS6");
         PressAndMove(table, table.View("hL1"), table.Slot(1) + new Vector3(0.1f, 0, 0));
@@ -90,7 +90,7 @@ public sealed class CardCellDragTests
     }
 
     [Fact]
-    public void A_card_dragged_down_stays_at_the_height_where_the_drag_began()
+    public void ACardDraggedDownStaysAtTheHeightWhereTheDragBegan()
     {
         using var table = new HandTable(TenCards);
         var card = table.View("sK5");
@@ -105,7 +105,7 @@ public sealed class CardCellDragTests
     }
 
     [Fact]
-    public void Far_beyond_the_ends_of_the_hand_the_card_follows_but_trades_no_places()
+    public void FarBeyondTheEndsOfTheHandTheCardFollowsButTradesNoPlaces()
     {
         using var table = new HandTable("hL1 hL2 hL3");
         var card = table.View("hL2");
@@ -122,7 +122,7 @@ public sealed class CardCellDragTests
     }
 
     [Fact]
-    public void Nothing_moves_while_the_cards_are_dealt()
+    public void NothingMovesWhileTheCardsAreDealt()
     {
         using var table = new HandTable(TenCards);
         table.Table.isDistributing = true;
@@ -138,7 +138,7 @@ public sealed class CardCellDragTests
     }
 
     [Fact]
-    public void Dragging_after_drawing_asks_for_the_discard_hint()
+    public void DraggingAfterDrawingAsksForTheDiscardHint()
     {
         using var table = new HandTable(TenCards + " hL9");
         table.PlayersTurn(drawn: true);

@@ -36,7 +36,7 @@ public sealed class CardCellOnTableTests
     [Theory]
     [InlineData(0.3f, true)]
     [InlineData(0.5f, false)]
-    public void Two_taps_on_a_card_discard_it_only_when_they_come_within_four_tenths_of_a_second(float gap, bool discards)
+    public void TwoTapsOnACardDiscardItOnlyWhenTheyComeWithinFourTenthsOfASecond(float gap, bool discards)
     {
         using var t = Drawn();
         var queen = Card(t, "cF12");
@@ -60,7 +60,7 @@ public sealed class CardCellOnTableTests
     }
 
     [Fact]
-    public void Each_card_measures_the_double_tap_from_its_own_last_press()
+    public void EachCardMeasuresTheDoubleTapFromItsOwnLastPress()
     {
         using var t = Drawn();
         var queen = Card(t, "cF12");
@@ -76,7 +76,7 @@ public sealed class CardCellOnTableTests
     }
 
     [Fact]
-    public void A_card_dropped_on_the_discard_pile_after_drawing_is_discarded_and_the_hand_closes_up()
+    public void ACardDroppedOnTheDiscardPileAfterDrawingIsDiscardedAndTheHandClosesUp()
     {
         using var t = Drawn();
         var queen = Card(t, "cF12");
@@ -90,7 +90,7 @@ public sealed class CardCellOnTableTests
     }
 
     [Fact]
-    public void A_card_dropped_on_the_pile_before_drawing_goes_back_into_the_hand()
+    public void ACardDroppedOnThePileBeforeDrawingGoesBackIntoTheHand()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, Local, Hands.Scattered, Hands.Useless));
         t.UntilSettled();
@@ -106,7 +106,7 @@ public sealed class CardCellOnTableTests
     }
 
     [Fact]
-    public void After_a_draw_from_the_stock_the_face_up_card_cannot_be_taken_as_well()
+    public void AfterADrawFromTheStockTheFaceUpCardCannotBeTakenAsWell()
     {
         // The robot moves first and passes the useless card; the player passes too; the robot must then
         // draw from the stock and discard, and the player's next turn offers both piles.
@@ -128,7 +128,7 @@ public sealed class CardCellOnTableTests
     }
 
     [Fact]
-    public void The_deal_sorts_runs_first_and_the_sort_button_then_puts_sets_first()
+    public void TheDealSortsRunsFirstAndTheSortButtonThenPutsSetsFirst()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(1, SortHand, SortRobot, Hands.Useless));
         t.UntilSettled();
@@ -145,7 +145,7 @@ public sealed class CardCellOnTableTests
     }
 
     [Fact]
-    public void Dragging_a_card_next_to_its_run_on_the_table_regroups_the_hand_and_lowers_the_deadwood()
+    public void DraggingACardNextToItsRunOnTheTableRegroupsTheHandAndLowersTheDeadwood()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(1, SortHand, SortRobot, Hands.Useless));
         t.UntilSettled();

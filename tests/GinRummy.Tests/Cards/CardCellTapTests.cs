@@ -11,7 +11,7 @@ public sealed class CardCellTapTests
     private const string TenCards = "hL1 hL2 hL3 sK4 sK5 dS6 dS7 cF8 cF9 cF13";
 
     [Fact]
-    public void A_press_raises_only_the_pressed_card_and_the_release_lowers_it()
+    public void APressRaisesOnlyThePressedCardAndTheReleaseLowersIt()
     {
         using var table = new HandTable(TenCards);
         var card = table.View("sK4");
@@ -33,7 +33,7 @@ public sealed class CardCellTapTests
     }
 
     [Fact]
-    public void A_single_tap_after_drawing_asks_for_the_discard_hint_and_discards_nothing()
+    public void ASingleTapAfterDrawingAsksForTheDiscardHintAndDiscardsNothing()
     {
         using var table = new HandTable(TenCards + " hL9");
         table.PlayersTurn(drawn: true);
@@ -44,7 +44,7 @@ public sealed class CardCellTapTests
     }
 
     [Fact]
-    public void Quick_taps_on_two_different_cards_are_no_double_tap()
+    public void QuickTapsOnTwoDifferentCardsAreNoDoubleTap()
     {
         using var table = new HandTable(TenCards + " hL9");
         table.PlayersTurn(drawn: true);
@@ -53,7 +53,7 @@ public sealed class CardCellTapTests
     }
 
     [Fact]
-    public void A_double_tap_before_drawing_shows_the_reminder_at_most_once_in_two_seconds()
+    public void ADoubleTapBeforeDrawingShowsTheReminderAtMostOnceInTwoSeconds()
     {
         using var table = new HandTable(TenCards);
         table.PlayersTurn(drawn: false);
@@ -73,7 +73,7 @@ public sealed class CardCellTapTests
     }
 
     [Fact]
-    public void The_reminders_guard_lifts_even_when_the_card_is_gone()
+    public void TheRemindersGuardLiftsEvenWhenTheCardIsGone()
     {
         using var table = new HandTable(TenCards);
         table.PlayersTurn(drawn: false);
@@ -89,7 +89,7 @@ public sealed class CardCellTapTests
     [Theory]
     [InlineData(false, -1)] // the robot's turn
     [InlineData(true, 0)]   // the player's turn, but the player has declared
-    public void Quick_taps_show_nothing_outside_the_turn_or_after_a_declaration(bool playersTurn, int declared)
+    public void QuickTapsShowNothingOutsideTheTurnOrAfterADeclaration(bool playersTurn, int declared)
     {
         using var table = new HandTable(TenCards);
         table.Table.userTurn = playersTurn;
@@ -101,7 +101,7 @@ public sealed class CardCellTapTests
     }
 
     [Fact]
-    public void Quick_taps_outside_the_turn_after_a_draw_do_not_discard()
+    public void QuickTapsOutsideTheTurnAfterADrawDoNotDiscard()
     {
         using var table = new HandTable(TenCards + " hL9");
         table.Table.cardTaken = true;
@@ -110,7 +110,7 @@ public sealed class CardCellTapTests
     }
 
     [Fact]
-    public void Nothing_reacts_while_the_cards_are_dealt()
+    public void NothingReactsWhileTheCardsAreDealt()
     {
         using var table = new HandTable(TenCards + " hL9");
         table.PlayersTurn(drawn: true);

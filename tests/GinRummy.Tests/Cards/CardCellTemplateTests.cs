@@ -9,7 +9,7 @@ namespace GinRummy.Tests.Cards;
 public sealed class CardCellTemplateTests
 {
     [Fact]
-    public void A_new_card_view_shows_the_back_at_the_normal_size_with_an_unpressable_button()
+    public void ANewCardViewShowsTheBackAtTheNormalSizeWithAnUnpressableButton()
     {
         using var table = new HandTable("");
         var view = table.Gs.cardPrefeb.Instantiate(table.Table.TempCardParent);
@@ -23,7 +23,7 @@ public sealed class CardCellTemplateTests
     }
 
     [Fact]
-    public void Giving_the_view_its_card_names_its_node_after_the_card()
+    public void GivingTheViewItsCardNamesItsNodeAfterTheCard()
     {
         using var table = new HandTable("sK12");
         Assert.NotNull(table.Test.Host.Named("sK12").GetController<CardCell>());
@@ -32,7 +32,7 @@ public sealed class CardCellTemplateTests
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void The_dealing_sound_plays_only_with_sound_on(bool soundOn, int plays)
+    public void TheDealingSoundPlaysOnlyWithSoundOn(bool soundOn, int plays)
     {
         using var table = new HandTable("");
         table.Gs.isSoundOn = soundOn;
@@ -44,7 +44,7 @@ public sealed class CardCellTemplateTests
     }
 
     [Fact]
-    public void A_disabled_card_view_leaves_the_tap_broadcast_and_rejoins_when_enabled()
+    public void ADisabledCardViewLeavesTheTapBroadcastAndRejoinsWhenEnabled()
     {
         using var table = new HandTable("sK5 sK6");
         var card = table.View("sK5");

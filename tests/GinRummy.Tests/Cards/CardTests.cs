@@ -7,7 +7,7 @@ namespace GinRummy.Tests.Cards;
 public class CardTests
 {
     [Fact]
-    public void A_new_card_is_unmatched_and_underived()
+    public void ANewCardIsUnmatchedAndUnderived()
     {
         var card = new CARD();
 
@@ -27,7 +27,7 @@ public class CardTests
     [InlineData("aa7", CardType.L, 7)]
     [InlineData("Sx9", CardType.S, 9)]
     [InlineData("cf5", CardType.L, 5)] // the suit search is case-sensitive
-    public void SetCardDetail_derives_name_suit_and_rank_from_the_picture(string name, CardType suit, int rank)
+    public void SetCardDetailDerivesNameSuitAndRankFromThePicture(string name, CardType suit, int rank)
     {
         var face = Face(name);
         var card = new CARD { card_sprite = face };
@@ -48,7 +48,7 @@ public class CardTests
     [InlineData("SS5", CardType.S)]
     [InlineData("hL5", CardType.L)]
     [InlineData("fks5", CardType.L)]
-    public void The_suit_is_the_first_of_F_K_S_found_anywhere_in_the_name(string name, CardType suit) =>
+    public void TheSuitIsTheFirstOfFKSFoundAnywhereInTheName(string name, CardType suit) =>
         Assert.Equal(suit, CARD.SuitOf(name));
 
     [Theory]
@@ -59,11 +59,11 @@ public class CardTests
     [InlineData(11, 10)]
     [InlineData(12, 10)]
     [InlineData(13, 10)]
-    public void Deadwood_value_is_the_rank_capped_at_ten(int rank, int deadwood) =>
+    public void DeadwoodValueIsTheRankCappedAtTen(int rank, int deadwood) =>
         Assert.Equal(deadwood, new CARD { card_value = rank }.deadwoodValue);
 
     [Fact]
-    public void SetCardDetail_without_a_picture_says_so()
+    public void SetCardDetailWithoutAPictureSaysSo()
     {
         var error = Assert.Throws<InvalidOperationException>(() => new CARD().setCardDetail());
         Assert.Contains("card_sprite", error.Message);
@@ -73,7 +73,7 @@ public class CardTests
     [InlineData("hL14", "Cards/hL14: '14' after the suit characters is not a rank 1 to 13")]
     [InlineData("FK5", "Cards/FK5: name holds more than one suit letter")]
     [InlineData("hL", "Cards/hL: name is too short")]
-    public void SetCardDetail_refuses_a_name_that_names_no_card_and_leaves_the_card_as_it_was(string name, string message)
+    public void SetCardDetailRefusesANameThatNamesNoCardAndLeavesTheCardAsItWas(string name, string message)
     {
         var card = new CARD { card_sprite = Face(name) };
 

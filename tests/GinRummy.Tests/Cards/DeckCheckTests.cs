@@ -9,14 +9,14 @@ namespace GinRummy.Tests.Cards;
 public class DeckCheckTests
 {
     [Fact]
-    public void The_52_contract_names_make_a_deck_in_any_order()
+    public void The52ContractNamesMakeADeckInAnyOrder()
     {
         Assert.Null(DeckCheck.FacePictureProblem(Faces(FullDeckNames)));
         Assert.Null(DeckCheck.FacePictureProblem(Faces(FullDeckNames.Reverse())));
     }
 
     [Fact]
-    public void The_games_own_card_pictures_make_a_deck()
+    public void TheGamesOwnCardPicturesMakeADeck()
     {
         string root = AssetLocator.Find(null) ?? throw new InvalidOperationException("no assets folder above the test's working directory");
         var faces = new AssetLibrary(root, Log.Null).Pictures("Cards");
@@ -100,7 +100,7 @@ public class DeckCheckTests
 
     [Theory]
     [MemberData(nameof(BadFolders))]
-    public void A_bad_folder_is_named_for_what_is_wrong(string what, Func<List<string>, List<string>> change, string[] expected)
+    public void ABadFolderIsNamedForWhatIsWrong(string what, Func<List<string>, List<string>> change, string[] expected)
     {
         var faces = Faces(change(FullDeckNames.ToList()));
 
@@ -112,7 +112,7 @@ public class DeckCheckTests
     }
 
     [Fact]
-    public void Every_problem_is_named_at_once()
+    public void EveryProblemIsNamedAtOnce()
     {
         var names = Without(FullDeckNames.ToList(), "dS12", "sK5");
         names.Add("FK5");
@@ -126,7 +126,7 @@ public class DeckCheckTests
     }
 
     [Fact]
-    public void A_bad_folder_builds_no_deck_and_changes_nothing()
+    public void ABadFolderBuildsNoDeckAndChangesNothing()
     {
         var gs = new GS { OriginalCard = Faces(Without(FullDeckNames.ToList(), "dS12")) };
         var stock = gs.totalCards;

@@ -8,7 +8,7 @@ namespace GinRummy.Tests.Cards;
 public class DeckOnGameTests
 {
     [Fact]
-    public void The_game_state_deals_from_the_games_own_pictures_with_the_games_generator()
+    public void TheGameStateDealsFromTheGamesOwnPicturesWithTheGamesGenerator()
     {
         using var t = TestGame.Create();
         var gs = t.StartGameState();
@@ -25,7 +25,7 @@ public class DeckOnGameTests
     }
 
     [Fact]
-    public void Each_round_gets_a_new_order_of_new_cards()
+    public void EachRoundGetsANewOrderOfNewCards()
     {
         using var t = TestGame.Create(seed: 9);
         var gs = t.StartGameState();
@@ -40,7 +40,7 @@ public class DeckOnGameTests
     }
 
     [Fact]
-    public void A_short_folder_is_reported_before_a_round_and_refused_by_the_shuffle()
+    public void AShortFolderIsReportedBeforeARoundAndRefusedByTheShuffle()
     {
         using var t = TestGame.Create();
         var gs = t.StartGameState();

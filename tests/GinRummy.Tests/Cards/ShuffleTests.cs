@@ -22,7 +22,7 @@ public class ShuffleTests
 
     [Theory]
     [MemberData(nameof(ArrayDraws))]
-    public void ShuffleArray_swaps_each_position_with_one_drawn_from_the_rest(string before, float[] draws, string after)
+    public void ShuffleArraySwapsEachPositionWithOneDrawnFromTheRest(string before, float[] draws, string after)
     {
         string[] array = before.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var script = new Queue<float>(draws);
@@ -34,7 +34,7 @@ public class ShuffleTests
     }
 
     [Fact]
-    public void ShuffleList_draws_each_position_from_itself_to_the_end_going_backwards()
+    public void ShuffleListDrawsEachPositionFromItselfToTheEndGoingBackwards()
     {
         var list = new List<string> { "a", "b", "c", "d", "e" };
         var asked = new List<(int Min, int Max)>();
@@ -54,7 +54,7 @@ public class ShuffleTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void ShuffleList_of_at_most_one_element_draws_nothing(int count)
+    public void ShuffleListOfAtMostOneElementDrawsNothing(int count)
     {
         var list = Enumerable.Range(0, count).ToList();
 
@@ -64,7 +64,7 @@ public class ShuffleTests
     }
 
     [Fact]
-    public void ShuffleList_never_moves_the_first_element_and_keeps_every_element()
+    public void ShuffleListNeverMovesTheFirstElementAndKeepsEveryElement()
     {
         for (int seed = 0; seed < 200; seed++)
         {
@@ -79,7 +79,7 @@ public class ShuffleTests
     }
 
     [Fact]
-    public void ShuffleList_reaches_every_order_of_the_other_positions()
+    public void ShuffleListReachesEveryOrderOfTheOtherPositions()
     {
         var seen = new HashSet<string>();
         var random = new GameRandom(5);
@@ -96,7 +96,7 @@ public class ShuffleTests
     }
 
     [Fact]
-    public void ShuffleCardAssign_builds_a_full_deck_of_new_unmatched_cards()
+    public void ShuffleCardAssignBuildsAFullDeckOfNewUnmatchedCards()
     {
         var gs = new GS { OriginalCard = Faces(FullDeckNames) };
         var faces = gs.OriginalCard;
@@ -123,7 +123,7 @@ public class ShuffleTests
     }
 
     [Fact]
-    public void ShuffleCardAssign_shuffles_the_pictures_then_the_cards_with_the_given_draws()
+    public void ShuffleCardAssignShufflesThePicturesThenTheCardsWithTheGivenDraws()
     {
         var gs = new GS { OriginalCard = Faces(FullDeckNames) };
         var expectedFaces = Faces(FullDeckNames);
@@ -141,7 +141,7 @@ public class ShuffleTests
     }
 
     [Fact]
-    public void Different_seeds_give_different_stocks_and_the_same_seed_the_same()
+    public void DifferentSeedsGiveDifferentStocksAndTheSameSeedTheSame()
     {
         string Stock(int seed)
         {

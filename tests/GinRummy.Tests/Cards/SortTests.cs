@@ -13,7 +13,7 @@ public class SortTests
     [InlineData("sK2 hL9", "hL9 sK2")]
     [InlineData("cF1 dS13 sK5 hL12 hL1 sK4 dS2 cF13", "hL1 hL12 sK4 sK5 dS2 dS13 cF1 cF13")]
     [InlineData("hL10 hL9 hL1 hL13 hL11", "hL1 hL9 hL10 hL11 hL13")]
-    public void SortByValueColor_orders_by_suit_then_rank(string hand, string expected)
+    public void SortByValueColorOrdersBySuitThenRank(string hand, string expected)
     {
         var cards = Hand(hand);
 
@@ -28,7 +28,7 @@ public class SortTests
     [InlineData("hL9 sK2", "sK2 hL9")]
     [InlineData("cF7 dS7 sK7 hL7", "hL7 sK7 dS7 cF7")]
     [InlineData("cF1 dS13 sK5 hL12 hL1 sK4 dS2 cF13", "hL1 cF1 dS2 sK4 sK5 hL12 dS13 cF13")]
-    public void SortbyValue_orders_by_rank_then_suit(string hand, string expected)
+    public void SortbyValueOrdersByRankThenSuit(string hand, string expected)
     {
         var cards = Hand(hand);
 
@@ -37,7 +37,7 @@ public class SortTests
     }
 
     [Fact]
-    public void Both_orders_give_the_same_result_whatever_the_starting_order()
+    public void BothOrdersGiveTheSameResultWhateverTheStartingOrder()
     {
         var deck = Hand(string.Join(" ", FullDeckNames));
         var random = new Engine.Core.GameRandom(8);

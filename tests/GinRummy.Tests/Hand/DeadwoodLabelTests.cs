@@ -16,7 +16,7 @@ public sealed class DeadwoodLabelTests
     // Holding the drawn card: the worst unmatched card is set aside as the discard.
     [InlineData(GameMode.ginrummy, 10, "sK13 hL4 dS2 cF6 cF7 cF8", true, "6/10")]
     [InlineData(GameMode.straight, 0, "sK13 hL4 dS2 cF6 cF7 cF8", true, "6")]
-    public void The_label_reads_the_deadwood_and_the_knock_limit_except_in_straight(GameMode mode, int limit, string hand, bool drawn, string text)
+    public void TheLabelReadsTheDeadwoodAndTheKnockLimitExceptInStraight(GameMode mode, int limit, string hand, bool drawn, string text)
     {
         using var table = new HandTable(hand, mode);
         table.Table.targetDeadwood = limit;
@@ -26,7 +26,7 @@ public sealed class DeadwoodLabelTests
     }
 
     [Fact]
-    public void With_the_drawn_card_the_set_aside_card_is_remembered_for_the_knock()
+    public void WithTheDrawnCardTheSetAsideCardIsRememberedForTheKnock()
     {
         using var table = new HandTable("sK13 hL4 dS2 cF6 cF7 cF8");
         table.Table.cardTaken = true;
@@ -36,7 +36,7 @@ public sealed class DeadwoodLabelTests
     }
 
     [Fact]
-    public void The_badge_grows_back_to_full_size()
+    public void TheBadgeGrowsBackToFullSize()
     {
         using var table = new HandTable("sK5 hL7");
         table.Table.SetDeadWood();
@@ -45,7 +45,7 @@ public sealed class DeadwoodLabelTests
     }
 
     [Fact]
-    public void The_robots_count_is_taken_from_its_cards_marks()
+    public void TheRobotsCountIsTakenFromItsCardsMarks()
     {
         using var table = new HandTable("sK5 hL7");
         var robot = table.Gs.roboDetails[0];

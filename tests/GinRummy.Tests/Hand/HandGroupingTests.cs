@@ -24,7 +24,7 @@ public sealed class HandGroupingTests
     [InlineData("sK12 sK13 sK1 sK2 sK3", "- - 0P 0P 0P")]
     // A run split by another card is no meld, whatever the hand holds.
     [InlineData("sK5 hL9 sK6 dS2 sK7", "- - - - -")]
-    public void Melds_are_read_from_neighbours_in_the_row(string hand, string marks)
+    public void MeldsAreReadFromNeighboursInTheRow(string hand, string marks)
     {
         using var table = new HandTable(hand);
         table.Table.ClearReassign();
@@ -32,7 +32,7 @@ public sealed class HandGroupingTests
     }
 
     [Fact]
-    public void Groups_take_the_two_tints_in_turn_and_unmatched_cards_stay_white()
+    public void GroupsTakeTheTwoTintsInTurnAndUnmatchedCardsStayWhite()
     {
         using var table = new HandTable("hL1 hL2 hL3 sK9 dS9 cF9 dS4 sK5 sK6 sK7 sK8");
         table.Table.ClearReassign();
@@ -46,7 +46,7 @@ public sealed class HandGroupingTests
     }
 
     [Fact]
-    public void Regrouping_after_a_reorder_follows_the_new_row_and_forgets_the_old_marks()
+    public void RegroupingAfterAReorderFollowsTheNewRowAndForgetsTheOldMarks()
     {
         using var table = new HandTable("sK5 sK6 sK7 hL2 dS9");
         table.Table.ClearReassign();
@@ -63,7 +63,7 @@ public sealed class HandGroupingTests
     }
 
     [Fact]
-    public void Regrouping_clears_the_raised_shadow_and_ends_with_a_fresh_deadwood()
+    public void RegroupingClearsTheRaisedShadowAndEndsWithAFreshDeadwood()
     {
         using var table = new HandTable("sK5 sK6 sK7 hL13 dS4");
         table.View("hL13").CardUp();
@@ -77,7 +77,7 @@ public sealed class HandGroupingTests
     [Theory]
     [InlineData("")]
     [InlineData("sK5")]
-    public void A_row_of_fewer_than_two_cards_marks_nothing(string hand)
+    public void ARowOfFewerThanTwoCardsMarksNothing(string hand)
     {
         using var table = new HandTable(hand);
         table.Table.ClearReassign();

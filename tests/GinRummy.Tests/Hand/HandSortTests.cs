@@ -15,7 +15,7 @@ public sealed class HandSortTests
     }
 
     [Fact]
-    public void Sorts_alternate_between_runs_first_and_sets_first()
+    public void SortsAlternateBetweenRunsFirstAndSetsFirst()
     {
         using var table = new HandTable("dS5 sK4 hL5 sK3 sK5");
         Assert.Equal(SortType.SortAAA, table.Table._sortType);
@@ -34,7 +34,7 @@ public sealed class HandSortTests
     }
 
     [Fact]
-    public void Suit_order_puts_the_set_first_in_suit_order_and_keeps_a_short_run_with_the_rest()
+    public void SuitOrderPutsTheSetFirstInSuitOrderAndKeepsAShortRunWithTheRest()
     {
         using var table = new HandTable("cF9 hL3 dS9 sK9 hL2");
         table.Table._sortType = SortType.SortA23;
@@ -44,7 +44,7 @@ public sealed class HandSortTests
     }
 
     [Fact]
-    public void Value_order_puts_higher_runs_first_then_sets_then_the_rest_by_value_and_suit()
+    public void ValueOrderPutsHigherRunsFirstThenSetsThenTheRestByValueAndSuit()
     {
         using var table = new HandTable("hL2 cF12 hL3 dS7 cF11 hL1 sK7 cF10 hL7 sK2");
         SortAndLayOut(table);
@@ -54,7 +54,7 @@ public sealed class HandSortTests
     }
 
     [Fact]
-    public void The_layout_moves_one_card_a_frame_to_its_slot_and_then_gives_touch_back()
+    public void TheLayoutMovesOneCardAFrameToItsSlotAndThenGivesTouchBack()
     {
         using var table = new HandTable("sK9 dS5 hL1 sK3");
         table.Table.EventSystemObj.SetActive(false);
@@ -74,7 +74,7 @@ public sealed class HandSortTests
     }
 
     [Fact]
-    public void Sorting_clears_the_old_tints_before_the_new_groups_are_tinted()
+    public void SortingClearsTheOldTintsBeforeTheNewGroupsAreTinted()
     {
         using var table = new HandTable("hL2 hL3 hL4 sK9 dS8");
         table.Table.ClearReassign();
@@ -88,7 +88,7 @@ public sealed class HandSortTests
     }
 
     [Fact]
-    public void A_new_sort_while_the_last_is_still_laying_out_wins()
+    public void ANewSortWhileTheLastIsStillLayingOutWins()
     {
         using var table = new HandTable("dS5 sK4 hL5 sK3 sK5");
         table.Table.SortCards();

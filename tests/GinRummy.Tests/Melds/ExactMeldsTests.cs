@@ -22,7 +22,7 @@ public class ExactMeldsTests
     [InlineData("no melds at all", "hL1 sK3 dS5 cF7 hL9 sK11 dS13", 45, 45)]
     [InlineData("a pair is no set", "hL4 sK4", 8, 8)]
     [InlineData("no cards", "", 0, 0)]
-    public void Least_deadwood_against_the_greedy_count(string what, string hand, int exact, int greedy)
+    public void LeastDeadwoodAgainstTheGreedyCount(string what, string hand, int exact, int greedy)
     {
         var cards = Hand(hand);
         var finder = new RobotMove();
@@ -39,7 +39,7 @@ public class ExactMeldsTests
     [InlineData("hL1 hL2 hL3 hL4 sK4 dS4 cF7 cF8 cF9 cF10", "1P 1P 1P 2T 2T 2T 0P 0P 0P 0P")]
     [InlineData("hL2 sK2 dS2 hL12 sK12 cF12", "1T 1T 1T 0T 0T 0T")]
     [InlineData("sK12 sK13 sK1", "- - -")]
-    public void Marks_the_best_split_on_the_cards(string hand, string marks)
+    public void MarksTheBestSplitOnTheCards(string hand, string marks)
     {
         var cards = Hand(hand);
 
@@ -61,7 +61,7 @@ public class ExactMeldsTests
         "hL9 sK9 dS9 cF9 hL1 hL2 hL3 sK11 sK12 sK13 dS2", "dS2", 0)]
     [InlineData("the set is kept over the run, and the highest of the tens goes",
         "sK5 sK6 sK7 hL7 dS7 cF1 cF2 hL12 hL13 dS10 dS11", "hL13", 44)]
-    public void Best_discard_of_eleven_cards(string what, string hand, string discard, int deadwood)
+    public void BestDiscardOfElevenCards(string what, string hand, string discard, int deadwood)
     {
         var cards = Hand(hand);
 
@@ -73,7 +73,7 @@ public class ExactMeldsTests
     }
 
     [Fact]
-    public void The_order_of_the_cards_never_changes_the_split()
+    public void TheOrderOfTheCardsNeverChangesTheSplit()
     {
         var rng = new Random(7);
         foreach (var hand in RandomHands(rng, 200, 11))
@@ -87,7 +87,7 @@ public class ExactMeldsTests
     }
 
     [Fact]
-    public void Random_hands_match_a_search_over_every_combination_of_melds()
+    public void RandomHandsMatchASearchOverEveryCombinationOfMelds()
     {
         var rng = new Random(11);
         var finder = new RobotMove();
@@ -103,7 +103,7 @@ public class ExactMeldsTests
     }
 
     [Fact]
-    public void The_best_discard_is_the_best_of_every_ten_card_hand_within()
+    public void TheBestDiscardIsTheBestOfEveryTenCardHandWithin()
     {
         var rng = new Random(13);
         foreach (var hand in RandomHands(rng, 200, 11))
@@ -118,7 +118,7 @@ public class ExactMeldsTests
     }
 
     [Fact]
-    public void The_same_card_listed_twice_counts_once()
+    public void TheSameCardListedTwiceCountsOnce()
     {
         var card = Card("sK9");
         var cards = new List<CARD> { card, card, Card("hL9"), Card("dS9"), Card("cF2") };
@@ -128,14 +128,14 @@ public class ExactMeldsTests
 
     [Theory]
     [InlineData("hL1 hL2 hL3 hL4 hL5 hL6 hL7 hL8 hL9 hL10 hL11 hL12")]
-    public void More_than_eleven_cards_are_refused(string hand)
+    public void MoreThanElevenCardsAreRefused(string hand)
     {
         var error = Assert.Throws<ArgumentException>(() => ExactMelds.Best(Hand(hand)));
         Assert.Contains("at most 11", error.Message);
     }
 
     [Fact]
-    public void A_card_with_a_made_up_rank_is_refused()
+    public void ACardWithAMadeUpRankIsRefused()
     {
         var card = Card("hL5");
         card.card_value = 14;

@@ -36,7 +36,7 @@ public class MeldFinderTests
         "hL1 hL2 hL3 sK4 sK5 sK6 dS7 dS8 dS9 cF10 cF11 cF12", "3P 3P 3P 2P 2P 2P 1P 1P 1P 0P 0P 0P", 0)]
     [InlineData("a full hand with a run, a set and deadwood",
         "hL3 hL4 hL5 hL6 sK11 dS11 cF11 dS1 cF9 sK2", "0P 0P 0P 0P 1T 1T 1T - - -", 12)]
-    public void Melds_are_marked_greedily(string what, string hand, string marks, int deadwood)
+    public void MeldsAreMarkedGreedily(string what, string hand, string marks, int deadwood)
     {
         var cards = Hand(hand);
 
@@ -48,7 +48,7 @@ public class MeldFinderTests
     }
 
     [Fact]
-    public void RoboCards_holds_the_unmatched_cards_in_input_order()
+    public void RoboCardsHoldsTheUnmatchedCardsInInputOrder()
     {
         var cards = Hand("cF12 sK5 hL1 sK6 dS9 sK7 hL13");
 
@@ -59,7 +59,7 @@ public class MeldFinderTests
     }
 
     [Fact]
-    public void A_card_listed_twice_counts_once_and_does_not_break_its_run()
+    public void ACardListedTwiceCountsOnceAndDoesNotBreakItsRun()
     {
         var cards = Hand("sK5 sK6 sK7 cF2");
         cards.Add(cards[1]);
@@ -72,7 +72,7 @@ public class MeldFinderTests
     }
 
     [Fact]
-    public void Old_marks_are_cleared_and_a_second_computation_gives_the_same_marks()
+    public void OldMarksAreClearedAndASecondComputationGivesTheSameMarks()
     {
         var cards = Hand("sK5 sK6 sK7 hL9 dS9 cF9 cF1");
         cards[6].group_no = 4;
@@ -86,7 +86,7 @@ public class MeldFinderTests
     }
 
     [Fact]
-    public void PureSequeces_returns_maximal_runs_by_suit_S_F_L_K_without_touching_the_input()
+    public void PureSequecesReturnsMaximalRunsBySuitSFLKWithoutTouchingTheInput()
     {
         var cards = Hand("sK2 sK3 sK4 hL5 hL6 hL7 hL8 cF11 cF12 cF13 dS1 dS2 dS3 dS9 cF2 hL10");
         string order = Names(cards);
@@ -100,7 +100,7 @@ public class MeldFinderTests
     }
 
     [Fact]
-    public void Trios_returns_every_block_of_equal_ranks_pairs_included()
+    public void TriosReturnsEveryBlockOfEqualRanksPairsIncluded()
     {
         var cards = Hand("cF9 hL4 sK9 dS4 hL9 sK4 cF4 hL1 dS13 cF13 sK7");
         string order = Names(cards);
@@ -113,7 +113,7 @@ public class MeldFinderTests
     }
 
     [Fact]
-    public void Each_search_replaces_the_candidate_list()
+    public void EachSearchReplacesTheCandidateList()
     {
         var cards = Hand("sK2 sK3 sK4 hL4 dS4");
         var runs = _finder.PureSequeces(cards);
@@ -129,7 +129,7 @@ public class MeldFinderTests
     [InlineData("sK2 sK3 sK4 sK6 sK7 sK8 sK9", new[] { "sK2 sK3 sK4", "sK6 sK7 sK8 sK9" })]
     [InlineData("sK2 sK3 sK5 sK6", new string[0])]
     [InlineData("sK2", new string[0])]
-    public void AllPureSortedSeq_appends_runs_to_what_is_there(string suit, string[] runs)
+    public void AllPureSortedSeqAppendsRunsToWhatIsThere(string suit, string[] runs)
     {
         var earlier = Hand("hL1 hL2 hL3");
         _finder.sequence = [earlier];
@@ -144,7 +144,7 @@ public class MeldFinderTests
     [InlineData("hL2 sK3 dS4", new string[0])]
     [InlineData("hL2 sK2", new[] { "hL2 sK2" })]
     [InlineData("hL2", new string[0])]
-    public void AllTriosSeq_appends_blocks_of_equal_ranks_to_what_is_there(string sorted, string[] blocks)
+    public void AllTriosSeqAppendsBlocksOfEqualRanksToWhatIsThere(string sorted, string[] blocks)
     {
         var earlier = Hand("hL1 sK1 dS1");
         _finder.sequence = [earlier];
@@ -155,7 +155,7 @@ public class MeldFinderTests
     }
 
     [Fact]
-    public void DeawoodPoint_reads_the_marks_as_they_stand()
+    public void DeawoodPointReadsTheMarksAsTheyStand()
     {
         var cards = Hand("sK13 dS12 hL1");
         Assert.Equal(21, _finder.DeawoodPoint(cards)); // new cards are all unmatched
@@ -166,7 +166,7 @@ public class MeldFinderTests
     }
 
     [Fact]
-    public void IsCardAvail_compares_names_not_objects()
+    public void IsCardAvailComparesNamesNotObjects()
     {
         var held = Hand("hL7 sK2");
 

@@ -19,14 +19,14 @@ public class RobotChoiceTests
         "hL1 hL2 hL3 sK5 sK6 dS9 dS10 dS11 cF4 cF13", "sK7", false)]
     [InlineData("a full hand: the card is deadwood",
         "hL1 hL2 hL3 sK5 sK6 dS9 dS10 dS11 cF4 cF13", "hL9", true)]
-    public void The_robot_takes_the_face_up_card_only_when_it_lowers_the_deadwood(
+    public void TheRobotTakesTheFaceUpCardOnlyWhenItLowersTheDeadwood(
         string what, string hand, string faceUp, bool fromStock)
     {
         Assert.True(fromStock == _robot.RobotChooseCard(Hand(hand), Card(faceUp)), what);
     }
 
     [Fact]
-    public void After_the_choice_the_working_hand_holds_the_eleven_cards_marked_with_the_face_up_card()
+    public void AfterTheChoiceTheWorkingHandHoldsTheElevenCardsMarkedWithTheFaceUpCard()
     {
         var hand = Hand("hL9 dS9 sK2 sK3 sK4 cF1 cF6 hL12 dS5 sK13");
         var faceUp = Card("sK9");
@@ -41,7 +41,7 @@ public class RobotChoiceTests
     }
 
     [Fact]
-    public void MakeAllPossible_loads_a_copy_of_the_hand_without_repeats()
+    public void MakeAllPossibleLoadsACopyOfTheHandWithoutRepeats()
     {
         var hand = Hand("sK5 sK6 sK7 hL1");
         hand.Add(hand[0]);
@@ -58,7 +58,7 @@ public class RobotChoiceTests
     [InlineData("dS4 sK13 hL12 hL1 hL2 hL3", "sK13")]
     [InlineData("hL12 dS4 sK13", "sK13")] // a king before a queen though both weigh 10
     [InlineData("dS4 cF7 dS2 hL9 sK9 cF9", "cF7")]
-    public void The_robot_discards_its_highest_unmatched_card_and_keeps_the_marks(string hand, string discard)
+    public void TheRobotDiscardsItsHighestUnmatchedCardAndKeepsTheMarks(string hand, string discard)
     {
         var cards = Hand(hand);
         _robot.MakeAllPossible(cards);
@@ -76,7 +76,7 @@ public class RobotChoiceTests
     [InlineData("hL9 sK9 dS9 cF9 hL1 hL2 hL3 hL4 sK11 sK12 sK13", "cF9", "hL1 hL2 hL3 hL4 hL9 sK9 sK11 sK12 sK13 dS9")]
     [InlineData("cF11 cF12 cF13 sK7 sK8 sK9 hL1 hL2 hL3 hL4 hL5", "hL5", "hL1 hL2 hL3 hL4 sK7 sK8 sK9 cF11 cF12 cF13")]
     [InlineData("dS3 dS4 dS5 dS6 dS7 dS8 dS9 cF1 cF2 cF3 cF4", "cF4", "dS3 dS4 dS5 dS6 dS7 dS8 dS9 cF1 cF2 cF3")]
-    public void With_every_card_in_a_meld_the_robot_discards_one_that_keeps_the_rest_melded(
+    public void WithEveryCardInAMeldTheRobotDiscardsOneThatKeepsTheRestMelded(
         string hand, string discard, string kept)
     {
         var cards = Hand(hand);
@@ -93,7 +93,7 @@ public class RobotChoiceTests
     }
 
     [Fact]
-    public void BackCard_before_any_hand_is_loaded_says_so()
+    public void BackCardBeforeAnyHandIsLoadedSaysSo()
     {
         var error = Assert.Throws<InvalidOperationException>(() => _robot.backCard());
         Assert.Contains("MakeAllPossible", error.Message);
@@ -105,7 +105,7 @@ public class RobotChoiceTests
     [InlineData("hL4", "-", 0, "hL4")]
     [InlineData("cF5 cF6 cF7", "0P 0P 0P", 0, null)]
     [InlineData("", "", 0, null)]
-    public void The_deadwood_after_the_worst_card_counts_the_other_unmatched_cards(
+    public void TheDeadwoodAfterTheWorstCardCountsTheOtherUnmatchedCards(
         string hand, string marks, int deadwood, string? worst)
     {
         var cards = Marked(hand, marks);
@@ -115,7 +115,7 @@ public class RobotChoiceTests
     }
 
     [Fact]
-    public void AfterCardTakeDeawoodPoint_names_the_worst_card_on_the_table()
+    public void AfterCardTakeDeawoodPointNamesTheWorstCardOnTheTable()
     {
         var tableNode = new Engine.Core.Node("table");
         var table = tableNode.AddController(new PlayUI { _tmp_card = "earlier" });
@@ -134,14 +134,14 @@ public class RobotChoiceTests
     }
 
     [Fact]
-    public void AfterCardTakeDeawoodPoint_counts_with_no_table_on_screen()
+    public void AfterCardTakeDeawoodPointCountsWithNoTableOnScreen()
     {
         Assert.Null(PlayUI.Inst);
         Assert.Equal(6, _robot.AfterCardTakeDeawoodPoint(Hand("hL4 sK13 dS2")));
     }
 
     [Fact]
-    public void AfterCardTakeDeawoodPoint_computes_no_melds()
+    public void AfterCardTakeDeawoodPointComputesNoMelds()
     {
         var cards = Hand("cF5 cF6 cF7 hL2"); // a run, but nobody has marked it
 

@@ -16,13 +16,13 @@ public class RobotLevelTests
     [InlineData("hL3 hL4 sK9 dS9 cF1 cF2 hL12 sK13 dS5 cF8", "hL5", false)] // completes the run L3 L4 L5
     [InlineData("hL3 hL4 sK9 dS9 cF1 cF2 hL12 sK13 dS5 cF8", "dS13", true)] // joins nothing
     [InlineData("sK5 sK6 sK7 hL7 dS7 cF1 cF2 cF3 hL9 hL10", "sK8", false)] // the exact count drops from 19 to 11
-    public void Hard_takes_the_face_up_card_only_when_it_lowers_its_exact_count_or_completes_a_meld(string hand, string faceUp, bool drawsFromStock)
+    public void HardTakesTheFaceUpCardOnlyWhenItLowersItsExactCountOrCompletesAMeld(string hand, string faceUp, bool drawsFromStock)
     {
         Assert.Equal(drawsFromStock, new HardRobot().ChoosesStock(Sight(hand, faceUp)));
     }
 
     [Fact]
-    public void Hard_does_not_throw_the_card_beside_one_the_opponent_just_picked_up()
+    public void HardDoesNotThrowTheCardBesideOneTheOpponentJustPickedUp()
     {
         // The eights of spades and hearts weigh the same; the opponent took the nine of spades.
         const string hand = "hL1 hL2 hL3 sK4 sK5 sK6 dS11 dS12 dS13 sK8 hL8";
@@ -38,7 +38,7 @@ public class RobotLevelTests
     }
 
     [Fact]
-    public void Hard_keeps_eleven_melded_cards_at_gin_and_counts_exactly()
+    public void HardKeepsElevenMeldedCardsAtGinAndCountsExactly()
     {
         var robot = new HardRobot();
         var sight = Sight("hL1 hL2 hL3 hL4 sK5 sK6 sK7 sK8 cF10 cF11 cF12");
@@ -54,7 +54,7 @@ public class RobotLevelTests
     [InlineData("standard")]
     [InlineData("hard")]
     [InlineData("easy")]
-    public void No_level_discards_the_card_just_taken_when_the_rules_forbid_it(string level)
+    public void NoLevelDiscardsTheCardJustTakenWhenTheRulesForbidIt(string level)
     {
         // The queen of clubs is the hand's worst card, and it is the one just taken.
         var taken = Card("cF12");
@@ -76,7 +76,7 @@ public class RobotLevelTests
     }
 
     [Fact]
-    public void Easy_misses_sets_and_throws_a_king_from_its_own_set()
+    public void EasyMissesSetsAndThrowsAKingFromItsOwnSet()
     {
         var sight = Sight("hL13 sK13 dS13 hL2 hL3 hL4 cF5 cF6 sK1 dS2 cF3");
 
@@ -92,7 +92,7 @@ public class RobotLevelTests
     [InlineData(4, 20, false)]
     [InlineData(9, 7, false)]
     [InlineData(9, 6, true)]
-    public void Easy_knocks_late(int deadwood, int stock, bool declares)
+    public void EasyKnocksLate(int deadwood, int stock, bool declares)
     {
         Assert.Equal(declares, new EasyRobot().Declares(Sight("hL1", stock: stock), deadwood));
     }
@@ -102,7 +102,7 @@ public class RobotLevelTests
     [InlineData(9, 21, true)]
     [InlineData(5, 20, false)]
     [InlineData(4, 20, true)]
-    public void Hard_times_its_knock_by_the_stock_and_its_count(int deadwood, int stock, bool declares)
+    public void HardTimesItsKnockByTheStockAndItsCount(int deadwood, int stock, bool declares)
     {
         Assert.Equal(declares, new HardRobot().Declares(Sight("hL1", stock: stock), deadwood));
     }

@@ -8,7 +8,7 @@ namespace GinRummy.Tests.Melds;
 public class RobotSeatTests
 {
     [Fact]
-    public void MakeAllPossible_reads_the_hand_of_the_robot_in_the_seat()
+    public void MakeAllPossibleReadsTheHandOfTheRobotInTheSeat()
     {
         using var t = TestGame.Create();
         var gs = t.StartGameState();
@@ -26,7 +26,7 @@ public class RobotSeatTests
     [Theory]
     [InlineData("L10", false)] // makes a run of the robot's 8 and 9 of suit L: take it
     [InlineData("F13", true)] // a lone king only adds deadwood: draw from the stock
-    public void The_seat_choice_weighs_the_face_up_card_on_the_table(string faceUp, bool drawsFromStock)
+    public void TheSeatChoiceWeighsTheFaceUpCardOnTheTable(string faceUp, bool drawsFromStock)
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d =>
             d.StackDeal(0, "L2 L3 L4 S9 S10 F2 F3 F4 L12 S13", "K5 K6 K7 L1 F12 S1 S2 L8 L9 F6", faceUp));
@@ -37,7 +37,7 @@ public class RobotSeatTests
     }
 
     [Fact]
-    public void With_no_face_up_card_the_seat_choice_draws_from_the_stock()
+    public void WithNoFaceUpCardTheSeatChoiceDrawsFromTheStock()
     {
         using var t = TestGame.Create();
         var gs = t.StartGameState();

@@ -29,7 +29,7 @@ public class MonkeyProofTests(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     [Fact]
-    public void Random_presses_drags_and_keys_over_every_screen_cause_no_fault()
+    public void RandomPressesDragsAndKeysOverEveryScreenCauseNoFault()
     {
         int total = ProofSize.Pick(shortForm: 6_000, longForm: 1_000_000);
         int perSeed = ProofSize.Pick(shortForm: 2_000, longForm: 50_000);

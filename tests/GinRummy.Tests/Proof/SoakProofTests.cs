@@ -23,7 +23,7 @@ public class SoakProofTests(Xunit.Abstractions.ITestOutputHelper output)
     ];
 
     [Fact]
-    public void Seeded_rounds_over_every_variant_level_and_rule_set_keep_every_card_in_one_place_and_leave_nothing_running()
+    public void SeededRoundsOverEveryVariantLevelAndRuleSetKeepEveryCardInOnePlaceAndLeaveNothingRunning()
     {
         int wanted = ProofSize.Pick(shortForm: 180, longForm: 10_000);
         var tables = (from mode in Enum.GetValues<GameMode>()

@@ -7,7 +7,7 @@ namespace GinRummy.Tests.Records;
 public sealed class HistoryOnTableTests
 {
     [Fact]
-    public void A_declared_round_goes_on_the_sheet_with_the_seed_it_was_dealt_from()
+    public void ADeclaredRoundGoesOnTheSheetWithTheSeedItWasDealtFrom()
     {
         using var t = ResultTable.Open(GameMode.ginrummy, ResultHands.Local7, ResultHands.Robot15);
         int seed = t.Table.RoundSeed;
@@ -20,7 +20,7 @@ public sealed class HistoryOnTableTests
     }
 
     [Fact]
-    public void A_finished_match_is_appended_to_the_history_file()
+    public void AFinishedMatchIsAppendedToTheHistoryFile()
     {
         using var t = ResultTable.Open(GameMode.oklahoma, ResultHands.LocalGin, ResultHands.Robot23, "L10", localTotal: 90, robotTotal: 40);
         t.LocalDeclares("gin");
@@ -33,7 +33,7 @@ public sealed class HistoryOnTableTests
     }
 
     [Fact]
-    public void A_practice_table_counts_for_no_statistics()
+    public void APracticeTableCountsForNoStatistics()
     {
         using var t = ResultTable.Open(GameMode.ginrummy, ResultHands.LocalGin, ResultHands.Robot23, localTotal: 90);
         t.GS.PracticeSeed = t.Table.RoundSeed;

@@ -21,7 +21,7 @@ public sealed class MatchHistoryTests : IDisposable
         new(new DateTime(2026, 12, day, 18, 30, 0, DateTimeKind.Utc), variant, 100, level, rounds, you, robot, gins, undercuts, won, best);
 
     [Fact]
-    public void Appended_matches_read_back_in_order_and_the_folder_is_made()
+    public void AppendedMatchesReadBackInOrderAndTheFolderIsMade()
     {
         var first = Match(won: true, day: 1);
         var second = Match(won: false, GameMode.oklahoma, "hard", rounds: 7, you: 80, robot: 120, gins: 0, undercuts: 2, best: 33, day: 2);
@@ -34,7 +34,7 @@ public sealed class MatchHistoryTests : IDisposable
     }
 
     [Fact]
-    public void A_link_planted_at_the_history_is_replaced_with_the_matches_it_pointed_to_and_its_target_left_alone()
+    public void ALinkPlantedAtTheHistoryIsReplacedWithTheMatchesItPointedToAndItsTargetLeftAlone()
     {
         var kept = Match(won: true, day: 1);
         MatchHistory.Append(FilePath, kept, _log);
@@ -52,7 +52,7 @@ public sealed class MatchHistoryTests : IDisposable
     }
 
     [Fact]
-    public void A_torn_last_line_is_skipped_with_a_log_line_and_the_next_match_starts_a_line_of_its_own()
+    public void ATornLastLineIsSkippedWithALogLineAndTheNextMatchStartsALineOfItsOwn()
     {
         var kept = Match(won: true, day: 1);
         MatchHistory.Append(FilePath, kept, _log);
@@ -67,7 +67,7 @@ public sealed class MatchHistoryTests : IDisposable
     }
 
     [Fact]
-    public void A_line_from_an_older_version_lacking_fields_takes_defaults()
+    public void ALineFromAnOlderVersionLackingFieldsTakesDefaults()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         File.WriteAllText(FilePath, "{\"date\":\"2026-11-30T09:00:00Z\",\"variant\":\"straight\",\"you\":120,\"robot\":60,\"won\":true}\n", Encoding.UTF8);
@@ -90,10 +90,10 @@ public sealed class MatchHistoryTests : IDisposable
     [InlineData("{\"variant\":\"ginrummy\",\"rounds\":\"four\"}")]
     [InlineData("{\"variant\":\"ginrummy\",\"you\":99999999999}")]
     [InlineData("not json at all")]
-    public void A_line_that_is_not_a_match_is_refused(string line) => Assert.False(MatchHistory.TryRead(line, out _));
+    public void ALineThatIsNotAMatchIsRefused(string line) => Assert.False(MatchHistory.TryRead(line, out _));
 
     [Fact]
-    public void No_file_reads_as_no_matches_and_a_file_that_cannot_be_written_is_logged()
+    public void NoFileReadsAsNoMatchesAndAFileThatCannotBeWrittenIsLogged()
     {
         Assert.Empty(MatchHistory.Read(FilePath, _log));
 

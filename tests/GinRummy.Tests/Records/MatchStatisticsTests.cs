@@ -22,7 +22,7 @@ public sealed class MatchStatisticsTests
     ];
 
     [Fact]
-    public void Each_figure_of_a_variant_and_level_comes_from_its_matches()
+    public void EachFigureOfAVariantAndLevelComesFromItsMatches()
     {
         var row = MatchStatistics.Rows(History).Single(r => r.Variant == GameMode.ginrummy);
 
@@ -39,7 +39,7 @@ public sealed class MatchStatisticsTests
     }
 
     [Fact]
-    public void Rows_go_by_variant_then_level_and_a_variant_never_finished_shows_zeros()
+    public void RowsGoByVariantThenLevelAndAVariantNeverFinishedShowsZeros()
     {
         var rows = MatchStatistics.Rows(History);
 
@@ -52,7 +52,7 @@ public sealed class MatchStatisticsTests
     }
 
     [Fact]
-    public void The_chart_takes_the_last_thirty_matches_oldest_first()
+    public void TheChartTakesTheLastThirtyMatchesOldestFirst()
     {
         var many = Enumerable.Range(1, 45).Select(i => Match(won: i % 2 == 0, you: i)).ToList();
 

@@ -18,7 +18,7 @@ public sealed class ScoreSheetScreenTests
         t.Table.firstTurn);
 
     [Fact]
-    public void During_the_match_the_sheet_shows_each_round_and_offers_no_replay()
+    public void DuringTheMatchTheSheetShowsEachRoundAndOffersNoReplay()
     {
         using var t = ResultTable.Open(GameMode.ginrummy, ResultHands.Local7, ResultHands.Robot15);
         t.LocalDeclares("knock");
@@ -49,7 +49,7 @@ public sealed class ScoreSheetScreenTests
     }
 
     [Fact]
-    public void A_replayed_seed_deals_exactly_the_same_cards_and_first_seat_again()
+    public void AReplayedSeedDealsExactlyTheSameCardsAndFirstSeatAgain()
     {
         using var t = TableDriver.Open(GameMode.oklahoma, seed: 7);
         var dealt = Deal(t);
@@ -70,7 +70,7 @@ public sealed class ScoreSheetScreenTests
     }
 
     [Fact]
-    public void Replay_on_the_win_screens_sheet_opens_a_practice_table_that_counts_nothing()
+    public void ReplayOnTheWinScreensSheetOpensAPracticeTableThatCountsNothing()
     {
         using var t = ResultTable.Open(GameMode.ginrummy, ResultHands.LocalGin, ResultHands.Robot23, localTotal: 90);
         int seed = t.Table.RoundSeed;

@@ -5,7 +5,7 @@ namespace GinRummy.Tests.Records;
 public sealed class ScoreSheetTests
 {
     [Fact]
-    public void Running_totals_add_each_round_to_its_winner_and_a_void_round_changes_nothing()
+    public void RunningTotalsAddEachRoundToItsWinnerAndAVoidRoundChangesNothing()
     {
         var sheet = new ScoreSheet();
 
@@ -27,7 +27,7 @@ public sealed class ScoreSheetTests
     }
 
     [Fact]
-    public void A_doubled_oklahoma_round_carries_its_doubled_points()
+    public void ADoubledOklahomaRoundCarriesItsDoubledPoints()
     {
         var sheet = new ScoreSheet();
 
@@ -38,7 +38,7 @@ public sealed class ScoreSheetTests
     }
 
     [Fact]
-    public void A_match_record_counts_the_players_gins_undercuts_and_best_round_only()
+    public void AMatchRecordCountsThePlayersGinsUndercutsAndBestRoundOnly()
     {
         var sheet = new ScoreSheet();
         sheet.AddScored(1, RoundScoring.Score(0, [0, 20], spadeRound: false), seed: 1);   // your gin: 45

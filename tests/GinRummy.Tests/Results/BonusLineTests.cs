@@ -6,7 +6,7 @@ namespace GinRummy.Tests.Results;
 public class BonusLineTests
 {
     [Fact]
-    public void The_win_screen_shows_each_match_bonus_as_its_own_line_and_the_final_scores_with_them()
+    public void TheWinScreenShowsEachMatchBonusAsItsOwnLineAndTheFinalScoresWithThem()
     {
         using var t = ResultTable.Open(GameMode.ginrummy, ResultHands.LocalGin, ResultHands.Robot23, localTotal: 90, robotTotal: 40);
         t.Table.Rules = HouseRules.Today with { GameBonus = true, BoxBonus = true, Shutout = true };
@@ -22,7 +22,7 @@ public class BonusLineTests
     }
 
     [Fact]
-    public void Under_the_games_own_rules_the_win_screen_adds_no_line()
+    public void UnderTheGamesOwnRulesTheWinScreenAddsNoLine()
     {
         using var t = ResultTable.Open(GameMode.ginrummy, ResultHands.LocalGin, ResultHands.Robot23, localTotal: 90, robotTotal: 40);
         t.LocalDeclares("gin");
@@ -39,7 +39,7 @@ public class BonusLineTests
     [InlineData("undercut at 10", GameMode.ginrummy, "knock", ResultHands.Local7, ResultHands.Robot5, ResultHands.FaceUp, 1, 12, "UNDER CUT +10")]
     [InlineData("spades double the undercut", GameMode.oklahoma, "knock", ResultHands.Local6, ResultHands.Robot4, ResultHands.SpadeFaceUp, 1, 24, "UNDER CUT +20 (spades double)")]
     [InlineData("gin at 20", GameMode.ginrummy, "gin", ResultHands.LocalGin, ResultHands.Robot23, ResultHands.FaceUp, 0, 43, "GIN +20")]
-    public void A_round_bonus_under_the_house_rules_shows_its_own_line(string what, GameMode mode, string declares, string local, string robot, string faceUp,
+    public void ARoundBonusUnderTheHouseRulesShowsItsOwnLine(string what, GameMode mode, string declares, string local, string robot, string faceUp,
         int winner, int gain, string line)
     {
         using var t = ResultTable.Open(mode, local, robot, faceUp);

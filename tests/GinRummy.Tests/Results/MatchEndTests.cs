@@ -8,7 +8,7 @@ public class MatchEndTests
     [Theory]
     [InlineData(92, true)]  // 92 + 8 is exactly the target of 100
     [InlineData(91, false)] // 99: one short
-    public void A_total_that_reaches_the_target_ends_the_match(int localBefore, bool ends)
+    public void ATotalThatReachesTheTargetEndsTheMatch(int localBefore, bool ends)
     {
         using var t = ResultTable.Open(GameMode.ginrummy, ResultHands.Local7, ResultHands.Robot15, localTotal: localBefore);
         t.LocalDeclares("knock");
@@ -30,7 +30,7 @@ public class MatchEndTests
 
     [Theory]
     [MemberData(nameof(Variants))]
-    public void A_match_won_counts_a_win_of_its_variant_stores_it_at_once_and_celebrates(GameMode mode, string faceUp)
+    public void AMatchWonCountsAWinOfItsVariantStoresItAtOnceAndCelebrates(GameMode mode, string faceUp)
     {
         using var t = ResultTable.Open(mode, ResultHands.LocalGin, ResultHands.Robot23, faceUp, localTotal: 90, robotTotal: 40);
         var before = Wins(t.GS.myProfile);
@@ -60,7 +60,7 @@ public class MatchEndTests
     }
 
     [Fact]
-    public void A_match_the_robot_wins_shows_the_lost_screen_changes_no_counter_and_resets_the_robot()
+    public void AMatchTheRobotWinsShowsTheLostScreenChangesNoCounterAndResetsTheRobot()
     {
         using var t = ResultTable.Open(GameMode.ginrummy, ResultHands.Local7, ResultHands.Robot5, robotTotal: 90);
         var avatar = t.Robot.playerProPic;
@@ -81,7 +81,7 @@ public class MatchEndTests
     }
 
     [Fact]
-    public void Play_starts_a_new_match_against_the_same_robot_and_counts_it_once()
+    public void PlayStartsANewMatchAgainstTheSameRobotAndCountsItOnce()
     {
         using var t = WonMatch();
         var table = t.Table;
@@ -103,7 +103,7 @@ public class MatchEndTests
     }
 
     [Fact]
-    public void Continue_goes_back_to_the_main_menu()
+    public void ContinueGoesBackToTheMainMenu()
     {
         using var t = WonMatch();
         t.Driver.Press("continue");
@@ -117,7 +117,7 @@ public class MatchEndTests
     }
 
     [Fact]
-    public void Next_round_fades_the_screen_out_and_deals_again_with_the_totals_kept()
+    public void NextRoundFadesTheScreenOutAndDealsAgainWithTheTotalsKept()
     {
         using var t = ResultTable.Open(GameMode.ginrummy, ResultHands.Local7, ResultHands.Robot5);
         t.LocalDeclares("knock");
@@ -140,7 +140,7 @@ public class MatchEndTests
     }
 
     [Fact]
-    public void The_result_screen_takes_the_banner_away()
+    public void TheResultScreenTakesTheBannerAway()
     {
         using var t = ResultTable.Open(GameMode.ginrummy, ResultHands.Local7, ResultHands.Robot15);
         t.Driver.TestGame.Network.Reachable = true;

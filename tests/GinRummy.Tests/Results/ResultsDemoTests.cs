@@ -9,7 +9,7 @@ public class ResultsDemoTests
     [InlineData(ResultsDemo.Kind.Knock, 8, false)]
     [InlineData(ResultsDemo.Kind.Gin, 48, false)]
     [InlineData(ResultsDemo.Kind.Win, 90 + 48, true)]
-    public void A_demo_deals_its_hands_declares_and_shows_its_screen(ResultsDemo.Kind kind, int localTotal, bool matchEnds)
+    public void ADemoDealsItsHandsDeclaresAndShowsItsScreen(ResultsDemo.Kind kind, int localTotal, bool matchEnds)
     {
         using var game = TestGame.Create();
         GameApp.RegisterScenes(game.Game);

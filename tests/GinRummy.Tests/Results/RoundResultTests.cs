@@ -21,7 +21,7 @@ public class RoundResultTests
 
     [Theory]
     [MemberData(nameof(Rounds))]
-    public void A_declared_round_is_scored_on_the_result_screen(string round, GameMode mode, string declaration, string local, string robot,
+    public void ADeclaredRoundIsScoredOnTheResultScreen(string round, GameMode mode, string declaration, string local, string robot,
         string faceUp, string counts, int localTotal, int robotTotal, string? bonus)
     {
         using var t = ResultTable.Open(mode, local, robot, faceUp);
@@ -54,7 +54,7 @@ public class RoundResultTests
     }
 
     [Fact]
-    public void The_winners_total_counts_up_by_the_losers_deadwood_and_then_down_by_its_own()
+    public void TheWinnersTotalCountsUpByTheLosersDeadwoodAndThenDownByItsOwn()
     {
         using var t = ResultTable.Open(GameMode.ginrummy, ResultHands.Local7, ResultHands.Robot15);
         t.LocalDeclares("knock");
@@ -65,7 +65,7 @@ public class RoundResultTests
     }
 
     [Fact]
-    public void A_spade_round_is_doubled_although_the_table_has_cleared_its_flag()
+    public void ASpadeRoundIsDoubledAlthoughTheTableHasClearedItsFlag()
     {
         using var t = ResultTable.Open(GameMode.oklahoma, ResultHands.Local4, ResultHands.Robot9, ResultHands.SpadeFaceUp);
         Assert.True(t.Table.isOklahamaSpade);
@@ -78,7 +78,7 @@ public class RoundResultTests
     }
 
     [Fact]
-    public void The_title_names_the_round_and_the_header_the_target()
+    public void TheTitleNamesTheRoundAndTheHeaderTheTarget()
     {
         using var t = ResultTable.Open(GameMode.ginrummy, ResultHands.Local7, ResultHands.Robot15, target: 250);
         t.LocalDeclares("knock");
@@ -92,7 +92,7 @@ public class RoundResultTests
     [InlineData(ResultHands.Local7, ResultHands.Robot15, "knock", 1.0)]
     [InlineData(ResultHands.Local7, ResultHands.Robot5, "knock", 2.0)] // undercut
     [InlineData(ResultHands.LocalGin, ResultHands.Robot23, "gin", 2.0)]
-    public void The_decision_follows_the_last_change_of_the_total_after_one_second_or_two_with_a_bonus(string local, string robot, string word, double pause)
+    public void TheDecisionFollowsTheLastChangeOfTheTotalAfterOneSecondOrTwoWithABonus(string local, string robot, string word, double pause)
     {
         using var t = ResultTable.Open(GameMode.ginrummy, local, robot);
         t.LocalDeclares(word);

@@ -8,7 +8,7 @@ namespace GinRummy.Tests.Results;
 public class RoundRowTests
 {
     [Fact]
-    public void Cards_stand_by_meld_number_from_the_highest_down_each_by_value_with_the_deadwood_last()
+    public void CardsStandByMeldNumberFromTheHighestDownEachByValueWithTheDeadwoodLast()
     {
         var hand = TestCards.Hand("hL7 sK9 hL5 dS11 cF2 hL6 cF9 sK11 dS9 cF11");
         void Meld(int group, params string[] names)
@@ -25,7 +25,7 @@ public class RoundRowTests
     }
 
     [Fact]
-    public void A_hand_with_melds_and_deadwood_shows_tinted_melds_a_two_card_gap_and_badged_deadwood()
+    public void AHandWithMeldsAndDeadwoodShowsTintedMeldsATwoCardGapAndBadgedDeadwood()
     {
         using var t = ResultTable.Open(GameMode.ginrummy, ResultHands.Local7, ResultHands.Robot15);
         t.LocalDeclares("knock");
@@ -56,7 +56,7 @@ public class RoundRowTests
     }
 
     [Fact]
-    public void The_count_climbs_card_by_card_to_the_sum_of_the_badges()
+    public void TheCountClimbsCardByCardToTheSumOfTheBadges()
     {
         using var t = ResultTable.Open(GameMode.ginrummy, ResultHands.LocalThreeLoose, ResultHands.Robot15);
         t.LocalDeclares("knock");
@@ -70,7 +70,7 @@ public class RoundRowTests
     }
 
     [Fact]
-    public void A_hand_without_melds_has_no_gap_and_a_badge_on_every_card()
+    public void AHandWithoutMeldsHasNoGapAndABadgeOnEveryCard()
     {
         using var t = ResultTable.Open(GameMode.ginrummy, ResultHands.Local7, ResultHands.RobotNoMelds);
         t.LocalDeclares("knock");
@@ -84,7 +84,7 @@ public class RoundRowTests
     }
 
     [Fact]
-    public void A_gin_hand_shows_no_gap_flies_no_badge_and_leaves_the_count_as_laid_out()
+    public void AGinHandShowsNoGapFliesNoBadgeAndLeavesTheCountAsLaidOut()
     {
         using var t = ResultTable.Open(GameMode.ginrummy, ResultHands.Local7, ResultHands.RobotGin);
         t.RobotDeclares();
@@ -102,7 +102,7 @@ public class RoundRowTests
     [Theory]
     [InlineData(ResultHands.LocalThreeLoose, ResultHands.Robot15, 3.5, 3.6)] // 3 and 4 deadwood cards
     [InlineData(ResultHands.LocalGin, ResultHands.Robot23, 3.2, 3.6)]         // no deadwood card: 0.2 + 10 x 0.2 + 1.0
-    public void A_row_reports_once_its_cards_and_its_count_are_shown(string local, string robot, double localReport, double robotReport)
+    public void ARowReportsOnceItsCardsAndItsCountAreShown(string local, string robot, double localReport, double robotReport)
     {
         using var t = ResultTable.Open(GameMode.ginrummy, local, robot);
         t.LocalDeclares(local == ResultHands.LocalGin ? "gin" : "knock");

@@ -26,7 +26,7 @@ public class RoundScoringTests
 
     [Theory]
     [MemberData(nameof(Rounds))]
-    public void A_round_goes_to_the_right_seat_with_the_right_points(string round, int declarer, int local, int robot, bool spades,
+    public void ARoundGoesToTheRightSeatWithTheRightPoints(string round, int declarer, int local, int robot, bool spades,
         int winner, int gain, string? bonus)
     {
         var score = RoundScoring.Score(declarer, [local, robot], spades);
@@ -39,7 +39,7 @@ public class RoundScoringTests
     }
 
     [Fact]
-    public void A_spade_round_doubles_both_counts_before_anything_is_compared()
+    public void ASpadeRoundDoublesBothCountsBeforeAnythingIsCompared()
     {
         // 6 against 4 is a plain undercut doubled; 3 against 5 would be won by the knock either way,
         // but the points double with the counts.
@@ -57,7 +57,7 @@ public class RoundScoringTests
     }
 
     [Fact]
-    public void A_gin_is_never_an_undercut()
+    public void AGinIsNeverAnUndercut()
     {
         var score = RoundScoring.Score(1, [0, 0], spadeRound: false);
         Assert.True(score.IsGin);
@@ -69,14 +69,14 @@ public class RoundScoringTests
     [InlineData(99, 100, false)]
     [InlineData(148, 100, true)]
     [InlineData(0, 50, false)]
-    public void The_match_ends_when_a_total_reaches_the_target(long total, long target, bool ends) =>
+    public void TheMatchEndsWhenATotalReachesTheTarget(long total, long target, bool ends) =>
         Assert.Equal(ends, RoundScoring.WinsMatch(total, target));
 
     [Theory]
     [InlineData(new int[0], int.MaxValue)]
     [InlineData(new[] { 7, 5 }, 5)]
     [InlineData(new[] { 0, 0 }, 0)]
-    public void The_smallest_row_count_is_found_and_none_gives_the_largest_int(int[] counts, int lowest)
+    public void TheSmallestRowCountIsFoundAndNoneGivesTheLargestInt(int[] counts, int lowest)
     {
         var rows = counts.Select(c => new RoundCell { _info = new TablePlayerInfo { playerDeadwood = c } }).ToList();
         Assert.Equal(lowest, new RoundUI().FindMinDeadwood(rows));
@@ -86,11 +86,11 @@ public class RoundScoringTests
     [Theory]
     [InlineData(-1)] // nobody declared: no round to score
     [InlineData(2)]
-    public void A_declarer_who_is_not_at_the_table_is_refused(int declarer) =>
+    public void ADeclarerWhoIsNotAtTheTableIsRefused(int declarer) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => RoundScoring.Score(declarer, [3, 4], false));
 
     [Fact]
-    public void Counts_that_cannot_come_from_a_hand_are_refused()
+    public void CountsThatCannotComeFromAHandAreRefused()
     {
         Assert.Throws<ArgumentException>(() => RoundScoring.Score(0, [3], false));
         Assert.Throws<ArgumentException>(() => RoundScoring.Score(0, [3, -1], false));

@@ -52,7 +52,7 @@ public sealed class ResumeTests
 
     [Theory]
     [MemberData(nameof(Boundaries))]
-    public void A_match_resumes_exactly_at_a_turn_boundary(string phase, int turns)
+    public void AMatchResumesExactlyAtATurnBoundary(string phase, int turns)
     {
         using var t = TableDriver.Open(GameMode.ginrummy, seed: 11, beforeDeal: d => d.StackDeal(0, Hands.Idle, Hands.Scattered, Hands.Useless, "L13 K13 S3"));
         for (int turn = 1; turn < turns; turn++)
@@ -71,7 +71,7 @@ public sealed class ResumeTests
     }
 
     [Fact]
-    public void Closing_in_the_middle_of_a_turn_keeps_the_turns_boundary_and_resumes_before_the_draw()
+    public void ClosingInTheMiddleOfATurnKeepsTheTurnsBoundaryAndResumesBeforeTheDraw()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, seed: 11, beforeDeal: d => d.StackDeal(0, Hands.Idle, Hands.Scattered, Hands.Useless, "L13 K13 S3"));
         byte[] boundary = File.ReadAllBytes(SaveFile(t));
@@ -91,7 +91,7 @@ public sealed class ResumeTests
     }
 
     [Fact]
-    public void The_robot_plays_its_resumed_turn_exactly_as_it_would_have()
+    public void TheRobotPlaysItsResumedTurnExactlyAsItWouldHave()
     {
         using var t = TableDriver.Open(GameMode.oklahoma, seed: 4);
         if (t.Table.userTurn)
@@ -115,7 +115,7 @@ public sealed class ResumeTests
     }
 
     [Fact]
-    public void A_scored_round_is_saved_to_resume_at_the_next_deal()
+    public void AScoredRoundIsSavedToResumeAtTheNextDeal()
     {
         using var r = ResultTable.Open(GameMode.ginrummy, ResultHands.Local7, ResultHands.Robot15);
         var t = r.Driver;
@@ -135,7 +135,7 @@ public sealed class ResumeTests
     }
 
     [Fact]
-    public void The_end_of_the_match_clears_the_save()
+    public void TheEndOfTheMatchClearsTheSave()
     {
         using var r = ResultTable.Open(GameMode.ginrummy, ResultHands.LocalGin, ResultHands.Robot23, localTotal: 90);
         Assert.True(File.Exists(SaveFile(r.Driver)));
@@ -147,7 +147,7 @@ public sealed class ResumeTests
     }
 
     [Fact]
-    public void A_new_match_clears_the_save_and_no_resume_is_offered()
+    public void ANewMatchClearsTheSaveAndNoResumeIsOffered()
     {
         using var t = TableDriver.Open(GameMode.ginrummy);
         Assert.True(File.Exists(SaveFile(t)));
@@ -168,7 +168,7 @@ public sealed class ResumeTests
     [InlineData("{\"variant\":\"ginrummy\",\"round\":2,\"hand\":[\"hL1\"]}")]
     [InlineData("not json")]
     [InlineData("{\"variant\":\"poker\"}")]
-    public void An_unreadable_save_is_moved_aside_with_a_toast_and_a_log_line(string text)
+    public void AnUnreadableSaveIsMovedAsideWithAToastAndALogLine(string text)
     {
         using var game = TestGame.Create();
         Directory.CreateDirectory(game.Paths.DataDir);
@@ -186,7 +186,7 @@ public sealed class ResumeTests
     }
 
     [Fact]
-    public void A_save_of_an_older_version_lacking_fields_is_read_with_defaults()
+    public void ASaveOfAnOlderVersionLackingFieldsIsReadWithDefaults()
     {
         using var game = TestGame.Create();
         Directory.CreateDirectory(game.Paths.DataDir);

@@ -26,7 +26,7 @@ public class HouseRulesStoreTests
     };
 
     [Fact]
-    public void Every_option_and_the_level_survive_a_restart_through_the_settings_file()
+    public void EveryOptionAndTheLevelSurviveARestartThroughTheSettingsFile()
     {
         string dir = Directory.CreateTempSubdirectory("rules-store").FullName;
         try
@@ -51,7 +51,7 @@ public class HouseRulesStoreTests
     }
 
     [Fact]
-    public void A_store_from_before_the_options_gives_the_game_its_own_rules_silently()
+    public void AStoreFromBeforeTheOptionsGivesTheGameItsOwnRulesSilently()
     {
         var store = new MemoryStore();
         store.SetInt("sound", 1);
@@ -70,7 +70,7 @@ public class HouseRulesStoreTests
     [InlineData(HouseRulesStore.MeldCountKey, "best", "the text \"best\"")]
     [InlineData(HouseRulesStore.RobotLevelKey, 2, "the number 2")]
     [InlineData(HouseRulesStore.RobotLevelKey, "expert", "the text \"expert\"")]
-    public void A_value_of_the_wrong_kind_falls_back_to_the_default_with_a_warning(string key, object value, string shown)
+    public void AValueOfTheWrongKindFallsBackToTheDefaultWithAWarning(string key, object value, string shown)
     {
         var store = new MemoryStore();
         HouseRulesStore.Write(store, EveryOptionChanged);
@@ -97,7 +97,7 @@ public class HouseRulesStoreTests
     }
 
     [Fact]
-    public void Only_a_changed_option_makes_the_rules_differ()
+    public void OnlyAChangedOptionMakesTheRulesDiffer()
     {
         Assert.False(new HouseRules().DiffersFromToday);
         Assert.True((HouseRules.Today with { DeadHand = true }).DiffersFromToday);

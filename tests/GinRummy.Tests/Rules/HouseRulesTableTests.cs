@@ -28,7 +28,7 @@ public class HouseRulesTableTests
     [Theory]
     [InlineData(false, 64, 63)]
     [InlineData(true, 37, 36)]
-    public void After_a_knock_the_defenders_cards_that_extend_the_knockers_melds_are_laid_off(bool layoffs, int localCount, int gain)
+    public void AfterAKnockTheDefendersCardsThatExtendTheKnockersMeldsAreLaidOff(bool layoffs, int localCount, int gain)
     {
         using var t = Open(GameMode.ginrummy, HouseRules.Today with { Layoffs = layoffs }, LaysOffFour, RobotKnocksOnOne, "L5");
 
@@ -49,7 +49,7 @@ public class HouseRulesTableTests
     [Theory]
     [InlineData(MeldCounting.Classic, 44, "Best arrangement: 41 — see House rules")]
     [InlineData(MeldCounting.BestArrangement, 41, "")]
-    public void A_hand_counted_above_its_best_arrangement_says_so_under_its_cards(MeldCounting counting, int count, string line)
+    public void AHandCountedAboveItsBestArrangementSaysSoUnderItsCards(MeldCounting counting, int count, string line)
     {
         // Sorted, the player's K5 K6 K7 make a run and leave L7 S7 apart; the set of sevens would leave K5 K6.
         using var t = Open(GameMode.ginrummy, HouseRules.Today with { MeldCount = counting }, "K5 K6 K7 L7 S7 L2 S4 F6 S8 F13", RobotKnocksOnOne, "L5");
@@ -65,7 +65,7 @@ public class HouseRulesTableTests
     [Theory]
     [InlineData(25, "")]
     [InlineData(20, "")]
-    public void A_knock_earns_no_bonus_line(int ginBonus, string lines)
+    public void AKnockEarnsNoBonusLine(int ginBonus, string lines)
     {
         using var t = Open(GameMode.ginrummy, HouseRules.Today with { GinBonus = ginBonus }, LaysOffFour, RobotKnocksOnOne, "L5");
 
@@ -79,7 +79,7 @@ public class HouseRulesTableTests
     [InlineData(25, false, "GIN +25")]
     [InlineData(20, false, "GIN +20")]
     [InlineData(25, true, "BIG GIN +31")]
-    public void A_robot_gin_earns_its_bonus_as_a_line_that_stays(int ginBonus, bool bigGin, string line)
+    public void ARobotGinEarnsItsBonusAsALineThatStays(int ginBonus, bool bigGin, string line)
     {
         // L5 joins L3 L4 L6 into a run of four: all eleven cards melded. With the rule the robot keeps them
         // all; without it, it gives back a card that keeps the other ten melded.
@@ -98,7 +98,7 @@ public class HouseRulesTableTests
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 0)]
-    public void In_oklahoma_an_ace_turned_up_allows_gin_only_with_the_rule(bool aceNeedsGin, int limit)
+    public void InOklahomaAnAceTurnedUpAllowsGinOnlyWithTheRule(bool aceNeedsGin, int limit)
     {
         using var t = Open(GameMode.oklahoma, HouseRules.Today with { OklahomaAceNeedsGin = aceNeedsGin }, Hands.Idle, Hands.Scattered, "K1", first: 0);
 
@@ -110,7 +110,7 @@ public class HouseRulesTableTests
     [InlineData(true, 3, false)]
     [InlineData(true, 2, true)]
     [InlineData(false, 1, false)]
-    public void With_a_dead_hand_the_round_is_void_when_two_cards_remain(bool deadHand, int left, bool voided)
+    public void WithADeadHandTheRoundIsVoidWhenTwoCardsRemain(bool deadHand, int left, bool voided)
     {
         using var t = Open(GameMode.ginrummy, HouseRules.Today with { DeadHand = deadHand }, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless, first: 0);
         t.TakeFaceUpCard();
@@ -126,7 +126,7 @@ public class HouseRulesTableTests
     }
 
     [Fact]
-    public void Knock_and_gin_wait_for_the_draw_when_the_rule_says_so()
+    public void KnockAndGinWaitForTheDrawWhenTheRuleSaysSo()
     {
         // The player is dealt a knocking hand and moves first.
         using var t = Open(GameMode.ginrummy, HouseRules.Today with { DeclareOnlyAfterDrawing = true }, "L3 L4 L5 K9 S9 F9 K11 S11 F11 L1", Hands.Scattered, Hands.Useless, first: 0);
@@ -138,7 +138,7 @@ public class HouseRulesTableTests
     }
 
     [Fact]
-    public void The_card_just_taken_from_the_pile_may_not_go_back_when_the_rule_says_so()
+    public void TheCardJustTakenFromThePileMayNotGoBackWhenTheRuleSaysSo()
     {
         using var t = Open(GameMode.ginrummy, HouseRules.Today with { KeepTakenCard = true }, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless, first: 0);
         t.TakeFaceUpCard();

@@ -24,7 +24,7 @@ public class HouseScoringTests
 
     [Theory]
     [MemberData(nameof(Rounds))]
-    public void Each_round_bonus_is_its_own_line(string round, HouseRules rules, int declarer, int local, int robot,
+    public void EachRoundBonusIsItsOwnLine(string round, HouseRules rules, int declarer, int local, int robot,
         bool spades, bool bigGin, int gain, string lines)
     {
         var score = RoundScoring.Score(declarer, [local, robot], spades, rules, bigGin);
@@ -39,7 +39,7 @@ public class HouseScoringTests
     [InlineData(0, 7, 5, false)]
     [InlineData(1, 7, 7, true)]
     [InlineData(1, 0, 0, true)]
-    public void The_games_own_rules_score_as_they_always_have(int declarer, int local, int robot, bool spades)
+    public void TheGamesOwnRulesScoreAsTheyAlwaysHave(int declarer, int local, int robot, bool spades)
     {
         var plain = RoundScoring.Score(declarer, [local, robot], spades);
         var today = RoundScoring.Score(declarer, [local, robot], spades, HouseRules.Today, bigGin: true);
@@ -61,7 +61,7 @@ public class HouseScoringTests
 
     [Theory]
     [MemberData(nameof(Matches))]
-    public void Each_match_bonus_is_its_own_line(string match, HouseRules rules, long winnerTotal, long loserTotal, int winnerRounds,
+    public void EachMatchBonusIsItsOwnLine(string match, HouseRules rules, long winnerTotal, long loserTotal, int winnerRounds,
         int loserRounds, long winnerFinal, long loserFinal, string winnerLines, string loserLines)
     {
         // The robot (seat 1) wins here, so that seat order cannot hide a mix-up.

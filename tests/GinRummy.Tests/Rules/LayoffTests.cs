@@ -18,7 +18,7 @@ public class LayoffTests
     [InlineData("sK5 sK6 sK7|hL2 sK2 dS2", "cF2 sK4 sK3", "sK4>0 sK3>0 cF2>1")]
     [InlineData("sK5 sK6 sK7", "hL8 dS4", "")]
     [InlineData("", "sK8", "")]
-    public void Unmatched_cards_that_extend_the_knockers_melds_are_laid_off(string melds, string unmatched, string laid)
+    public void UnmatchedCardsThatExtendTheKnockersMeldsAreLaidOff(string melds, string unmatched, string laid)
     {
         var knocker = melds.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(m => (IReadOnlyList<CARD>)Hand(m)).ToList();
         var defender = Hand(unmatched);
@@ -31,7 +31,7 @@ public class LayoffTests
     }
 
     [Fact]
-    public void The_marked_melds_of_a_hand_come_out_by_meld_number()
+    public void TheMarkedMeldsOfAHandComeOutByMeldNumber()
     {
         var hand = Hand("hL7 sK5 sK6 sK7 dS7 cF7 hL1");
         new RobotMove().MakeAllRoboPossibleSequence(hand);

@@ -15,7 +15,7 @@ public class RoundRulesTests
     [InlineData(GameMode.oklahoma, "hL1", true, 0)]
     [InlineData(GameMode.oklahoma, "hL2", true, 2)]
     [InlineData(GameMode.ginrummy, "hL1", true, 10)]
-    public void The_knock_limit_follows_the_variant_and_the_up_card(GameMode mode, string upCard, bool aceNeedsGin, int limit)
+    public void TheKnockLimitFollowsTheVariantAndTheUpCard(GameMode mode, string upCard, bool aceNeedsGin, int limit)
     {
         var rules = HouseRules.Today with { OklahomaAceNeedsGin = aceNeedsGin };
 
@@ -28,7 +28,7 @@ public class RoundRulesTests
     [InlineData(true, 3, false)]
     [InlineData(true, 2, true)]
     [InlineData(true, 0, true)]
-    public void The_round_is_void_at_an_empty_stock_or_with_a_dead_hand_at_two_cards(bool deadHand, int stock, bool voids)
+    public void TheRoundIsVoidAtAnEmptyStockOrWithADeadHandAtTwoCards(bool deadHand, int stock, bool voids)
     {
         Assert.Equal(voids, RoundRules.VoidsRound(stock, HouseRules.Today with { DeadHand = deadHand }));
     }
@@ -38,7 +38,7 @@ public class RoundRulesTests
     [InlineData(false, 11, true)]
     [InlineData(true, 10, false)]
     [InlineData(true, 11, true)]
-    public void Declaring_before_the_draw_is_offered_unless_the_turn_rule_forbids_it(bool onlyAfterDrawing, int cards, bool may)
+    public void DeclaringBeforeTheDrawIsOfferedUnlessTheTurnRuleForbidsIt(bool onlyAfterDrawing, int cards, bool may)
     {
         var rules = HouseRules.Today with { DeclareOnlyAfterDrawing = onlyAfterDrawing };
 

@@ -15,7 +15,7 @@ public sealed class AlertOnTableTests
     }
 
     [Fact]
-    public void Continue_after_a_void_round_deals_the_next_round_and_closes_the_dialog()
+    public void ContinueAfterAVoidRoundDealsTheNextRoundAndClosesTheDialog()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless));
         t.TakeFaceUpCard();
@@ -37,7 +37,7 @@ public sealed class AlertOnTableTests
     }
 
     [Fact]
-    public void Exit_raises_the_busy_overlay_and_leaves_the_table_after_a_short_wait_with_the_dialog_still_up()
+    public void ExitRaisesTheBusyOverlayAndLeavesTheTableAfterAShortWaitWithTheDialogStillUp()
     {
         using var t = TableDriver.Open(GameMode.straight);
         t.UntilSettled();
@@ -56,7 +56,7 @@ public sealed class AlertOnTableTests
     }
 
     [Fact]
-    public void The_back_key_over_the_dialog_neither_closes_it_nor_opens_another()
+    public void TheBackKeyOverTheDialogNeitherClosesItNorOpensAnother()
     {
         using var t = TableDriver.Open(GameMode.ginrummy);
         t.UntilSettled();

@@ -23,7 +23,7 @@ public sealed class AlertTests
     private static void ClickSlot(HandTable table, AlertUI alert, int slot) => table.Host.Click(alert.ButtonObjs[slot]);
 
     [Fact]
-    public void The_template_hides_all_its_buttons_and_gives_each_slot_its_command()
+    public void TheTemplateHidesAllItsButtonsAndGivesEachSlotItsCommand()
     {
         using var table = new HandTable("");
         var alert = table.Gs.alertPrefeb.Instantiate(table.Table.Node);
@@ -40,7 +40,7 @@ public sealed class AlertTests
     }
 
     [Fact]
-    public void The_backdrop_rises_to_seven_tenths_and_no_further_while_the_panel_grows_to_full_size()
+    public void TheBackdropRisesToSevenTenthsAndNoFurtherWhileThePanelGrowsToFullSize()
     {
         using var table = new HandTable("");
         var alert = Open(table, AlertUI.ContinueSlot);
@@ -59,7 +59,7 @@ public sealed class AlertTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Exit_keeps_the_dialog_up_and_leaves_for_the_main_menu_half_a_second_to_seven_tenths_later(int seed)
+    public void ExitKeepsTheDialogUpAndLeavesForTheMainMenuHalfASecondToSevenTenthsLater(int seed)
     {
         using var table = new HandTable("", seed: seed);
         var alert = Open(table, AlertUI.ExitSlot, AlertUI.NoSlot);
@@ -78,7 +78,7 @@ public sealed class AlertTests
     }
 
     [Fact]
-    public void Exit_raises_the_busy_overlay_at_once_when_the_scene_has_one()
+    public void ExitRaisesTheBusyOverlayAtOnceWhenTheSceneHasOne()
     {
         using var table = new HandTable("");
         var overlay = PreloaderTemplate.Create().Instantiate(table.Test.Game.SceneRoot);
@@ -93,7 +93,7 @@ public sealed class AlertTests
     }
 
     [Fact]
-    public void No_closes_the_dialog_and_leaves_the_round_alone()
+    public void NoClosesTheDialogAndLeavesTheRoundAlone()
     {
         using var table = new HandTable("");
         var alert = Open(table, AlertUI.ExitSlot, AlertUI.NoSlot);
@@ -108,7 +108,7 @@ public sealed class AlertTests
     }
 
     [Fact]
-    public void The_back_key_does_nothing_to_the_dialog()
+    public void TheBackKeyDoesNothingToTheDialog()
     {
         using var table = new HandTable("");
         var alert = Open(table, AlertUI.ExitSlot, AlertUI.NoSlot);
@@ -125,7 +125,7 @@ public sealed class AlertTests
     [Theory]
     [InlineData(null)]
     [InlineData("close")]
-    public void An_unknown_or_missing_command_only_plays_the_click(string? command)
+    public void AnUnknownOrMissingCommandOnlyPlaysTheClick(string? command)
     {
         using var table = new HandTable("");
         var alert = Open(table, AlertUI.ContinueSlot);
@@ -141,7 +141,7 @@ public sealed class AlertTests
     }
 
     [Fact]
-    public void The_dialog_keeps_presses_from_the_table_below()
+    public void TheDialogKeepsPressesFromTheTableBelow()
     {
         using var table = new HandTable("sK5");
         var card = table.View("sK5");

@@ -10,7 +10,7 @@ public sealed class DashboardTests
         (menu.scoreBtn[0].Interactable, menu.scoreBtn[1].Interactable, menu._bootAmount.Text);
 
     [Fact]
-    public void The_first_run_selects_the_second_target_with_both_steps_open()
+    public void TheFirstRunSelectsTheSecondTargetWithBothStepsOpen()
     {
         using var menu = MenuGame.Booted();
         Assert.Equal(1, menu.Menu.betTndex);
@@ -19,7 +19,7 @@ public sealed class DashboardTests
     }
 
     [Fact]
-    public void Stepping_walks_the_list_and_closes_each_end()
+    public void SteppingWalksTheListAndClosesEachEnd()
     {
         using var menu = MenuGame.Booted();
         var shown = new List<string>();
@@ -41,7 +41,7 @@ public sealed class DashboardTests
     }
 
     [Fact]
-    public void The_chosen_target_survives_a_restart()
+    public void TheChosenTargetSurvivesARestart()
     {
         using var menu = MenuGame.Booted();
         menu.Click(menu.Menu, "scoreNext");
@@ -54,7 +54,7 @@ public sealed class DashboardTests
     [InlineData(-1)]
     [InlineData(6)]
     [InlineData(int.MaxValue)]
-    public void A_stored_target_outside_the_list_falls_back_to_the_default(int stored)
+    public void AStoredTargetOutsideTheListFallsBackToTheDefault(int stored)
     {
         using var menu = MenuGame.Booted(stored: store => store.SetInt(DashboardUI.BetIndexKey, stored));
         Assert.Equal((true, true, "100"), Stepper(menu.Menu));
@@ -65,7 +65,7 @@ public sealed class DashboardTests
     [InlineData("straight", GameMode.straight)]
     [InlineData("ginrummy", GameMode.ginrummy)]
     [InlineData("oklahoma", GameMode.oklahoma)]
-    public void A_variant_sets_mode_and_target_shows_the_overlay_and_sends_its_event_while_the_menu_is_up(string command, GameMode mode)
+    public void AVariantSetsModeAndTargetShowsTheOverlayAndSendsItsEventWhileTheMenuIsUp(string command, GameMode mode)
     {
         using var menu = MenuGame.Booted();
         menu.GoOnline();
@@ -84,7 +84,7 @@ public sealed class DashboardTests
     }
 
     [Fact]
-    public void The_table_opens_with_a_busy_overlay_of_its_own_hidden_above_it()
+    public void TheTableOpensWithABusyOverlayOfItsOwnHiddenAboveIt()
     {
         using var menu = MenuGame.Booted();
         menu.Menu.OnDashboardBtnClick("straight");
@@ -100,7 +100,7 @@ public sealed class DashboardTests
     }
 
     [Fact]
-    public void Press_on_the_play_button_starts_the_centred_variant()
+    public void PressOnThePlayButtonStartsTheCentredVariant()
     {
         using var menu = MenuGame.Booted();
         Assert.Equal(GameMode.ginrummy, menu.Menu.CentredVariant);
@@ -110,7 +110,7 @@ public sealed class DashboardTests
     }
 
     [Fact]
-    public void A_table_that_cannot_open_is_reported_and_the_menu_stays_usable()
+    public void ATableThatCannotOpenIsReportedAndTheMenuStaysUsable()
     {
         using var menu = MenuGame.Booted();
         GS.Inst.BaseXmlFile = "[]"; // an empty roster: nobody to seat
@@ -127,7 +127,7 @@ public sealed class DashboardTests
     }
 
     [Fact]
-    public void An_unknown_word_plays_the_click_and_still_sends_its_event()
+    public void AnUnknownWordPlaysTheClickAndStillSendsItsEvent()
     {
         using var menu = MenuGame.Booted();
         menu.GoOnline();
@@ -141,7 +141,7 @@ public sealed class DashboardTests
     [InlineData("rules", typeof(HelpUI))]
     [InlineData("profile", typeof(ProfileUI))]
     [InlineData("setting", typeof(SettingUI))]
-    public void Screens_open_as_children_of_the_menu(string command, Type screen)
+    public void ScreensOpenAsChildrenOfTheMenu(string command, Type screen)
     {
         using var menu = MenuGame.Booted();
         menu.Menu.OnDashboardBtnClick(command);
@@ -150,7 +150,7 @@ public sealed class DashboardTests
     }
 
     [Fact]
-    public void Rate_and_more_games_open_the_two_store_pages()
+    public void RateAndMoreGamesOpenTheTwoStorePages()
     {
         using var menu = MenuGame.Booted();
         menu.Menu.OnDashboardBtnClick("rate");
@@ -163,7 +163,7 @@ public sealed class DashboardTests
     [Theory]
     [InlineData("rate")]
     [InlineData("moregame")]
-    public void A_store_page_that_cannot_open_says_so_in_a_toast(string command)
+    public void AStorePageThatCannotOpenSaysSoInAToast(string command)
     {
         using var menu = MenuGame.Booted();
         menu.Test.Launcher.Failure = new System.ComponentModel.Win32Exception(2, "No such file or directory");
@@ -172,7 +172,7 @@ public sealed class DashboardTests
     }
 
     [Fact]
-    public void Share_copies_the_product_and_version_then_the_message_and_the_page()
+    public void ShareCopiesTheProductAndVersionThenTheMessageAndThePage()
     {
         using var menu = MenuGame.Booted();
         menu.Menu.OnDashboardBtnClick("share");
@@ -181,7 +181,7 @@ public sealed class DashboardTests
     }
 
     [Fact]
-    public void The_carousel_arrows_bring_the_neighbours_to_the_centre_and_the_play_button_follows()
+    public void TheCarouselArrowsBringTheNeighboursToTheCentreAndThePlayButtonFollows()
     {
         using var menu = MenuGame.Booted();
         menu.Click(menu.Menu, "variantRight");
@@ -201,7 +201,7 @@ public sealed class DashboardTests
     }
 
     [Fact]
-    public void A_drag_of_the_carousel_snaps_the_nearest_card_to_the_middle()
+    public void ADragOfTheCarouselSnapsTheNearestCardToTheMiddle()
     {
         using var menu = MenuGame.Booted();
         var carousel = menu.Menu.Node.Find("carousel")!;

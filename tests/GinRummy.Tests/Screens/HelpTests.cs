@@ -25,7 +25,7 @@ public sealed class HelpTests
     private static void Settle(MenuGame menu) => menu.Host.RunFor(HelpUI.PageTweenTime + 0.1f);
 
     [Fact]
-    public void It_opens_on_the_first_page_with_its_indicator_lit()
+    public void ItOpensOnTheFirstPageWithItsIndicatorLit()
     {
         using var menu = MenuGame.Booted();
         var help = Open(menu);
@@ -39,7 +39,7 @@ public sealed class HelpTests
     }
 
     [Fact]
-    public void A_tap_on_next_moves_exactly_one_page_and_the_strip_follows()
+    public void ATapOnNextMovesExactlyOnePageAndTheStripFollows()
     {
         using var menu = MenuGame.Booted();
         var help = Open(menu);
@@ -73,7 +73,7 @@ public sealed class HelpTests
     [InlineData(-151, 1)]
     [InlineData(-400, 1)] // a long swipe still turns one page
     [InlineData(151, 0)]  // to the right on the first page: nothing before it
-    public void A_swipe_turns_the_page_only_beyond_150_pixels_and_otherwise_snaps_back(float dx, int page)
+    public void ASwipeTurnsThePageOnlyBeyond150PixelsAndOtherwiseSnapsBack(float dx, int page)
     {
         using var menu = MenuGame.Booted();
         var help = Open(menu);
@@ -89,7 +89,7 @@ public sealed class HelpTests
     [InlineData(151, 1)]
     [InlineData(-151, 3)]
     [InlineData(-149, 2)]
-    public void Swipes_from_a_middle_page(float dx, int page)
+    public void SwipesFromAMiddlePage(float dx, int page)
     {
         using var menu = MenuGame.Booted();
         var help = Open(menu);
@@ -103,7 +103,7 @@ public sealed class HelpTests
     }
 
     [Fact]
-    public void On_the_last_page_a_left_swipe_does_nothing_more()
+    public void OnTheLastPageALeftSwipeDoesNothingMore()
     {
         using var menu = MenuGame.Booted();
         var help = Open(menu);
@@ -116,7 +116,7 @@ public sealed class HelpTests
     }
 
     [Fact]
-    public void The_latest_page_target_wins_over_a_tween_still_running()
+    public void TheLatestPageTargetWinsOverATweenStillRunning()
     {
         using var menu = MenuGame.Booted();
         var help = Open(menu);
@@ -128,7 +128,7 @@ public sealed class HelpTests
     }
 
     [Fact]
-    public void The_back_key_and_close_fade_it_out()
+    public void TheBackKeyAndCloseFadeItOut()
     {
         using var menu = MenuGame.Booted();
         Open(menu);

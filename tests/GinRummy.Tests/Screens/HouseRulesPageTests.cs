@@ -17,7 +17,7 @@ public sealed class HouseRulesPageTests
     private static string Value(HouseRulesUI page, string command) => page.valueButtons[command].Label!.Text;
 
     [Fact]
-    public void Every_option_shows_the_games_own_rules_at_first_and_a_press_turns_it_and_stores_it()
+    public void EveryOptionShowsTheGamesOwnRulesAtFirstAndAPressTurnsItAndStoresIt()
     {
         using var menu = MenuGame.Booted();
         var page = OpenPage(menu);
@@ -45,7 +45,7 @@ public sealed class HouseRulesPageTests
     }
 
     [Fact]
-    public void The_rules_survive_a_restart_and_the_menu_names_what_differs()
+    public void TheRulesSurviveARestartAndTheMenuNamesWhatDiffers()
     {
         using var menu = MenuGame.Booted();
         var page = OpenPage(menu);
@@ -59,7 +59,7 @@ public sealed class HouseRulesPageTests
     }
 
     [Fact]
-    public void The_robot_level_goes_round_is_stored_and_the_profile_names_it()
+    public void TheRobotLevelGoesRoundIsStoredAndTheProfileNamesIt()
     {
         using var menu = MenuGame.Booted();
         var settings = menu.Open("setting", () => SettingUI.Inst);

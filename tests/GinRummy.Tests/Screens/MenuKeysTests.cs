@@ -18,7 +18,7 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
-    public void Escape_asks_whether_to_quit_and_Escape_again_stays()
+    public void EscapeAsksWhetherToQuitAndEscapeAgainStays()
     {
         using var menu = MenuGame.Booted();
         AskToQuit(menu);
@@ -30,7 +30,7 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
-    public void Enter_on_the_question_quits()
+    public void EnterOnTheQuestionQuits()
     {
         using var menu = MenuGame.Booted();
         AskToQuit(menu);
@@ -39,7 +39,7 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
-    public void Escape_over_a_pop_up_closes_it_without_asking_to_quit()
+    public void EscapeOverAPopUpClosesItWithoutAskingToQuit()
     {
         using var menu = MenuGame.Booted();
         menu.Open("setting", () => SettingUI.Inst);
@@ -49,7 +49,7 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
-    public void Enter_on_the_bare_menu_plays_the_variant_in_the_middle()
+    public void EnterOnTheBareMenuPlaysTheVariantInTheMiddle()
     {
         using var menu = MenuGame.Booted();
         menu.Host.Key(Key.Enter);

@@ -43,7 +43,7 @@ public sealed class ModalFadeTests
 
     [Theory]
     [MemberData(nameof(AllPopUps))]
-    public void The_backdrop_rises_to_its_end_opacity_and_never_beyond(string popUp)
+    public void TheBackdropRisesToItsEndOpacityAndNeverBeyond(string popUp)
     {
         using var stage = Stage(popUp);
         var settings = PopUps[popUp];
@@ -59,7 +59,7 @@ public sealed class ModalFadeTests
     }
 
     [Fact]
-    public void The_alert_waits_its_open_delay_before_anything_moves()
+    public void TheAlertWaitsItsOpenDelayBeforeAnythingMoves()
     {
         using var stage = Stage("alert");
         Assert.True(PopUps["alert"].OpenDelay > 4 * Frame);
@@ -76,7 +76,7 @@ public sealed class ModalFadeTests
     [InlineData("alert", 1f, 1f, 1f)]
     [InlineData("settings", 1f, 0.8f, 1f)] // sideways only
     [InlineData("rules", 0.8f, 1f, 1f)]    // up and down only
-    public void The_panel_grows_to_one_on_its_axes_and_keeps_the_others(string popUp, float x, float y, float z)
+    public void ThePanelGrowsToOneOnItsAxesAndKeepsTheOthers(string popUp, float x, float y, float z)
     {
         using var stage = Stage(popUp);
         stage.Host.RunFor(OpenEnd(PopUps[popUp]) + 3 * Frame);
@@ -88,7 +88,7 @@ public sealed class ModalFadeTests
 
     [Theory]
     [MemberData(nameof(ClosablePopUps))]
-    public void A_close_request_runs_the_close_time_work_once_when_its_animation_ends(string popUp)
+    public void ACloseRequestRunsTheCloseTimeWorkOnceWhenItsAnimationEnds(string popUp)
     {
         using var stage = Stage(popUp);
         var close = PopUps[popUp].Close!;
@@ -119,7 +119,7 @@ public sealed class ModalFadeTests
     }
 
     [Fact]
-    public void The_rating_dialog_is_gone_before_its_backdrop_has_faded()
+    public void TheRatingDialogIsGoneBeforeItsBackdropHasFaded()
     {
         using var stage = Stage("rating");
         var close = PopUps["rating"].Close!;
@@ -134,7 +134,7 @@ public sealed class ModalFadeTests
     [Theory]
     [InlineData("profile")]
     [InlineData("round")]
-    public void A_close_while_the_open_fade_runs_only_ever_lowers_the_backdrop(string popUp)
+    public void ACloseWhileTheOpenFadeRunsOnlyEverLowersTheBackdrop(string popUp)
     {
         using var stage = Stage(popUp);
         stage.Host.RunFor(PopUps[popUp].BackdropOpen.Duration / 3);
@@ -151,7 +151,7 @@ public sealed class ModalFadeTests
     }
 
     [Fact]
-    public void A_close_during_the_alerts_wait_means_it_never_fades_in()
+    public void ACloseDuringTheAlertsWaitMeansItNeverFadesIn()
     {
         using var stage = Stage("alert");
         stage.Host.Frames(3);
@@ -163,7 +163,7 @@ public sealed class ModalFadeTests
     }
 
     [Fact]
-    public void A_second_close_request_changes_nothing()
+    public void ASecondCloseRequestChangesNothing()
     {
         using var stage = Stage("profile");
         float half = PopUps["profile"].Close!.Step.Duration / 2;
@@ -178,7 +178,7 @@ public sealed class ModalFadeTests
     }
 
     [Fact]
-    public void A_pop_up_without_a_close_animation_stays_when_asked_to_close()
+    public void APopUpWithoutACloseAnimationStaysWhenAskedToClose()
     {
         using var stage = Stage("win");
         stage.Host.RunFor(OpenEnd(PopUps["win"]) + 3 * Frame);
@@ -192,7 +192,7 @@ public sealed class ModalFadeTests
 
     [Theory]
     [MemberData(nameof(AllPopUps))]
-    public void The_back_key_closes_exactly_the_pop_ups_whose_back_key_runs_close(string popUp)
+    public void TheBackKeyClosesExactlyThePopUpsWhoseBackKeyRunsClose(string popUp)
     {
         using var stage = Stage(popUp);
         stage.Host.RunFor(OpenEnd(PopUps[popUp]) + 3 * Frame);
@@ -205,14 +205,14 @@ public sealed class ModalFadeTests
     }
 
     [Fact]
-    public void Settings_that_animate_a_panel_need_one()
+    public void SettingsThatAnimateAPanelNeedOne()
     {
         Assert.Throws<ArgumentException>(() => new ModalFadeStage(PopUps["settings"], withPanel: false));
         Assert.Throws<ArgumentException>(() => new ModalFadeStage(PopUps["alert"], withPanel: false));
     }
 
     [Fact]
-    public void The_backdrop_keeps_presses_from_the_screen_below_until_the_pop_up_is_gone()
+    public void TheBackdropKeepsPressesFromTheScreenBelowUntilThePopUpIsGone()
     {
         using var stage = Stage("profile");
         var below = stage.Game.SceneRoot.Add("below");
@@ -235,7 +235,7 @@ public sealed class ModalFadeTests
     }
 
     [Fact]
-    public void Four_close_time_draws_in_ten_ask_for_an_interstitial()
+    public void FourCloseTimeDrawsInTenAskForAnInterstitial()
     {
         var draws = new GameRandom(11);
         var same = new GameRandom(11);

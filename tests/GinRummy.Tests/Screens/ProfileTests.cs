@@ -12,7 +12,7 @@ public sealed class ProfileTests
         [p.straightPlay.Text, p.straightWon.Text, p.ginPlay.Text, p.ginWon.Text, p.oklahomePlay.Text, p.oklahomeWon.Text];
 
     [Fact]
-    public void A_new_player_sees_six_zeros_and_the_first_avatar()
+    public void ANewPlayerSeesSixZerosAndTheFirstAvatar()
     {
         using var menu = MenuGame.Booted();
         var profile = Open(menu);
@@ -23,7 +23,7 @@ public sealed class ProfileTests
     }
 
     [Fact]
-    public void The_counts_are_read_once_in_label_order()
+    public void TheCountsAreReadOnceInLabelOrder()
     {
         using var menu = MenuGame.Booted();
         var p = GS.Inst.myProfile;
@@ -37,7 +37,7 @@ public sealed class ProfileTests
     }
 
     [Fact]
-    public void Each_avatar_step_is_stored_at_once_and_survives_a_restart_without_closing()
+    public void EachAvatarStepIsStoredAtOnceAndSurvivesARestartWithoutClosing()
     {
         using var menu = MenuGame.Booted();
         var profile = Open(menu);
@@ -55,7 +55,7 @@ public sealed class ProfileTests
     }
 
     [Fact]
-    public void The_last_avatar_closes_the_next_step()
+    public void TheLastAvatarClosesTheNextStep()
     {
         using var menu = MenuGame.Booted(stored: store => store.SetInt(StoreKeys.ProfilePic, 15));
         var profile = Open(menu);
@@ -70,7 +70,7 @@ public sealed class ProfileTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Close_and_the_back_key_fade_out_with_a_click_and_refresh_the_menus_avatar(bool backKey)
+    public void CloseAndTheBackKeyFadeOutWithAClickAndRefreshTheMenusAvatar(bool backKey)
     {
         using var menu = MenuGame.Booted();
         var profile = Open(menu);

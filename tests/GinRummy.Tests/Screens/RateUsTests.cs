@@ -17,7 +17,7 @@ public sealed class RateUsTests
         string.Concat(dialog.star.Select(s => s.Image!.Tint == dialog._clr[0] && s.Shadow != null ? '*' : '.'));
 
     [Fact]
-    public void Stars_light_up_to_the_one_tapped()
+    public void StarsLightUpToTheOneTapped()
     {
         using var menu = MenuGame.Booted();
         var dialog = Open(menu);
@@ -31,7 +31,7 @@ public sealed class RateUsTests
     }
 
     [Fact]
-    public void Submit_stores_the_rating_with_todays_date_opens_the_store_page_and_stays()
+    public void SubmitStoresTheRatingWithTodaysDateOpensTheStorePageAndStays()
     {
         using var menu = MenuGame.Booted(new DateTime(2025, 3, 9, 21, 15, 0));
         var dialog = Open(menu);
@@ -51,7 +51,7 @@ public sealed class RateUsTests
     }
 
     [Fact]
-    public void Close_goes_after_three_tenths_of_a_second_and_stores_nothing()
+    public void CloseGoesAfterThreeTenthsOfASecondAndStoresNothing()
     {
         using var menu = MenuGame.Booted();
         var dialog = Open(menu);
@@ -64,7 +64,7 @@ public sealed class RateUsTests
     }
 
     [Fact]
-    public void The_back_key_does_nothing_to_it()
+    public void TheBackKeyDoesNothingToIt()
     {
         using var menu = MenuGame.Booted();
         var dialog = Open(menu);

@@ -13,7 +13,7 @@ public sealed class RatingPromptTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void The_first_menu_after_launch_never_asks(int seed)
+    public void TheFirstMenuAfterLaunchNeverAsks(int seed)
     {
         using var menu = MenuGame.Booted(seed: seed);
         Assert.False(Prompted());
@@ -26,7 +26,7 @@ public sealed class RatingPromptTests
     }
 
     [Fact]
-    public void Later_visits_ask_about_one_time_in_seven_and_send_the_event()
+    public void LaterVisitsAskAboutOneTimeInSevenAndSendTheEvent()
     {
         using var menu = MenuGame.Booted(seed: 5);
         menu.GoOnline();
@@ -42,7 +42,7 @@ public sealed class RatingPromptTests
     }
 
     [Fact]
-    public void Once_rated_the_menu_never_asks_until_the_rating_expires()
+    public void OnceRatedTheMenuNeverAsksUntilTheRatingExpires()
     {
         using var menu = MenuGame.Booted(seed: 5);
         menu.Store.SetInt(TimerController.RateKey, 1);

@@ -9,7 +9,7 @@ public sealed class SettingsTests
     private static SettingUI Open(MenuGame menu) => menu.Open("setting", () => SettingUI.Inst);
 
     [Fact]
-    public void It_shows_the_switches_as_they_are_and_the_version()
+    public void ItShowsTheSwitchesAsTheyAreAndTheVersion()
     {
         using var menu = MenuGame.Booted(stored: store => store.SetInt(StoreKeys.Vibrate, 0));
         var settings = Open(menu);
@@ -20,7 +20,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Sound_off_silences_effects_at_once_and_sound_on_brings_them_back()
+    public void SoundOffSilencesEffectsAtOnceAndSoundOnBringsThemBack()
     {
         using var menu = MenuGame.Booted();
         var settings = Open(menu);
@@ -42,7 +42,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Vibration_flips_and_the_switches_are_saved_by_the_game_state()
+    public void VibrationFlipsAndTheSwitchesAreSavedByTheGameState()
     {
         using var menu = MenuGame.Booted();
         var settings = Open(menu);
@@ -61,7 +61,7 @@ public sealed class SettingsTests
     [InlineData("on", "On", "Off", "off")]
     [InlineData("off", "Off", "Auto", "auto")]
     [InlineData("blurry", "Auto", "On", "on")] // a value the game does not know reads as auto
-    public void Smooth_edges_steps_through_auto_on_and_off_and_is_saved_for_the_next_start(string? stored, string shown, string next, string saved)
+    public void SmoothEdgesStepsThroughAutoOnAndOffAndIsSavedForTheNextStart(string? stored, string shown, string next, string saved)
     {
         using var menu = MenuGame.Booted(stored: store =>
         {
@@ -80,7 +80,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Rules_open_above_the_settings_and_the_back_key_closes_one_screen_at_a_time()
+    public void RulesOpenAboveTheSettingsAndTheBackKeyClosesOneScreenAtATime()
     {
         using var menu = MenuGame.Booted();
         var settings = Open(menu);
@@ -101,7 +101,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Closing_over_the_menu_leaves_the_banner_alone()
+    public void ClosingOverTheMenuLeavesTheBannerAlone()
     {
         using var menu = MenuGame.Booted();
         var settings = Open(menu);

@@ -10,7 +10,7 @@ public sealed class SplashTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void The_app_opens_on_the_splash_and_reaches_the_menu_after_one_to_one_and_a_half_seconds(int seed)
+    public void TheAppOpensOnTheSplashAndReachesTheMenuAfterOneToOneAndAHalfSeconds(int seed)
     {
         using var test = TestGame.Create(seed);
         GameApp.Start(test.Game);

@@ -20,7 +20,7 @@ public sealed class StatisticsTests
             .Select(i => page.rowsParent.Find($"row{row}Figure{i}")!.Label!.Text).ToArray();
 
     [Fact]
-    public void A_new_player_sees_a_row_of_zeros_per_variant_and_an_empty_chart()
+    public void ANewPlayerSeesARowOfZerosPerVariantAndAnEmptyChart()
     {
         using var menu = MenuGame.Booted();
         var page = Open(menu);
@@ -31,7 +31,7 @@ public sealed class StatisticsTests
     }
 
     [Fact]
-    public void The_figures_and_the_bars_come_from_the_history_and_the_six_counts_stay_as_they_are()
+    public void TheFiguresAndTheBarsComeFromTheHistoryAndTheSixCountsStayAsTheyAre()
     {
         using var menu = MenuGame.Booted();
         string file = menu.Test.Paths.HistoryFile;
@@ -53,7 +53,7 @@ public sealed class StatisticsTests
     }
 
     [Fact]
-    public void Close_and_the_back_key_close_the_page_before_the_profile()
+    public void CloseAndTheBackKeyCloseThePageBeforeTheProfile()
     {
         using var menu = MenuGame.Booted();
         var page = Open(menu);

@@ -16,7 +16,7 @@ public sealed class TimerControllerTests
     [InlineData("2025-02-28 12:00", "2025-03-01 12:00", 1)]
     [InlineData("2024-12-31 23:00", "2025-01-01 01:00", 1)]
     [InlineData("2025-03-10 08:00", "2025-03-09 08:00", -1)] // the clock went back
-    public void Calendar_days_count_dates_not_hours(string stored, string now, int days)
+    public void CalendarDaysCountDatesNotHours(string stored, string now, int days)
     {
         using var menu = MenuGame.Booted(DateTime.Parse(now));
         Assert.Equal(days, TimerController.Inst!.CalendarDaysSince(Stored(DateTime.Parse(stored))));
@@ -25,7 +25,7 @@ public sealed class TimerControllerTests
     [Theory]
     [InlineData("2025-03-16 23:59", true)]  // 7 days after the rating: the prompt stays away
     [InlineData("2025-03-17 00:01", false)] // 8 days: the keys go and the menu may ask again
-    public void A_rating_is_forgotten_eight_calendar_days_after_it_was_given(string start, bool kept)
+    public void ARatingIsForgottenEightCalendarDaysAfterItWasGiven(string start, bool kept)
     {
         using var menu = MenuGame.Booted(new DateTime(2025, 3, 9, 20, 0, 0));
         menu.Store.SetInt(TimerController.RateKey, 1);
@@ -43,7 +43,7 @@ public sealed class TimerControllerTests
     [InlineData("not a date")]
     [InlineData("")]
     [InlineData("09/03/2025 20:00:00")] // a locale's own form is not the stored form
-    public void An_unreadable_rating_date_counts_as_long_ago(string text)
+    public void AnUnreadableRatingDateCountsAsLongAgo(string text)
     {
         using var menu = MenuGame.Booted(stored: store =>
         {
@@ -56,7 +56,7 @@ public sealed class TimerControllerTests
     }
 
     [Fact]
-    public void The_first_run_stores_the_launch_date_and_is_not_a_new_day()
+    public void TheFirstRunStoresTheLaunchDateAndIsNotANewDay()
     {
         var now = new DateTime(2025, 3, 9, 23, 59, 0);
         using var menu = MenuGame.Booted(now);
@@ -67,7 +67,7 @@ public sealed class TimerControllerTests
     }
 
     [Fact]
-    public void A_launch_just_after_midnight_is_a_new_day_and_the_menu_rewrites_the_date()
+    public void ALaunchJustAfterMidnightIsANewDayAndTheMenuRewritesTheDate()
     {
         using var menu = MenuGame.Booted(new DateTime(2025, 3, 9, 23, 59, 0));
         var nextDay = new DateTime(2025, 3, 10, 0, 1, 0);
@@ -80,7 +80,7 @@ public sealed class TimerControllerTests
     }
 
     [Fact]
-    public void An_unreadable_launch_date_counts_as_a_new_day()
+    public void AnUnreadableLaunchDateCountsAsANewDay()
     {
         var now = new DateTime(2025, 3, 9, 12, 0, 0);
         using var menu = MenuGame.Booted(now, stored: store => store.SetString(TimerController.LaunchDateKey, "garbled"));
@@ -88,7 +88,7 @@ public sealed class TimerControllerTests
     }
 
     [Fact]
-    public void Stored_dates_read_back_to_the_second_whatever_the_players_language()
+    public void StoredDatesReadBackToTheSecondWhateverThePlayersLanguage()
     {
         var time = new DateTime(2025, 3, 9, 7, 5, 3);
         var culture = System.Globalization.CultureInfo.CurrentCulture;

@@ -21,7 +21,7 @@ public class StartupTests
     }
 
     [Fact]
-    public void The_players_default_avatar_is_worn_by_no_robot()
+    public void ThePlayersDefaultAvatarIsWornByNoRobot()
     {
         using var t = TestGame.Booted();
         var gs = GS.Inst;

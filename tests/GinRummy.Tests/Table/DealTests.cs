@@ -8,7 +8,7 @@ public class DealTests
     [InlineData(GameMode.straight)]
     [InlineData(GameMode.ginrummy)]
     [InlineData(GameMode.oklahoma)]
-    public void A_round_deals_ten_cards_to_each_seat_and_turns_up_one(GameMode mode)
+    public void ARoundDealsTenCardsToEachSeatAndTurnsUpOne(GameMode mode)
     {
         using var t = TableDriver.Open(mode);
 
@@ -29,7 +29,7 @@ public class DealTests
     }
 
     [Fact]
-    public void The_stock_shows_32_after_the_deal_and_31_after_the_face_up_card()
+    public void TheStockShows32AfterTheDealAnd31AfterTheFaceUpCard()
     {
         int afterDeal = -1;
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d =>
@@ -42,7 +42,7 @@ public class DealTests
     }
 
     [Fact]
-    public void Each_round_draws_its_first_seat_anew_and_counts_the_rounds()
+    public void EachRoundDrawsItsFirstSeatAnewAndCountsTheRounds()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, seed: 5);
         var firstSeats = new List<int> { t.Table.firstTurn };

@@ -21,7 +21,7 @@ public class DeclareOfferTests
 
     [Theory]
     [MemberData(nameof(Offers))]
-    public void The_opening_turn_offers_what_the_deadwood_allows(GameMode mode, string hand, string faceUp, string[] offered)
+    public void TheOpeningTurnOffersWhatTheDeadwoodAllows(GameMode mode, string hand, string faceUp, string[] offered)
     {
         using var t = TableDriver.Open(mode, beforeDeal: d => d.StackDeal(0, hand, Hands.Scattered, faceUp));
         Assert.True(t.Table.userTurn);
@@ -29,7 +29,7 @@ public class DeclareOfferTests
     }
 
     [Fact]
-    public void A_drawn_card_counts_with_the_worst_card_set_aside()
+    public void ADrawnCardCountsWithTheWorstCardSetAside()
     {
         // Deadwood 11 before the draw; the king drawn is the worst card, set aside: 1 + 2 + 8 = 11 still.
         using var t = TableDriver.Open(GameMode.ginrummy,
@@ -54,7 +54,7 @@ public class DeclareOfferTests
 
     [Theory]
     [MemberData(nameof(Limits))]
-    public void The_face_up_card_sets_the_knock_limit_and_a_spade_doubles_oklahoma(GameMode mode, string faceUp, int limit, bool spade)
+    public void TheFaceUpCardSetsTheKnockLimitAndASpadeDoublesOklahoma(GameMode mode, string faceUp, int limit, bool spade)
     {
         using var t = TableDriver.Open(mode, beforeDeal: d => d.StackDeal(1, Hands.LocalDeadwood19.Replace("F12", "L12"), Hands.Scattered, faceUp));
 

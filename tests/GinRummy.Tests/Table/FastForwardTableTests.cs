@@ -9,7 +9,7 @@ public class FastForwardTableTests
     [Theory]
     [InlineData(GameMode.ginrummy, 21)]
     [InlineData(GameMode.oklahoma, 22)]
-    public void Rounds_played_fast_forward_make_the_same_moves_and_scores_as_at_sixty_frames_a_second(GameMode mode, int seed)
+    public void RoundsPlayedFastForwardMakeTheSameMovesAndScoresAsAtSixtyFramesASecond(GameMode mode, int seed)
     {
         var atSixty = Play(mode, seed, t => t.Host.Frame());
         var forwarded = Play(mode, seed, t => t.Host.FastForward());

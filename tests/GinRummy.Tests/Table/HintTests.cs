@@ -16,7 +16,7 @@ public class HintTests
     }
 
     [Fact]
-    public void A_single_tap_after_drawing_shows_the_hint_for_three_seconds_then_it_rests()
+    public void ASingleTapAfterDrawingShowsTheHintForThreeSecondsThenItRests()
     {
         using var t = OpenAndDraw();
         t.Host.Click(t.Table.UserCards[3].Node);
@@ -32,7 +32,7 @@ public class HintTests
     }
 
     [Fact]
-    public void The_hint_shows_twice_at_the_first_table_once_at_later_ones_and_four_times_in_all()
+    public void TheHintShowsTwiceAtTheFirstTableOnceAtLaterOnesAndFourTimesInAll()
     {
         var shown = new List<int>();
         using var t = TableDriver.Open(GameMode.ginrummy);
@@ -51,7 +51,7 @@ public class HintTests
     }
 
     [Fact]
-    public void The_double_tap_toast_comes_once_a_second_after_the_first_draw()
+    public void TheDoubleTapToastComesOnceASecondAfterTheFirstDraw()
     {
         using var t = OpenAndDraw();
         Assert.Single(t.TestGame.LogLines("Double Tap On Card To Throw"));

@@ -11,7 +11,7 @@ public class LeaveTableTests
     [Theory]
     [InlineData("button")]
     [InlineData("escape")]
-    public void Back_asks_first_and_exit_returns_to_the_main_menu_without_changing_statistics(string how)
+    public void BackAsksFirstAndExitReturnsToTheMainMenuWithoutChangingStatistics(string how)
     {
         using var t = TableDriver.Open(GameMode.oklahoma);
         int played = t.GS.myProfile.totalPlay, won = t.GS.myProfile.totalWin;
@@ -32,7 +32,7 @@ public class LeaveTableTests
     }
 
     [Fact]
-    public void No_keeps_the_table_and_escape_over_the_alert_opens_no_second_one()
+    public void NoKeepsTheTableAndEscapeOverTheAlertOpensNoSecondOne()
     {
         using var t = TableDriver.Open(GameMode.ginrummy);
         t.Press("back");

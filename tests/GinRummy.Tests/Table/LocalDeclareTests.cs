@@ -6,7 +6,7 @@ namespace GinRummy.Tests.Table;
 public class LocalDeclareTests
 {
     [Fact]
-    public void Knocking_with_eleven_cards_discards_the_set_aside_card_and_ends_the_round()
+    public void KnockingWithElevenCardsDiscardsTheSetAsideCardAndEndsTheRound()
     {
         // Deadwood 11 before the draw (L1 K2 F8 loose); with the three of diamonds drawn the eight is set aside: 6, a knock.
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, Hands.Deadwood11, Hands.Scattered, Hands.Useless, "S3"));
@@ -50,7 +50,7 @@ public class LocalDeclareTests
     }
 
     [Fact]
-    public void Knocking_with_ten_cards_discards_nothing()
+    public void KnockingWithTenCardsDiscardsNothing()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, Hands.Deadwood10, Hands.Scattered, Hands.Useless));
         var pile = t.Table.OpenCard;
@@ -65,7 +65,7 @@ public class LocalDeclareTests
     [InlineData("")]          // no count ever set a card aside
     [InlineData("sK9")]       // a stale name of a card now in the middle of a set of three
     [InlineData("hL4")]       // a stale name of a card inside the run
-    public void Gin_with_eleven_melded_cards_discards_a_card_that_keeps_every_meld(string staleName)
+    public void GinWithElevenMeldedCardsDiscardsACardThatKeepsEveryMeld(string staleName)
     {
         // L3-L6, a set of four jacks and the nines K9 S9; the nine of clubs drawn lands beside them: all eleven melded.
         using var t = TableDriver.Open(GameMode.ginrummy,
@@ -88,7 +88,7 @@ public class LocalDeclareTests
     }
 
     [Fact]
-    public void The_back_key_over_the_result_screen_does_not_ask_to_leave()
+    public void TheBackKeyOverTheResultScreenDoesNotAskToLeave()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, Hands.Deadwood10, Hands.Scattered, Hands.Useless));
         t.Press("knock");

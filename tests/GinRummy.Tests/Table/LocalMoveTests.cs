@@ -10,7 +10,7 @@ public class LocalMoveTests
         TableDriver.Open(GameMode.ginrummy, beforeDeal: t => t.StackDeal(0, local, Hands.Scattered, faceUp, stockTop));
 
     [Fact]
-    public void Taking_the_face_up_card_brings_it_to_slot_ten()
+    public void TakingTheFaceUpCardBringsItToSlotTen()
     {
         using var t = OpenLocalFirst();
         var faceUp = t.Table.OpenCard!;
@@ -33,7 +33,7 @@ public class LocalMoveTests
     }
 
     [Fact]
-    public void Drawing_from_the_stock_takes_its_top_card()
+    public void DrawingFromTheStockTakesItsTopCard()
     {
         using var t = OpenLocalFirst();
         t.Press("pass");
@@ -51,7 +51,7 @@ public class LocalMoveTests
     }
 
     [Fact]
-    public void A_drawn_card_whose_flight_is_cut_short_still_takes_touches_again()
+    public void ADrawnCardWhoseFlightIsCutShortStillTakesTouchesAgain()
     {
         using var t = OpenLocalFirst();
         t.Press("pass");
@@ -69,7 +69,7 @@ public class LocalMoveTests
     }
 
     [Fact]
-    public void Touch_is_blocked_for_a_moment_after_a_draw_and_after_a_discard()
+    public void TouchIsBlockedForAMomentAfterADrawAndAfterADiscard()
     {
         using var t = OpenLocalFirst();
         t.TakeFaceUpCard();
@@ -90,7 +90,7 @@ public class LocalMoveTests
 
     [Theory]
     [MemberData(nameof(DiscardWays))]
-    public void A_discard_lands_on_the_pile_and_the_robot_moves_a_second_later(string how)
+    public void ADiscardLandsOnThePileAndTheRobotMovesASecondLater(string how)
     {
         using var t = OpenLocalFirst();
         t.TakeFaceUpCard();
@@ -119,7 +119,7 @@ public class LocalMoveTests
     }
 
     [Fact]
-    public void Dropping_a_card_on_the_pile_before_drawing_discards_nothing()
+    public void DroppingACardOnThePileBeforeDrawingDiscardsNothing()
     {
         using var t = OpenLocalFirst();
         var card = t.Table.UserCards[4];
@@ -132,7 +132,7 @@ public class LocalMoveTests
     }
 
     [Fact]
-    public void A_double_tap_before_drawing_reminds_the_player_to_draw()
+    public void ADoubleTapBeforeDrawingRemindsThePlayerToDraw()
     {
         using var t = OpenLocalFirst();
         t.DoubleTap(t.Table.UserCards[2]);
@@ -142,7 +142,7 @@ public class LocalMoveTests
     }
 
     [Fact]
-    public void Dragging_a_card_into_a_run_reorders_the_hand_and_regroups_it()
+    public void DraggingACardIntoARunReordersTheHandAndRegroupsIt()
     {
         // After the deal's sort the row reads L3 L4 L5 L6 | K9 S9 F9 | L1 K2 F12: deadwood 13.
         // Dragged to the end, L6 leaves the run and counts.
@@ -164,7 +164,7 @@ public class LocalMoveTests
     }
 
     [Fact]
-    public void The_stock_does_nothing_outside_the_local_turn()
+    public void TheStockDoesNothingOutsideTheLocalTurn()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(1, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless));
         Assert.False(t.Table.userTurn);
@@ -175,7 +175,7 @@ public class LocalMoveTests
     }
 
     [Fact]
-    public void Sorting_during_the_robots_turn_reorders_the_hand_and_gives_touch_back()
+    public void SortingDuringTheRobotsTurnReordersTheHandAndGivesTouchBack()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(1, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless));
         t.UntilSettled();

@@ -12,7 +12,7 @@ public class OpeningOfferTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void The_first_seat_gets_the_first_card_and_the_first_offer(int first)
+    public void TheFirstSeatGetsTheFirstCardAndTheFirstOffer(int first)
     {
         int firstCards = 0;
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d =>
@@ -44,7 +44,7 @@ public class OpeningOfferTests
     }
 
     [Fact]
-    public void Local_first_and_both_pass_forces_a_draw_from_the_stock()
+    public void LocalFirstAndBothPassForcesADrawFromTheStock()
     {
         using var t = Open(first: 0);
         var faceUp = t.Table.OpenCard!;
@@ -68,7 +68,7 @@ public class OpeningOfferTests
     }
 
     [Fact]
-    public void Local_second_is_offered_the_card_the_robot_passed_and_passing_ends_the_offer()
+    public void LocalSecondIsOfferedTheCardTheRobotPassedAndPassingEndsTheOffer()
     {
         using var t = Open(first: 1);
         t.UntilLocalTurn();
@@ -88,7 +88,7 @@ public class OpeningOfferTests
     }
 
     [Fact]
-    public void A_pass_announces_itself_and_hands_the_turn_over_after_a_pause()
+    public void APassAnnouncesItselfAndHandsTheTurnOverAfterAPause()
     {
         using var t = Open(first: 0);
         t.Press("pass");

@@ -9,7 +9,7 @@ public class QuickPlayTests
     [InlineData(new[] { "--play", "oklahoma", "--target", "250" }, GameMode.oklahoma, 250L)]
     [InlineData(new[] { "--play=straight" }, GameMode.straight, 100L)]
     [InlineData(new[] { "--target=50", "--play", "ginrummy" }, GameMode.ginrummy, 50L)]
-    public void The_flags_name_the_variant_and_the_target(string[] args, GameMode mode, long target)
+    public void TheFlagsNameTheVariantAndTheTarget(string[] args, GameMode mode, long target)
     {
         var parsed = LaunchOptions.Parse(args);
         Assert.Null(parsed.Error);
@@ -24,7 +24,7 @@ public class QuickPlayTests
     [InlineData(new[] { "--play", "ginrummy", "--target", "-5" }, "--target: '-5' is not a whole number above 0")]
     [InlineData(new[] { "--target", "100" }, "--target needs --play")]
     [InlineData(new[] { "--play" }, "--play needs a value (VARIANT)")]
-    public void Bad_flags_are_refused_with_a_message(string[] args, string message)
+    public void BadFlagsAreRefusedWithAMessage(string[] args, string message)
     {
         var parsed = LaunchOptions.Parse(args);
         Assert.Null(parsed.Options);
@@ -32,7 +32,7 @@ public class QuickPlayTests
     }
 
     [Fact]
-    public void The_boot_scene_opens_the_table_of_the_match_without_the_main_menu()
+    public void TheBootSceneOpensTheTableOfTheMatchWithoutTheMainMenu()
     {
         using var game = TestGame.Create(5);
         var scenes = new List<string>();

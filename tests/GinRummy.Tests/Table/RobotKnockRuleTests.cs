@@ -16,6 +16,6 @@ public class RobotKnockRuleTests
     [InlineData(1, 1, 0, 15, 30, true)]     // an ace up: 1 is at least 1 / 2 = 0
     [InlineData(3, 7, 0, 4, 11, true)]      // 3 is at least 7 / 2 = 3
     [InlineData(2, 7, 0, 4, 11, false)]
-    public void The_robot_holds_back_a_knock_only_when_every_reason_says_so(int deadwood, int limit, int r, int stock, int played, bool knocks) =>
+    public void TheRobotHoldsBackAKnockOnlyWhenEveryReasonSaysSo(int deadwood, int limit, int r, int stock, int played, bool knocks) =>
         Assert.Equal(knocks, StandardRobot.RobotKnocks(deadwood, limit, r, stock, played));
 }

@@ -42,7 +42,7 @@ public class RobotPlayerTests
     }
 
     [Fact]
-    public void A_player_that_wants_the_stock_passes_a_face_up_card_the_table_robot_would_take()
+    public void APlayerThatWantsTheStockPassesAFaceUpCardTheTableRobotWouldTake()
     {
         Overriding? player = null;
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d =>
@@ -59,7 +59,7 @@ public class RobotPlayerTests
     }
 
     [Fact]
-    public void A_player_that_never_declares_plays_on_from_a_gin_hand_and_was_asked_with_the_table_numbers()
+    public void APlayerThatNeverDeclaresPlaysOnFromAGinHandAndWasAskedWithTheTableNumbers()
     {
         Overriding? player = null;
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d =>
@@ -77,7 +77,7 @@ public class RobotPlayerTests
     }
 
     [Fact]
-    public void The_discard_is_the_card_the_player_chooses()
+    public void TheDiscardIsTheCardThePlayerChooses()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d =>
         {

@@ -6,7 +6,7 @@ namespace GinRummy.Tests.Table;
 public class RobotTurnTests
 {
     [Fact]
-    public void The_robot_takes_a_face_up_card_that_completes_a_set_and_discards_its_worst_card()
+    public void TheRobotTakesAFaceUpCardThatCompletesASetAndDiscardsItsWorstCard()
     {
         // L9 and S9 lie unmatched in the robot's hand; K9 turned up makes the set.
         using var t = TableDriver.Open(GameMode.ginrummy,
@@ -24,7 +24,7 @@ public class RobotTurnTests
     }
 
     [Fact]
-    public void The_robot_first_passes_a_useless_card_and_draws_from_the_stock_after_the_players_pass()
+    public void TheRobotFirstPassesAUselessCardAndDrawsFromTheStockAfterThePlayersPass()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(1, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless, "L12"));
         t.UntilLocalTurn();
@@ -42,7 +42,7 @@ public class RobotTurnTests
     }
 
     [Fact]
-    public void The_robot_goes_gin_as_soon_as_its_hand_is_all_melds()
+    public void TheRobotGoesGinAsSoonAsItsHandIsAllMelds()
     {
         // The five of hearts turned up completes L3-L5; the king of hearts is discarded and nothing is left over.
         using var t = TableDriver.Open(GameMode.ginrummy,
@@ -59,7 +59,7 @@ public class RobotTurnTests
     }
 
     [Fact]
-    public void The_robot_knocks_within_the_limit_against_a_new_player()
+    public void TheRobotKnocksWithinTheLimitAgainstANewPlayer()
     {
         // After taking L5 and discarding L13 the robot keeps the ace of spades: deadwood 1.
         using var t = TableDriver.Open(GameMode.ginrummy,
@@ -73,7 +73,7 @@ public class RobotTurnTests
     }
 
     [Fact]
-    public void In_straight_the_robot_does_not_knock_with_deadwood_and_the_turn_passes()
+    public void InStraightTheRobotDoesNotKnockWithDeadwoodAndTheTurnPasses()
     {
         using var t = TableDriver.Open(GameMode.straight,
             beforeDeal: d => d.StackDeal(1, Hands.Idle, "L3 L4 K9 S9 F9 K11 S11 F11 K1 L13", "L5"));
@@ -85,7 +85,7 @@ public class RobotTurnTests
     }
 
     [Fact]
-    public void A_robot_holding_eleven_melded_cards_discards_one_that_keeps_its_gin()
+    public void ARobotHoldingElevenMeldedCardsDiscardsOneThatKeepsItsGin()
     {
         // L1-L4, K5-K8 and F10 F11 take the F12 turned up: all eleven melded. Giving F12 back would leave F10 F11
         // loose; K8 keeps the other ten melded, and the robot goes gin.

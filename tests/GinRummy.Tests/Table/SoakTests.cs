@@ -8,7 +8,7 @@ public class SoakTests(Xunit.Abstractions.ITestOutputHelper output)
     private const float Frame = 1f / 30f;
 
     [Fact]
-    public void Two_hundred_rounds_keep_every_card_accounted_for_and_leave_nothing_running()
+    public void TwoHundredRoundsKeepEveryCardAccountedForAndLeaveNothingRunning()
     {
         int played = 0;
         foreach (var (mode, seed) in new[] { (GameMode.straight, 11), (GameMode.ginrummy, 12), (GameMode.oklahoma, 13) })

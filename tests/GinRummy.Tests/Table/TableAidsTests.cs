@@ -15,7 +15,7 @@ public sealed class TableAidsTests
     }
 
     [Fact]
-    public void A_fast_game_deals_in_half_the_time_and_normal_keeps_every_duration()
+    public void AFastGameDealsInHalfTheTimeAndNormalKeepsEveryDuration()
     {
         double normal = DealSeconds(fast: false), fast = DealSeconds(fast: true);
 
@@ -25,7 +25,7 @@ public sealed class TableAidsTests
     }
 
     [Fact]
-    public void The_aids_are_off_on_a_first_start_and_each_switch_is_stored_at_once()
+    public void TheAidsAreOffOnAFirstStartAndEachSwitchIsStoredAtOnce()
     {
         using var t = TableDriver.Open(GameMode.ginrummy);
         Assert.False(t.GS.isFastGame || t.GS.isHintsOn || t.GS.isFourColours);
@@ -41,7 +41,7 @@ public sealed class TableAidsTests
     }
 
     [Fact]
-    public void Four_colours_redraw_the_hand_and_the_face_up_card_at_once_and_two_colours_bring_them_back()
+    public void FourColoursRedrawTheHandAndTheFaceUpCardAtOnceAndTwoColoursBringThemBack()
     {
         using var t = TableDriver.Open(GameMode.ginrummy);
         t.UntilSettled();
@@ -64,7 +64,7 @@ public sealed class TableAidsTests
     }
 
     [Fact]
-    public void The_stock_shows_its_new_count_before_the_first_card_flies_and_thins_to_an_empty_spot()
+    public void TheStockShowsItsNewCountBeforeTheFirstCardFliesAndThinsToAnEmptySpot()
     {
         string? countAtDeal = null;
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => countAtDeal = d.Table.totaldeckTxt.Label!.Text);
@@ -83,7 +83,7 @@ public sealed class TableAidsTests
     }
 
     [Fact]
-    public void Melded_cards_carry_a_corner_shape_by_group_and_unmatched_cards_none()
+    public void MeldedCardsCarryACornerShapeByGroupAndUnmatchedCardsNone()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, "K10 K11 K12 L9 S9 F9 L2 S4 F12 K13", Hands.Scattered, Hands.Useless));
         t.UntilSettled();

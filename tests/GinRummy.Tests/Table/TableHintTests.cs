@@ -24,7 +24,7 @@ public sealed class TableHintTests
     private static bool HasGlow(Engine.Core.Node node) => node.Find(TableHints.GlowName) != null;
 
     [Fact]
-    public void The_face_up_card_that_lowers_the_deadwood_glows_then_the_best_discard_and_the_knock_line()
+    public void TheFaceUpCardThatLowersTheDeadwoodGlowsThenTheBestDiscardAndTheKnockLine()
     {
         using var t = Open("K5 K6 L2 L3 L4 F9 S9 L9 S10 S2", faceUp: "K7");
         var faceUp = t.Table.OpenCard!;
@@ -45,7 +45,7 @@ public sealed class TableHintTests
     }
 
     [Fact]
-    public void The_card_that_completes_a_gin_is_hinted_and_the_gin_line_shows()
+    public void TheCardThatCompletesAGinIsHintedAndTheGinLineShows()
     {
         using var t = Open("K5 K6 K7 K8 L2 L3 L4 F9 S9 F13", faceUp: "L9");
         Assert.True(HasGlow(t.Table.OpenCard!.Node));
@@ -60,7 +60,7 @@ public sealed class TableHintTests
     }
 
     [Fact]
-    public void A_face_up_card_that_does_not_help_gets_no_glow_while_the_stock_cannot_be_drawn()
+    public void AFaceUpCardThatDoesNotHelpGetsNoGlowWhileTheStockCannotBeDrawn()
     {
         using var t = Open("K5 K6 K7 K8 L2 L3 L4 F9 S9 F13", faceUp: "S13");
         Assert.False(t.Table.deckInitCard.Button!.Interactable);
@@ -68,7 +68,7 @@ public sealed class TableHintTests
     }
 
     [Fact]
-    public void With_hints_off_nothing_glows_and_turning_them_on_in_the_settings_marks_the_table_at_once()
+    public void WithHintsOffNothingGlowsAndTurningThemOnInTheSettingsMarksTheTableAtOnce()
     {
         using var t = Open("K5 K6 L2 L3 L4 F9 S9 L9 L1 S2", faceUp: "K7", hints: false);
         Assert.Empty(t.Table.Hints.Glowing);

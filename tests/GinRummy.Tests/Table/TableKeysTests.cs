@@ -7,7 +7,7 @@ namespace GinRummy.Tests.Table;
 public class TableKeysTests
 {
     [Fact]
-    public void A_turn_and_a_knock_are_played_with_keys_alone()
+    public void ATurnAndAKnockArePlayedWithKeysAlone()
     {
         // Deadwood 11 before the draw (L1 K2 F8 loose); with the three of diamonds drawn the eight is set aside: 6, a knock.
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, Hands.Deadwood11, Hands.Scattered, Hands.Useless, "S3"));
@@ -26,7 +26,7 @@ public class TableKeysTests
     }
 
     [Fact]
-    public void The_arrows_choose_and_move_a_card_and_Enter_discards_it_only_after_a_draw()
+    public void TheArrowsChooseAndMoveACardAndEnterDiscardsItOnlyAfterADraw()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, Hands.Deadwood11, Hands.Scattered, Hands.Useless, "S3"));
         var hand = t.HandNames();
@@ -66,7 +66,7 @@ public class TableKeysTests
     }
 
     [Fact]
-    public void Escape_opens_the_exit_dialog_and_closes_it_again_and_Enter_on_it_leaves()
+    public void EscapeOpensTheExitDialogAndClosesItAgainAndEnterOnItLeaves()
     {
         using var t = TableDriver.Open(GameMode.straight);
         t.Host.Key(Key.Escape);
@@ -84,7 +84,7 @@ public class TableKeysTests
     }
 
     [Fact]
-    public void F1_or_a_question_mark_shows_the_keys_and_Escape_or_the_same_key_hides_them()
+    public void F1OrAQuestionMarkShowsTheKeysAndEscapeOrTheSameKeyHidesThem()
     {
         using var t = TableDriver.Open(GameMode.ginrummy);
         t.Host.Key(Key.F1);

@@ -6,7 +6,7 @@ namespace GinRummy.Tests.Table;
 public class TableMenuTests
 {
     [Fact]
-    public void Offline_the_hand_keeps_its_place_and_no_banner_is_asked_for()
+    public void OfflineTheHandKeepsItsPlaceAndNoBannerIsAskedFor()
     {
         using var t = TableDriver.Open(GameMode.ginrummy);
         Assert.Equal(System.Numerics.Vector3.Zero, t.Table._userCardObj.LocalPosition);
@@ -15,7 +15,7 @@ public class TableMenuTests
     }
 
     [Fact]
-    public void Online_the_hand_rises_over_the_banner_which_goes_when_the_table_is_left()
+    public void OnlineTheHandRisesOverTheBannerWhichGoesWhenTheTableIsLeft()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeBoot: g => g.Network.Reachable = true);
         Assert.Equal(t.Table._userCardRef.Position, t.Table._userCardObj.Position);
@@ -27,7 +27,7 @@ public class TableMenuTests
     }
 
     [Fact]
-    public void The_settings_open_over_the_table_and_escape_closes_them_without_asking_to_leave()
+    public void TheSettingsOpenOverTheTableAndEscapeClosesThemWithoutAskingToLeave()
     {
         using var t = TableDriver.Open(GameMode.ginrummy);
         t.Press("setting");

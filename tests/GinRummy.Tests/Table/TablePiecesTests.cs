@@ -34,7 +34,7 @@ public class TablePiecesTests
     }
 
     [Fact]
-    public void The_turn_cycle_alone_voids_a_round_on_an_empty_stock_and_hands_a_robot_seat_to_the_robot()
+    public void TheTurnCycleAloneVoidsARoundOnAnEmptyStockAndHandsARobotSeatToTheRobot()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless));
         t.UntilSettled();
@@ -59,7 +59,7 @@ public class TablePiecesTests
     }
 
     [Fact]
-    public void The_turn_cycle_alone_runs_the_commands_through_its_hand_offs()
+    public void TheTurnCycleAloneRunsTheCommandsThroughItsHandOffs()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, Hands.Deadwood10, Hands.Scattered, Hands.Useless));
         t.UntilLocalTurn();
@@ -75,7 +75,7 @@ public class TablePiecesTests
     }
 
     [Fact]
-    public void The_hand_display_alone_marks_the_row_and_hands_on_once_the_grouping_is_done()
+    public void TheHandDisplayAloneMarksTheRowAndHandsOnOnceTheGroupingIsDone()
     {
         using var table = new HandTable("sK5 sK6 sK7 hL7 dS7");
         var recorder = new Recorder();
@@ -89,7 +89,7 @@ public class TablePiecesTests
     }
 
     [Fact]
-    public void The_dealer_alone_turns_up_the_first_card_with_its_knock_limit_and_starts_the_turns()
+    public void TheDealerAloneTurnsUpTheFirstCardWithItsKnockLimitAndStartsTheTurns()
     {
         using var t = TableDriver.Open(GameMode.oklahoma, beforeDeal: d => d.StackDeal(0, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless));
         t.UntilSettled();
@@ -113,7 +113,7 @@ public class TablePiecesTests
     }
 
     [Fact]
-    public void Clearing_the_round_alone_empties_the_table_and_hands_on_only_the_turn_markers()
+    public void ClearingTheRoundAloneEmptiesTheTableAndHandsOnOnlyTheTurnMarkers()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless));
         t.UntilLocalTurn();
@@ -131,7 +131,7 @@ public class TablePiecesTests
     }
 
     [Fact]
-    public void A_snapshot_of_the_turn_state_puts_the_table_back_where_it_stood()
+    public void ASnapshotOfTheTurnStatePutsTheTableBackWhereItStood()
     {
         using var t = TableDriver.Open(GameMode.oklahoma, beforeDeal: d => d.StackDeal(0, Hands.LocalDeadwood19, Hands.Scattered, "K8"));
         t.UntilLocalTurn();

@@ -14,7 +14,7 @@ public class VoidRoundTests
     }
 
     [Fact]
-    public void An_empty_stock_at_a_turn_start_shows_Deck_Empty_and_continue_deals_the_next_round()
+    public void AnEmptyStockAtATurnStartShowsDeckEmptyAndContinueDealsTheNextRound()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless));
         t.TakeFaceUpCard();
@@ -43,7 +43,7 @@ public class VoidRoundTests
     }
 
     [Fact]
-    public void The_table_cleared_by_a_void_round_keeps_its_deadwood_badge_hidden()
+    public void TheTableClearedByAVoidRoundKeepsItsDeadwoodBadgeHidden()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless));
         t.TakeFaceUpCard();
@@ -58,7 +58,7 @@ public class VoidRoundTests
     }
 
     [Fact]
-    public void A_turn_with_one_card_left_in_the_stock_is_played_normally()
+    public void ATurnWithOneCardLeftInTheStockIsPlayedNormally()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless));
         t.TakeFaceUpCard();

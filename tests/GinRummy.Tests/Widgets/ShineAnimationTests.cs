@@ -51,7 +51,7 @@ public class ShineAnimationTests
     [InlineData(false, 2024)]
     [InlineData(true, 3)]
     [InlineData(true, 11)]
-    public void ShinesAfterRandomWaits_TwoToFiveSecondsFirstThenThreeToFive_OrShortOnesWhenFast(bool isSpeed, int seed)
+    public void ShinesAfterRandomWaitsTwoToFiveSecondsFirstThenThreeToFiveOrShortOnesWhenFast(bool isSpeed, int seed)
     {
         var stage = new TestGame(seed);
         var button = new ShiningButton(stage, isSpeed);

@@ -6,7 +6,7 @@ namespace GinRummy.Tests.Worker;
 public class BackgroundWorkerTests
 {
     [Fact]
-    public void CompletionArrivesOnTheFirstFrameAfterTheWorkIsPublished_OnTheMainThread()
+    public void CompletionArrivesOnTheFirstFrameAfterTheWorkIsPublishedOnTheMainThread()
     {
         var rig = new WorkerRig();
         rig.Worker.DoWork += (_, e) => e.Result = (int)e.Argument! * 2;
@@ -49,7 +49,7 @@ public class BackgroundWorkerTests
     }
 
     [Fact]
-    public void ASecondStartFailsUntilTheFirstCompletionIsDelivered_EvenWhenTheWorkHasFinished()
+    public void ASecondStartFailsUntilTheFirstCompletionIsDeliveredEvenWhenTheWorkHasFinished()
     {
         var rig = new WorkerRig();
         int runs = 0;
@@ -140,7 +140,7 @@ public class BackgroundWorkerTests
     [InlineData(0, "a")]
     [InlineData(1, "a b")]
     [InlineData(2, "a b c")]
-    public void HandlersRunInOrderOfAttachment_AndAThrowingOneEndsTheWorkWithItsError(int throwing, string expectedRan)
+    public void HandlersRunInOrderOfAttachmentAndAThrowingOneEndsTheWorkWithItsError(int throwing, string expectedRan)
     {
         var rig = new WorkerRig();
         var ran = new List<string>();
@@ -169,7 +169,7 @@ public class BackgroundWorkerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ARunWithNoWorkHandlerCompletesWithNothing_AndFreesTheWorker(bool canceled)
+    public void ARunWithNoWorkHandlerCompletesWithNothingAndFreesTheWorker(bool canceled)
     {
         var rig = new WorkerRig();
 

@@ -8,7 +8,7 @@ namespace Window.Tests.Desktop;
 public sealed class BenchmarkFlagsWindowTests
 {
     [Fact]
-    public void Frame_figures_and_the_recording_of_the_drawn_frames_are_written_when_the_window_closes()
+    public void FrameFiguresAndTheRecordingOfTheDrawnFramesAreWrittenWhenTheWindowCloses()
     {
         var dir = Path.Combine(Path.GetTempPath(), "ginrummy-benchflags-" + Guid.NewGuid().ToString("N"));
         try
@@ -40,7 +40,7 @@ public sealed class BenchmarkFlagsWindowTests
     }
 
     [Fact]
-    public void The_result_demo_flag_opens_the_round_result_screen()
+    public void TheResultDemoFlagOpensTheRoundResultScreen()
     {
         using var app = AppWindow.Start("--result-demo", "knock");
         app.WaitForCommand("nextround", 60);

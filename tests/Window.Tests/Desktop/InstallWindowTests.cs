@@ -10,7 +10,7 @@ public sealed class InstallWindowTests
     private static string Packaging => Path.Combine(Artifacts.RepoRoot, "packaging");
 
     [Fact]
-    public void The_installed_menu_entry_starts_the_game_and_uninstall_leaves_the_prefix_empty()
+    public void TheInstalledMenuEntryStartsTheGameAndUninstallLeavesThePrefixEmpty()
     {
         // A space in the prefix: the entry's Exec and the game's own paths must both survive it.
         var prefix = Directory.CreateTempSubdirectory("ginrummy prefix ").FullName;
@@ -62,7 +62,7 @@ public sealed class InstallWindowTests
     }
 
     [Fact]
-    public void The_packaging_files_validate_as_they_are_in_the_repository()
+    public void ThePackagingFilesValidateAsTheyAreInTheRepository()
     {
         Shell.Run("desktop-file-validate", Path.Combine(Packaging, "com.tovark.ginrummy.desktop"));
         Shell.Run("appstreamcli", "validate", "--no-net", "--pedantic", Path.Combine(Packaging, "com.tovark.ginrummy.metainfo.xml"));

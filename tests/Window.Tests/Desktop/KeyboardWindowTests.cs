@@ -18,7 +18,7 @@ public sealed partial class KeyboardWindowTests
     private static bool IsGold((byte R, byte G, byte B) p) => p.R > 220 && p.G > 180 && p.B < 130;
 
     [Fact]
-    public void Tab_shows_a_gold_ring_on_a_menu_button_and_Enter_presses_it()
+    public void TabShowsAGoldRingOnAMenuButtonAndEnterPressesIt()
     {
         using var app = AppWindow.StartOffline();
         var play = app.WaitForNode(n => n.Name == "playButton" && n.Interactable, "the main menu", 60);
@@ -36,7 +36,7 @@ public sealed partial class KeyboardWindowTests
     }
 
     [Fact]
-    public void A_whole_match_is_played_with_the_keyboard_alone()
+    public void AWholeMatchIsPlayedWithTheKeyboardAlone()
     {
         // One round decides a match to 1 point: dealt, played, scored, and the win screen left by Enter.
         using var app = AppWindow.StartOffline("--play", "ginrummy", "--target", "1", "--seed", "5");

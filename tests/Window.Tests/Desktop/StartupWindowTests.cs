@@ -14,7 +14,7 @@ public sealed class StartupWindowTests
 
     [Theory]
     [MemberData(nameof(MissingDisplays))]
-    public void Without_an_X_display_one_line_says_so_and_nothing_is_written(string? wayland, string message)
+    public void WithoutAnXDisplayOneLineSaysSoAndNothingIsWritten(string? wayland, string message)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "ginrummy-nodisplay-" + Guid.NewGuid().ToString("N"));
         var run = GameRun.Of(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = wayland }, 60,
@@ -27,7 +27,7 @@ public sealed class StartupWindowTests
     }
 
     [Fact]
-    public void A_display_that_cannot_be_opened_is_named()
+    public void ADisplayThatCannotBeOpenedIsNamed()
     {
         var run = GameRun.Of(new Dictionary<string, string?> { ["DISPLAY"] = ":8391" }, 60, "--version");
         Assert.Equal(0, run.ExitCode); // --version needs no window
@@ -40,7 +40,7 @@ public sealed class StartupWindowTests
     }
 
     [Fact]
-    public void The_log_keeps_info_and_above_and_verbose_adds_debug_lines_with_raylibs_own()
+    public void TheLogKeepsInfoAndAboveAndVerboseAddsDebugLinesWithRaylibsOwn()
     {
         string quiet = LogOfOneRun();
         Assert.Contains(" INFO Gin Rummy ", quiet);

@@ -20,7 +20,7 @@ public sealed class WindowMannersTests
     }
 
     [Fact]
-    public void A_first_window_is_centred_and_named_then_opens_where_and_as_large_as_it_was_closed()
+    public void AFirstWindowIsCentredAndNamedThenOpensWhereAndAsLargeAsItWasClosed()
     {
         var dataDir = Directory.CreateTempSubdirectory("ginrummy-window-place-").FullName;
         try
@@ -55,7 +55,7 @@ public sealed class WindowMannersTests
     }
 
     [Fact]
-    public void F11_and_Alt_Enter_toggle_full_screen_which_a_new_start_keeps()
+    public void F11AndAltEnterToggleFullScreenWhichANewStartKeeps()
     {
         var dataDir = Directory.CreateTempSubdirectory("ginrummy-window-full-").FullName;
         try
@@ -96,7 +96,7 @@ public sealed class WindowMannersTests
     [InlineData("TERM", "SIGTERM")]
     [InlineData("INT", "SIGINT")]
     [InlineData("HUP", "SIGHUP")]
-    public void A_signal_while_minimised_under_a_window_manager_ends_the_game_cleanly_at_once(string signal, string logged)
+    public void ASignalWhileMinimisedUnderAWindowManagerEndsTheGameCleanlyAtOnce(string signal, string logged)
     {
         using var wm = WindowManager.Start();
         using var app = AppWindow.Start();

@@ -7,7 +7,7 @@ namespace Window.Tests.Engine;
 public sealed class GalleryWindowTests
 {
     [Fact]
-    public void The_first_page_shows_card_faces_on_the_felt()
+    public void TheFirstPageShowsCardFacesOnTheFelt()
     {
         using var app = AppWindow.Start("--gallery");
         app.WaitForCommand("next");
@@ -22,7 +22,7 @@ public sealed class GalleryWindowTests
     }
 
     [Fact]
-    public void A_click_on_a_sound_button_is_received()
+    public void AClickOnASoundButtonIsReceived()
     {
         using var app = AppWindow.Start("--gallery");
         var button = OpenSoundPage(app);
@@ -31,7 +31,7 @@ public sealed class GalleryWindowTests
     }
 
     [Fact]
-    public void Escape_reaches_the_game_as_the_back_key_and_does_not_close_the_window()
+    public void EscapeReachesTheGameAsTheBackKeyAndDoesNotCloseTheWindow()
     {
         using var app = AppWindow.Start("--gallery");
         app.WaitForCommand("next");
@@ -45,7 +45,7 @@ public sealed class GalleryWindowTests
     [Theory]
     [InlineData(1600, 720)]  // wider than 16:9: bars left and right
     [InlineData(1280, 1000)] // taller: bars above and below
-    public void A_resized_window_keeps_the_canvas_letterboxed(int width, int height)
+    public void AResizedWindowKeepsTheCanvasLetterboxed(int width, int height)
     {
         using var app = AppWindow.Start("--gallery");
         var before = app.WaitForCommand("next");
@@ -68,7 +68,7 @@ public sealed class GalleryWindowTests
     }
 
     [Fact]
-    public void A_corrupt_settings_file_is_moved_aside_and_the_game_still_starts()
+    public void ACorruptSettingsFileIsMovedAsideAndTheGameStillStarts()
     {
         var dataDir = Directory.CreateTempSubdirectory("ginrummy-corrupt-").FullName;
         try
@@ -93,7 +93,7 @@ public sealed class GalleryWindowTests
     }
 
     [Fact]
-    public void Closing_the_window_and_sigterm_both_end_the_game_cleanly()
+    public void ClosingTheWindowAndSigtermBothEndTheGameCleanly()
     {
         using (var app = AppWindow.Start("--gallery"))
         {

@@ -16,7 +16,7 @@ public class CrashTests(Xunit.Abstractions.ITestOutputHelper output)
     private enum Moment { Random, MatchStartSave, QuitSave }
 
     [Fact]
-    public void Killing_the_game_at_any_moment_leaves_valid_settings_and_no_count_going_back()
+    public void KillingTheGameAtAnyMomentLeavesValidSettingsAndNoCountGoingBack()
     {
         int kills = Environment.GetEnvironmentVariable("GINRUMMY_PROOF") == "long" ? 100 : 6;
         string dataDir = Directory.CreateTempSubdirectory("ginrummy-crash-").FullName;

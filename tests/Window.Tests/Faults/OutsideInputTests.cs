@@ -12,7 +12,7 @@ public class OutsideInputTests
     private const string DejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
     [Fact]
-    public void A_fifo_in_place_of_the_settings_does_not_hang_the_start()
+    public void AFifoInPlaceOfTheSettingsDoesNotHangTheStart()
     {
         string dataDir = Directory.CreateTempSubdirectory("ginrummy-fifo-").FullName;
         try
@@ -35,7 +35,7 @@ public class OutsideInputTests
     }
 
     [Fact]
-    public void A_damaged_font_found_through_fontconfig_is_passed_over_for_the_next_one()
+    public void ADamagedFontFoundThroughFontconfigIsPassedOverForTheNextOne()
     {
         string folder = Directory.CreateTempSubdirectory("ginrummy-fonts-").FullName;
         try
@@ -66,7 +66,7 @@ public class OutsideInputTests
     }
 
     [Fact]
-    public void With_no_font_at_all_the_game_draws_with_raylibs_own()
+    public void WithNoFontAtAllTheGameDrawsWithRaylibsOwn()
     {
         string folder = Directory.CreateTempSubdirectory("ginrummy-nofonts-").FullName;
         try
@@ -92,7 +92,7 @@ public class OutsideInputTests
     [Theory]
     [InlineData("size=64k,ro", "", "the disk is read-only")]
     [InlineData("size=64k", "head -c 1M /dev/zero > \"$DATA/filler\";", "the disk is full")]
-    public void A_data_folder_that_takes_nothing_still_plays_and_says_why_nothing_is_saved(string options, string fill, string cause)
+    public void ADataFolderThatTakesNothingStillPlaysAndSaysWhyNothingIsSaved(string options, string fill, string cause)
     {
         string dataDir = Directory.CreateTempSubdirectory("ginrummy-disk-").FullName;
         try
@@ -132,7 +132,7 @@ public class OutsideInputTests
     }
 
     [Fact]
-    public void A_screenshot_later_than_the_quit_is_refused_with_exit_code_2()
+    public void AScreenshotLaterThanTheQuitIsRefusedWithExitCode2()
     {
         var run = GameRun.Of(new Dictionary<string, string?>(), 60, "--screenshot", "/tmp/never.png", "--at", "9", "--quit-after", "3");
 

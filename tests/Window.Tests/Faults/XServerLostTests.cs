@@ -7,7 +7,7 @@ namespace Window.Tests.Faults;
 public class XServerLostTests
 {
     [Fact]
-    public void A_setting_changed_just_before_the_X_server_dies_is_saved_and_the_log_says_why_the_game_stopped()
+    public void ASettingChangedJustBeforeTheXServerDiesIsSavedAndTheLogSaysWhyTheGameStopped()
     {
         using var display = PrivateDisplay.Start();
         var game = display.StartGame();

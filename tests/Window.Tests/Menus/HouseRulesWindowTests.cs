@@ -8,7 +8,7 @@ namespace Window.Tests.Menus;
 public sealed class HouseRulesWindowTests
 {
     [Fact]
-    public void The_house_rules_page_is_changed_with_the_mouse_and_the_choice_is_stored()
+    public void TheHouseRulesPageIsChangedWithTheMouseAndTheChoiceIsStored()
     {
         using var app = MenuWindow.StartOnMenu(offline: true);
         app.ClickNamed("settingsButton");
@@ -29,7 +29,7 @@ public sealed class HouseRulesWindowTests
     }
 
     [Fact]
-    public void A_round_played_with_layoffs_lays_the_players_cards_on_the_robots_melds_on_the_result_screen()
+    public void ARoundPlayedWithLayoffsLaysThePlayersCardsOnTheRobotsMeldsOnTheResultScreen()
     {
         var dataDir = Directory.CreateTempSubdirectory("ginrummy-layoffs-").FullName;
         try

@@ -7,7 +7,7 @@ namespace Window.Tests.Menus;
 public sealed class MenuWindowTests
 {
     [Fact]
-    public void A_fresh_start_shows_the_splash_then_the_menu()
+    public void AFreshStartShowsTheSplashThenTheMenu()
     {
         var splashFile = Path.Combine(Artifacts.Folder, "screenshots", "menus-splash.png");
         Directory.CreateDirectory(Path.GetDirectoryName(splashFile)!);
@@ -34,7 +34,7 @@ public sealed class MenuWindowTests
     }
 
     [Fact]
-    public void The_target_score_steps_with_the_mouse_and_is_stored()
+    public void TheTargetScoreStepsWithTheMouseAndIsStored()
     {
         using var app = MenuWindow.StartOnMenu();
         app.WaitStored("betTndex", 1);
@@ -48,7 +48,7 @@ public sealed class MenuWindowTests
     }
 
     [Fact]
-    public void The_profile_opens_steps_the_avatar_and_closes()
+    public void TheProfileOpensStepsTheAvatarAndCloses()
     {
         using var app = MenuWindow.StartOnMenu();
         app.ClickNamed("profileButton");
@@ -64,7 +64,7 @@ public sealed class MenuWindowTests
     }
 
     [Fact]
-    public void Settings_switch_sound_and_open_the_rules_which_turn_by_a_real_swipe()
+    public void SettingsSwitchSoundAndOpenTheRulesWhichTurnByARealSwipe()
     {
         using var app = MenuWindow.StartOnMenu();
         app.ClickNamed("settingsButton");
@@ -95,7 +95,7 @@ public sealed class MenuWindowTests
     }
 
     [Fact]
-    public void Every_rules_page_can_be_read()
+    public void EveryRulesPageCanBeRead()
     {
         using var app = MenuWindow.StartOnMenu();
         app.ClickNamed("rulesButton");
@@ -115,7 +115,7 @@ public sealed class MenuWindowTests
     }
 
     [Fact]
-    public void The_carousel_snaps_after_a_real_drag()
+    public void TheCarouselSnapsAfterARealDrag()
     {
         using var app = MenuWindow.StartOnMenu();
         var centre = app.CanvasToWindow(0, 48);
@@ -130,7 +130,7 @@ public sealed class MenuWindowTests
     }
 
     [Fact]
-    public void Each_variant_starts_a_match_that_is_left_through_exit_table()
+    public void EachVariantStartsAMatchThatIsLeftThroughExitTable()
     {
         // Offline: leaving a table may bring up an advertisement over the menu, which is not what this test is about.
         using var app = MenuWindow.StartOnMenu(offline: true);

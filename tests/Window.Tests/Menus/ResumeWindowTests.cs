@@ -7,7 +7,7 @@ namespace Window.Tests.Menus;
 public sealed class ResumeWindowTests
 {
     [Fact]
-    public void A_match_closed_with_the_window_resumes_from_the_menu_with_the_same_hand()
+    public void AMatchClosedWithTheWindowResumesFromTheMenuWithTheSameHand()
     {
         var dataDir = Directory.CreateTempSubdirectory("ginrummy-window-").FullName;
         try

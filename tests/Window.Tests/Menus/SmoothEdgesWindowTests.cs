@@ -7,7 +7,7 @@ namespace Window.Tests.Menus;
 public sealed class SmoothEdgesWindowTests
 {
     [Fact]
-    public void Smooth_edges_on_is_kept_and_the_next_start_draws_multisampled()
+    public void SmoothEdgesOnIsKeptAndTheNextStartDrawsMultisampled()
     {
         var dataDir = Directory.CreateTempSubdirectory("ginrummy-smooth-").FullName;
         try

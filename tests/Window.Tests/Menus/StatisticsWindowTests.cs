@@ -7,7 +7,7 @@ namespace Window.Tests.Menus;
 public sealed class StatisticsWindowTests
 {
     [Fact]
-    public void The_statistics_page_shows_the_history_in_figures_and_bars()
+    public void TheStatisticsPageShowsTheHistoryInFiguresAndBars()
     {
         var dataDir = Directory.CreateTempSubdirectory("ginrummy-window-").FullName;
         try

@@ -9,7 +9,7 @@ public sealed class ResultWindowTests
     [Theory]
     [InlineData("result_knock", "result-knock")]
     [InlineData("result_gin", "result-gin")]
-    public void The_result_screen_shows_both_hands_their_badges_and_the_next_round_button(string demo, string shotName)
+    public void TheResultScreenShowsBothHandsTheirBadgesAndTheNextRoundButton(string demo, string shotName)
     {
         using var app = OpenDemo(demo);
         var next = app.WaitForCommand("nextround", 60);
@@ -33,7 +33,7 @@ public sealed class ResultWindowTests
     }
 
     [Fact]
-    public void After_a_gin_the_bonus_label_rises_over_the_players_row()
+    public void AfterAGinTheBonusLabelRisesOverThePlayersRow()
     {
         using var app = OpenDemo("result_gin");
         // The screen's backdrop takes presses, so it is listed from the moment the screen opens.
@@ -48,7 +48,7 @@ public sealed class ResultWindowTests
     }
 
     [Fact]
-    public void The_win_screen_shows_its_buttons_and_continue_leads_to_the_main_menu()
+    public void TheWinScreenShowsItsButtonsAndContinueLeadsToTheMainMenu()
     {
         using var app = OpenDemo("result_win");
         // The match-winning round stays on show under the banner until the player asks for the summary.
@@ -74,7 +74,7 @@ public sealed class ResultWindowTests
     }
 
     [Fact]
-    public void Play_again_opens_a_new_table()
+    public void PlayAgainOpensANewTable()
     {
         using var app = OpenDemo("result_win");
         app.Click(app.WaitSettled(n => n.Command == "summary" && n.Interactable, "the Match Summary button", 60));
@@ -84,7 +84,7 @@ public sealed class ResultWindowTests
     }
 
     [Fact]
-    public void The_win_screen_charts_the_match_and_its_score_sheet_replays_a_deal_on_a_practice_table()
+    public void TheWinScreenChartsTheMatchAndItsScoreSheetReplaysADealOnAPracticeTable()
     {
         using var app = OpenDemo("result_win");
         app.Click(app.WaitSettled(n => n.Command == "summary" && n.Interactable, "the Match Summary button", 60));

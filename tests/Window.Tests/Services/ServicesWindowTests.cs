@@ -8,7 +8,7 @@ namespace Window.Tests.Services;
 public sealed class ServicesWindowTests
 {
     [Fact]
-    public void A_banner_appears_320_by_50_at_the_bottom_centre()
+    public void ABannerAppears320By50AtTheBottomCentre()
     {
         using var app = StartOnServicesPage();
         app.ClickCommand("ad_show_banner");
@@ -33,7 +33,7 @@ public sealed class ServicesWindowTests
     }
 
     [Fact]
-    public void On_the_table_the_banner_sits_at_the_bottom_centre_below_the_hand()
+    public void OnTheTableTheBannerSitsAtTheBottomCentreBelowTheHand()
     {
         using var table = WithTestEnvironment(() => TableWindow.Open("ginrummy", 5));
         var app = table.App;
@@ -53,7 +53,7 @@ public sealed class ServicesWindowTests
     }
 
     [Fact]
-    public void An_interstitial_covers_the_window_and_closes_with_the_mouse_and_with_escape()
+    public void AnInterstitialCoversTheWindowAndClosesWithTheMouseAndWithEscape()
     {
         using var app = StartOnServicesPage();
         WaitForState(app, "interstitial: loaded");
@@ -82,7 +82,7 @@ public sealed class ServicesWindowTests
     }
 
     [Fact]
-    public void A_toast_shows_white_text_on_a_dark_panel_near_the_bottom_centre()
+    public void AToastShowsWhiteTextOnADarkPanelNearTheBottomCentre()
     {
         using var app = StartOnServicesPage();
         var (w, h) = app.Size();

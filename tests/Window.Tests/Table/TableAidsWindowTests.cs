@@ -8,7 +8,7 @@ namespace Window.Tests.Table;
 public sealed class TableAidsWindowTests
 {
     [Fact]
-    public void A_four_colour_table_draws_blue_diamonds_and_marks_the_hinted_draw()
+    public void AFourColourTableDrawsBlueDiamondsAndMarksTheHintedDraw()
     {
         var dataDir = Directory.CreateTempSubdirectory("ginrummy-window-").FullName;
         try

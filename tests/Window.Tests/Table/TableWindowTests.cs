@@ -10,7 +10,7 @@ public sealed class TableWindowTests
         a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
 
     [Fact]
-    public void The_dealt_table_shows_the_hand_the_stock_and_the_face_up_card_on_the_canvas()
+    public void TheDealtTableShowsTheHandTheStockAndTheFaceUpCardOnTheCanvas()
     {
         using var table = TableWindow.Open("ginrummy", 1);
         table.UntilPlayersTurn(); // dealt
@@ -37,7 +37,7 @@ public sealed class TableWindowTests
     }
 
     [Fact]
-    public void A_click_on_the_stock_draws_into_slot_ten_and_a_double_click_discards()
+    public void AClickOnTheStockDrawsIntoSlotTenAndADoubleClickDiscards()
     {
         using var table = TableWindow.Open("ginrummy", 2);
         table.UntilPlayerMayDraw();
@@ -55,7 +55,7 @@ public sealed class TableWindowTests
     }
 
     [Fact]
-    public void Dragging_a_card_reorders_the_hand_and_dropping_one_on_the_pile_discards_it()
+    public void DraggingACardReordersTheHandAndDroppingOneOnThePileDiscardsIt()
     {
         using var table = TableWindow.Open("ginrummy", 3);
         table.UntilPlayerMayDraw();
@@ -72,7 +72,7 @@ public sealed class TableWindowTests
     }
 
     [Fact]
-    public void The_player_knocks_when_the_knock_is_offered()
+    public void ThePlayerKnocksWhenTheKnockIsOffered()
     {
         // With this seed (two melds dealt), drawing and throwing the worst card reaches a knock in a few turns.
         using var table = TableWindow.Open("ginrummy", 57);
@@ -110,7 +110,7 @@ public sealed class TableWindowTests
     }
 
     [Fact]
-    public void A_meld_in_the_sorted_hand_is_tinted()
+    public void AMeldInTheSortedHandIsTinted()
     {
         // The first deal of this seed holds one meld (three diamonds), which the deal's sort puts at the left end.
         using var table = TableWindow.Open("ginrummy", 5);
@@ -124,7 +124,7 @@ public sealed class TableWindowTests
     }
 
     [Fact]
-    public void An_empty_stock_shows_Deck_Empty_and_continue_deals_again()
+    public void AnEmptyStockShowsDeckEmptyAndContinueDealsAgain()
     {
         // Straight only ends on gin: drawing and throwing the drawn card back runs the stock out.
         using var table = TableWindow.Open("straight", 3);
