@@ -38,7 +38,10 @@ public sealed class SettingUI : SingleInstance<SettingUI>
     public Node VibrateOnOff = null!;
 
     /// <summary>Shown while the fast game speed, the hints and the four-colour cards are on.</summary>
-    public Node SpeedOnOff = null!, HintsOnOff = null!, ColoursOnOff = null!;
+    public Node HintsOnOff = null!;
+
+    /// <summary>The game speed ("Normal" or "Fast") and the card colours ("Two colours" or "Four colours") in force.</summary>
+    public LabelView SpeedChoice = null!, ColoursChoice = null!;
     /// <summary>The caption of the smooth edges button: the current choice.</summary>
     public LabelView SmoothEdgesChoice = null!;
 
@@ -60,9 +63,8 @@ public sealed class SettingUI : SingleInstance<SettingUI>
         _fade.Open();
         SoundOnOff.SetActive(GS.Inst.isSoundOn);
         VibrateOnOff.SetActive(GS.Inst.isVibrateOn);
-        SpeedOnOff.SetActive(GS.Inst.isFastGame);
+        ShowAids(GS.Inst);
         HintsOnOff.SetActive(GS.Inst.isHintsOn);
-        ColoursOnOff.SetActive(GS.Inst.isFourColours);
         SmoothEdgesChoice.Text = SmoothEdgesSetting.Caption(GS.Inst.smoothEdges);
         LevelButton.Label!.Text = RobotPlayers.Caption(GS.Inst.robotLevel);
     }
@@ -77,7 +79,7 @@ public sealed class SettingUI : SingleInstance<SettingUI>
     public void ScreenAlpha(float val) => _blurBG.Alpha = val;
 
     /// <summary>
-    /// The buttons' handler: "sound", "vibrate", "speed", "hints", "colours" (flip a switch; the aids are stored at once
+    /// The buttons' handler: "sound", "vibrate", "speed", "hints", "colours" (flip a switch or step a choice; the aids are stored at once
     /// and take effect on the screens showing), "smoothEdges" (the next choice, from the next start), "rules" (open the rules above) and "close".
     /// </summary>
     public void OnSettingBtnClick(string? str)
@@ -98,7 +100,7 @@ public sealed class SettingUI : SingleInstance<SettingUI>
                 break;
             case "speed":
                 gs.isFastGame = !gs.isFastGame;
-                SpeedOnOff.SetActive(gs.isFastGame);
+                ShowAids(gs);
                 gs.SaveData();
                 break;
             case "hints":
@@ -109,7 +111,7 @@ public sealed class SettingUI : SingleInstance<SettingUI>
                 break;
             case "colours":
                 gs.isFourColours = !gs.isFourColours;
-                ColoursOnOff.SetActive(gs.isFourColours);
+                ShowAids(gs);
                 gs.SaveData();
                 gs.ApplyCardColours();
                 break;
@@ -134,6 +136,13 @@ public sealed class SettingUI : SingleInstance<SettingUI>
                 onCloseScreen();
                 break;
         }
+    }
+
+    /// <summary>The captions of the game speed and card colour choices, from the game state.</summary>
+    private void ShowAids(GS gs)
+    {
+        SpeedChoice.Text = gs.isFastGame ? "Fast" : "Normal";
+        ColoursChoice.Text = gs.isFourColours ? "Four colours" : "Two colours";
     }
 
     /// <summary>The close request: the screen fades out, then closes.</summary>

@@ -45,9 +45,9 @@ public static class SettingUITemplate
         Kit.Button(panel, "openRulesButton", "rules", "Rules", assets.Picture("UI/button_blue"), new Vector2(LeftColumn + ControlX, Rows[3]), new Vector2(170, 60),
             Theme.MenuButtonSmall, screen.OnSettingBtnClick);
 
-        screen.SpeedOnOff = SwitchRow(panel, screen, "speed", "Fast game", null, RightColumn, Rows[0]);
+        screen.SpeedChoice = ChoiceRow(panel, screen, "speed", "Game speed", Rows[0]);
         screen.HintsOnOff = SwitchRow(panel, screen, "hints", "Show hints", null, RightColumn, Rows[1]);
-        screen.ColoursOnOff = SwitchRow(panel, screen, "colours", "Four-colour cards", null, RightColumn, Rows[2]);
+        screen.ColoursChoice = ChoiceRow(panel, screen, "colours", "Card colours", Rows[2]);
 
         RowCaption(panel, "houseRules", "Rules of play", null, RightColumn, Rows[3]);
         Kit.Button(panel, "houseRulesButton", "houseRules", "House rules", assets.Picture("UI/button_blue"), new Vector2(RightColumn + ControlX - 20, Rows[3]),
@@ -62,6 +62,14 @@ public static class SettingUITemplate
     }
 
     // A switch: the "off" picture is the button; the "on" picture above it is the indicator the screen shows and hides.
+    // A row of the right column whose button names the choice in force and steps to the other one.
+    private static LabelView ChoiceRow(Node panel, SettingUI screen, string command, string caption, float y)
+    {
+        RowCaption(panel, command, caption, null, RightColumn, y);
+        return Kit.Button(panel, command + "Button", command, "", panel.Game!.Assets.Picture("UI/button_grey"), new Vector2(RightColumn + ControlX - 20, y),
+            new Vector2(210, 60), Theme.MenuButtonSmall, screen.OnSettingBtnClick).Label!;
+    }
+
     private static Node SwitchRow(Node panel, SettingUI screen, string command, string caption, string? icon, float column, float y)
     {
         var assets = panel.Game!.Assets;

@@ -32,8 +32,11 @@ public sealed class TableAidsTests
 
         t.Press("setting");
         t.RunFor(0.6f);
+        var settings = SettingUI.Inst!;
+        Assert.Equal(("Normal", "Two colours"), (settings.SpeedChoice.Text, settings.ColoursChoice.Text));
         t.Press("speed");
         t.Press("colours");
+        Assert.Equal(("Fast", "Four colours"), (settings.SpeedChoice.Text, settings.ColoursChoice.Text));
 
         var store = t.TestGame.Store;
         Assert.Equal((1, 0, 4), (store.GetInt(StoreKeys.GameSpeed), store.GetInt(StoreKeys.ShowHints), store.GetInt(StoreKeys.CardColours)));
