@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Assets;
 using Engine.Core;
 using Engine.Input;
 using Engine.Logging;
@@ -31,6 +32,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
     public int Run()
     {
         X11ErrorTrap.Install(log, Quit);
+        var icons = WindowIcon.DecodeAsync(options.IconPaths, log);
         if (!OpenWindow())
         {
             log.Error("window: cannot open a window (is there a display? DISPLAY is "
@@ -42,7 +44,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
         SetWindowMinSize(WindowManners.MinimumSize.Width, WindowManners.MinimumSize.Height);
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         SetTargetFPS(0); // the loop paces itself, sampling input while it waits
-        WindowIcon.Set(options.IconPaths, log);
+        WindowIcon.Set(icons.Result, log);
         var manners = new WindowManners(game.Store, log);
         // A 2x desktop scale opens a first window twice as large, at the same share of the screen.
         var scale = GetWindowScaleDPI();
@@ -213,10 +215,17 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
         }
         // Read back right after the frame was presented; TakeScreenshot would drop the folder.
         var image = LoadImageFromScreen();
-        bool saved = ExportImage(image, full);
+        var (width, height, rgba) = (image.Width, image.Height, RaylibImages.Rgba(image));
         UnloadImage(image);
-        if (saved) log.Info($"screenshot: saved {full} at game time {game.Clock.Time:0.###} s");
-        else log.Error($"screenshot: could not write {full}");
+        try
+        {
+            File.WriteAllBytes(full, PngCodec.Encode(width, height, rgba));
+            log.Info($"screenshot: saved {full} at game time {game.Clock.Time:0.###} s");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            log.Error($"screenshot: could not write {full} ({e.Message})");
+        }
     }
 
     private void DumpUi(string path)

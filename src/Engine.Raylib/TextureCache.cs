@@ -6,8 +6,8 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Uploads pictures as textures on first draw, with a transparent edge (see <see cref="TextureUpload.Padded"/>). File pictures are shared
-/// by path; in-memory pictures keep their texture in the picture's handle. All live until the window closes. Mipmaps
+/// Uploads pictures as textures on first draw, with a transparent edge (see <see cref="TextureUpload.Padded"/>). File pictures are decoded
+/// by <see cref="RaylibImages"/> and shared by path; in-memory pictures keep their texture in the picture's handle. All live until the window closes. Mipmaps
 /// are made only for a picture drawn small, the first time it is: they are the slowest part of an upload on a
 /// software rasteriser, and a picture drawn at its own size (the felt, the panels) never reads them.
 /// </summary>
@@ -34,7 +34,7 @@ internal sealed class TextureCache : IDisposable
         if (picture.Rgba != null)
         {
             if (_failed.Contains(picture)) return null;
-            var made = Upload(picture.Name, ImageOf(picture), drawnSmall);
+            var made = Upload(picture.Name, RaylibImages.Copy(picture), drawnSmall);
             if (made is { } texture) picture.BackendHandle = texture;
             else _failed.Add(picture); // reported once, not every frame
             return made;
@@ -47,7 +47,8 @@ internal sealed class TextureCache : IDisposable
         }
         Texture2D? loaded = null;
         if (!File.Exists(picture.Path)) _log.Warning($"draw: picture '{picture.Name}' is missing ({picture.Path})");
-        else loaded = Upload(picture.Name, LoadImage(picture.Path), drawnSmall);
+        else if (RaylibImages.Decode(picture.Name, picture.Path, out string? error) is { } decoded) loaded = Upload(picture.Name, RaylibImages.Copy(decoded), drawnSmall);
+        else _log.Warning($"draw: picture '{picture.Name}' cannot be decoded ({error})");
         _byPath[picture.Path] = loaded;
         return loaded;
     }
@@ -65,22 +66,5 @@ internal sealed class TextureCache : IDisposable
         foreach (var t in _all) UnloadTexture(t);
         _all.Clear();
         _byPath.Clear();
-    }
-
-    /// <summary>A raylib-owned copy of the picture's pixels.</summary>
-    private static unsafe Image ImageOf(Picture picture)
-    {
-        fixed (byte* pixels = picture.Rgba)
-        {
-            var view = new Image
-            {
-                Data = pixels,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            return ImageCopy(view);
-        }
     }
 }

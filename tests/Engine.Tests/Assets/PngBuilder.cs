@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Text;
 using Engine.Assets;
 
@@ -14,8 +15,6 @@ internal sealed class PngBuilder
     public int Width { get; init; }
     public int Height { get; init; }
     public byte ColourType { get; init; } = 6;
-    public byte BitDepth { get; init; } = 8;
-    public byte Interlace { get; init; }
 
     /// <summary>Samples of the file's colour type, rows top to bottom, without filter bytes.</summary>
     public required byte[] Samples { get; init; }
@@ -31,9 +30,8 @@ internal sealed class PngBuilder
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, Width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), Height);
-        header[8] = BitDepth;
+        header[8] = 8; // bit depth
         header[9] = ColourType;
-        header[12] = Interlace;
 
         var chunks = new List<(string, byte[])> { ("IHDR", header) };
         if (Palette != null) chunks.Add(("PLTE", Palette));
@@ -61,7 +59,7 @@ internal sealed class PngBuilder
             png.Write(word);
             byte[] typeAndData = [.. Encoding.ASCII.GetBytes(type), .. data];
             png.Write(typeAndData);
-            BinaryPrimitives.WriteUInt32BigEndian(word, Crc32.Compute(typeAndData));
+            BinaryPrimitives.WriteUInt32BigEndian(word, Crc32.HashToUInt32(typeAndData));
             png.Write(word);
         }
         return png.ToArray();
