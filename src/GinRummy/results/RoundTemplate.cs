@@ -29,10 +29,8 @@ public static class RoundTemplate
     private static RoundUI Build(Node parent)
     {
         var assets = parent.Game!.Assets;
-        var root = Kit.Box(parent, "RoundUI", Vector2.Zero, new Vector2(Units.CanvasWidth, Units.CanvasHeight));
-        root.Position = Vector3.Zero;
         // Everything lies on the backdrop, so the whole screen fades in and out together.
-        var backdrop = ModalFadeBackdrop.Create(root, assets);
+        var (root, backdrop) = Kit.PopUp(parent, "RoundUI");
         var panel = ModalFadePanel.Create(backdrop, assets, PanelSize, Vector3.One);
 
         var title = Kit.Text(panel, "titleTxt", "", new Vector2(0, 292), new Vector2(600, 56), Theme.ResultTitle);

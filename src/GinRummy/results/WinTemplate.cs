@@ -27,10 +27,8 @@ public static class WinTemplate
     private static WinUI Build(Node parent)
     {
         var assets = parent.Game!.Assets;
-        var root = Kit.Box(parent, "WinUI", Vector2.Zero, new Vector2(Units.CanvasWidth, Units.CanvasHeight));
-        root.Position = Vector3.Zero;
         // The panel lies on the backdrop, so the whole screen fades in together.
-        var backdrop = ModalFadeBackdrop.Create(root, assets);
+        var (root, backdrop) = Kit.PopUp(parent, "WinUI");
         var panel = ModalFadePanel.Create(backdrop, assets, PanelSize, Vector3.One);
 
         var star = Kit.Picture(panel, "winLbl", assets.Picture("UI/star_on"), new Vector2(SummaryX, 204), new Vector2(112, 112));

@@ -32,11 +32,8 @@ public static class AlertTemplate
     private static AlertUI Build(Node parent)
     {
         var assets = (parent.Game ?? throw new InvalidOperationException("the alert is built under a node of a running game")).Assets;
-        var root = Kit.Box(parent, "AlertUI", Vector2.Zero, new(Units.CanvasWidth, Units.CanvasHeight));
-        // Over the whole canvas wherever the calling screen stands.
-        root.Position = Vector3.Zero;
-
-        var backdrop = ModalFadeBackdrop.Create(root, assets);
+        // The panel stands beside the backdrop, not on it: it scales in on its own.
+        var (root, backdrop) = Kit.PopUp(parent, "AlertUI");
         var panel = ModalFadePanel.Create(root, assets, PanelSize, Vector3.Zero);
         var title = Kit.Text(panel, "title", "", new Vector2(0, 130), new Vector2(580, 60), Theme.AlertTitle).Label!;
         var message = Kit.Text(panel, "message", "", new Vector2(0, 25), new Vector2(560, 150), Theme.AlertMessage).Label!;
