@@ -17,6 +17,29 @@ public sealed class WindowManager : IDisposable
         Display.Require();
         if (!Shell.Exists("openbox")) throw new InvalidOperationException("this test needs a window manager: install the Debian package openbox");
         if (Managed()) throw new InvalidOperationException("another window manager already runs on this display");
+        // The manager of a test just before may not have let go of the display yet: openbox then gives up at
+        // once, and a moment later it takes over.
+        for (int attempt = 1; ; attempt++)
+        {
+            var process = Launch();
+            var wm = new WindowManager(process);
+            var sw = Stopwatch.StartNew();
+            while (!Managed())
+            {
+                if (process.HasExited) break;
+                if (sw.Elapsed.TotalSeconds > 30) { wm.Dispose(); throw new TimeoutException("openbox did not take over the display within 30 s"); }
+                Thread.Sleep(50);
+            }
+            if (!process.HasExited) return wm;
+            int code = process.ExitCode;
+            wm.Dispose();
+            if (attempt == 5) throw new InvalidOperationException($"openbox exited ({code}) before managing the display, {attempt} times");
+            Thread.Sleep(500);
+        }
+    }
+
+    private static Process Launch()
+    {
         var psi = new ProcessStartInfo("openbox") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add("--sm-disable");
         var process = Process.Start(psi) ?? throw new InvalidOperationException("could not start openbox");
@@ -24,15 +47,7 @@ public sealed class WindowManager : IDisposable
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        var wm = new WindowManager(process);
-        var sw = Stopwatch.StartNew();
-        while (!Managed())
-        {
-            if (process.HasExited) throw new InvalidOperationException($"openbox exited ({process.ExitCode}) before managing the display");
-            if (sw.Elapsed.TotalSeconds > 30) { wm.Dispose(); throw new TimeoutException("openbox did not take over the display within 30 s"); }
-            Thread.Sleep(50);
-        }
-        return wm;
+        return process;
     }
 
     // A window manager announces itself with _NET_SUPPORTING_WM_CHECK on the root window, naming a window
