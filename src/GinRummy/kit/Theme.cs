@@ -96,6 +96,10 @@ public static class Theme
     public static readonly TextStyle RulesHeading = new(28, Palette.TitleGold) { Bold = true };
     public static readonly TextStyle RulesBody = new(24, Palette.Ink);
 
+    /// <summary>The keys overlay: a section's heading and its wrapped body, a little smaller than the rules'.</summary>
+    public static readonly TextStyle KeysHeading = RulesHeading with { Size = 26 };
+    public static readonly TextStyle KeysBody = RulesBody with { Size = 22, Wrap = true };
+
     /// <summary>A pill button of the menus and pop-ups, white caption.</summary>
     public static readonly ButtonStyle MenuButton = new(new TextStyle(30, Palette.Ink) { Bold = true })
     {
@@ -105,6 +109,9 @@ public static class Theme
 
     /// <summary>A menu button with a smaller caption, for rows of three or a button inside a row.</summary>
     public static readonly ButtonStyle MenuButtonSmall = MenuButton.WithCaption(MenuButton.Caption with { Size = 28 });
+
+    /// <summary>A menu button with a longer caption ("Replay this deal").</summary>
+    public static readonly ButtonStyle MenuButtonWide = MenuButton.WithCaption(MenuButton.Caption with { Size = 26 });
 
     /// <summary>A menu button on the gold picture.</summary>
     public static readonly ButtonStyle MenuButtonGold = MenuButton.WithCaption(MenuButton.Caption with { Color = Palette.DarkCaption });

@@ -54,7 +54,7 @@ public static class ScoreSheetTemplate
         screen.note = Kit.Text(panel, "note", "", new Vector2(0, -20), new Vector2(PanelSize.X - 140, 28), Theme.Hint).Label!;
         float bottom = -PanelSize.Y / 2 + 50;
         screen.replayButton = Kit.Button(panel, "replayButton", "replay", "Replay this deal", assets.Picture("UI/button_blue"), new Vector2(-150, bottom),
-            BottomButtonSize, Theme.MenuButton.WithCaption(Theme.MenuButton.Caption with { Size = 26 }), screen.OnSheetBtnClick);
+            BottomButtonSize, Theme.MenuButtonWide, screen.OnSheetBtnClick);
         screen.closeButton = Kit.Button(panel, "closeButton", "close", "Close", assets.Picture("UI/button_red"), new Vector2(0, bottom), new Vector2(220, 62),
             Theme.MenuButton, screen.OnSheetBtnClick);
         return root.AddController(screen);

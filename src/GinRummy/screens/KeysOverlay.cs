@@ -30,8 +30,8 @@ public sealed class KeysOverlay : SingleInstance<KeysOverlay>, IKeyHandler
         for (int i = 0; i < keys.Sections.Length; i++, y -= 100)
         {
             var section = keys.Sections[i];
-            Kit.Text(panel, $"heading{i}", section.Heading, new Vector2(0, y + 22), new Vector2(760, 34), Theme.RulesHeading with { Size = 26 });
-            Kit.Text(panel, $"body{i}", section.Body, new Vector2(0, y - 18), new Vector2(780, 56), Theme.RulesBody with { Size = 22, Wrap = true });
+            Kit.Text(panel, $"heading{i}", section.Heading, new Vector2(0, y + 22), new Vector2(760, 34), Theme.KeysHeading);
+            Kit.Text(panel, $"body{i}", section.Body, new Vector2(0, y - 18), new Vector2(780, 56), Theme.KeysBody);
         }
         var overlay = new KeysOverlay();
         Kit.Button(panel, "closeButton", "close", "Close", assets.Picture("UI/button_blue"), new Vector2(0, -PanelSize.Y / 2 + 50), new Vector2(200, 64), Theme.MenuButtonSmall, overlay.OnClick)
