@@ -21,6 +21,7 @@ internal sealed class NodeRenderer : IDisposable
     private readonly TextDrawer _text;
     private readonly ScissorStack _clip = new();
     private Vector2 _shadowScale;
+    private readonly SamplerWarmUp _warmUp = new();
 
     public NodeRenderer(Log log)
     {
@@ -33,6 +34,7 @@ internal sealed class NodeRenderer : IDisposable
     {
         var camera = game.Camera;
         _text.Frame = frame;
+        if (frame == 1) _warmUp.Draw(); // after the first frame is on screen, before anything is animated
         _shadowScale = new Vector2(camera.Scale, -camera.Scale);
 
         // Canvas units about the centre (y up), shaken, to window pixels (y down).
@@ -69,11 +71,16 @@ internal sealed class NodeRenderer : IDisposable
     }
 
     /// <summary>Work to do between frames, when no batched quad can still point at what is released.</summary>
-    public void AfterFrame() => _text.Trim();
+    public void AfterFrame()
+    {
+        _text.Trim();
+        _textures.AfterFrame();
+    }
 
     public void Dispose()
     {
         _text.Dispose();
+        _warmUp.Dispose();
         _textures.Dispose();
     }
 

@@ -7,9 +7,10 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Uploads pictures as textures on first draw, with a transparent edge (see <see cref="TextureUpload.Padded"/>). File pictures are decoded
-/// by <see cref="RaylibImages"/> and shared by path; in-memory pictures keep their texture in the picture's handle. All live until the window closes. Mipmaps
-/// are made only for a picture drawn small, the first time it is: they are the slowest part of an upload on a
-/// software rasteriser, and a picture drawn at its own size (the felt, the panels) never reads them.
+/// by <see cref="RaylibImages"/> and shared by path; in-memory pictures keep their texture in the picture's handle. All live until the window
+/// closes. Mipmaps are made only for a picture drawn small, the first time it is (a picture uploaded without them is uploaded
+/// again): they are the slowest part of an upload on a software rasteriser, and a picture drawn at its own size (the felt,
+/// the panels) never reads them.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<string, Texture2D?> _byPath = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _all = new();
     private readonly HashSet<Picture> _failed = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture2D> _retired = new(); // replaced this frame; quads batched earlier may still use them
 
     public TextureCache(Log log) => _log = log;
 
@@ -28,8 +30,12 @@ internal sealed class TextureCache : IDisposable
     {
         if (picture.BackendHandle is Texture2D own)
         {
-            if (drawnSmall && own.Mipmaps <= 1) picture.BackendHandle = own = TextureUpload.Mipmapped(own);
-            return own;
+            if (!drawnSmall || own.Mipmaps > 1 || picture.Rgba == null) return own;
+            // Drawn small for the first time: uploaded again with mipmaps; the old texture goes after the frame.
+            if (Upload(picture.Name, RaylibImages.Copy(picture), mipmaps: true) is not { } again) return own;
+            _retired.Add(own);
+            picture.BackendHandle = again;
+            return again;
         }
         if (picture.Rgba != null)
         {
@@ -42,8 +48,12 @@ internal sealed class TextureCache : IDisposable
         if (picture.Path == null) return null;
         if (_byPath.TryGetValue(picture.Path, out var known))
         {
-            if (known is { } k && drawnSmall && k.Mipmaps <= 1) _byPath[picture.Path] = known = TextureUpload.Mipmapped(k);
-            return known;
+            if (known is not { } k || !drawnSmall || k.Mipmaps > 1) return known;
+            if (RaylibImages.Decode(picture.Name, picture.Path, out _) is not { } decoded
+                || Upload(picture.Name, RaylibImages.Copy(decoded), mipmaps: true) is not { } again) return known;
+            _retired.Add(k);
+            _byPath[picture.Path] = again;
+            return again;
         }
         Texture2D? loaded = null;
         if (!File.Exists(picture.Path)) _log.Warning($"draw: picture '{picture.Name}' is missing ({picture.Path})");
@@ -59,6 +69,18 @@ internal sealed class TextureCache : IDisposable
         if (texture is { } t) _all.Add(t);
         else _log.Warning($"draw: picture '{name}' cannot be decoded or uploaded");
         return texture;
+    }
+
+    /// <summary>Lets go of the textures replaced during the frame; call between frames.</summary>
+    public void AfterFrame()
+    {
+        if (_retired.Count == 0) return;
+        foreach (var t in _retired)
+        {
+            UnloadTexture(t);
+            _all.RemoveAll(a => a.Id == t.Id);
+        }
+        _retired.Clear();
     }
 
     public void Dispose()

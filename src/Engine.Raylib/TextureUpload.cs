@@ -42,14 +42,6 @@ internal static class TextureUpload
         image.Mipmaps = BoxMipmaps.Levels(w, h);
     }
 
-    /// <summary>The texture with mipmaps added and its filter set for them, for a texture first uploaded without.</summary>
-    public static Texture2D Mipmapped(Texture2D texture)
-    {
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, TextureFilter.Anisotropic16X);
-        return texture;
-    }
-
     /// <summary>The texture for <paramref name="image"/>, which is unloaded here either way; null when it is empty or the upload failed.</summary>
     public static Texture2D? Premultiplied(Image image, bool mipmaps = true)
     {
