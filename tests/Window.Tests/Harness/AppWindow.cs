@@ -21,7 +21,11 @@ public sealed class AppWindow : IDisposable
         DataDir = dataDir;
         _ownsDataDir = ownsDataDir;
         UiFile = Path.Combine(dataDir, "ui.json");
-        var psi = new ProcessStartInfo(executable ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // Started as from a terminal: a test run launched in the background (nohup, `&` in a script) hands its
+        // ignored SIGINT and SIGHUP down to the game, which then rightly keeps ignoring them.
+        var psi = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add("--default-signal=HUP,INT");
+        psi.ArgumentList.Add(executable ?? "dotnet");
         if (executable == null) psi.ArgumentList.Add(DesktopDll);
         foreach (var a in new[] { "--data-dir", dataDir, "--dump-ui", UiFile }.Concat(args)) psi.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
