@@ -34,7 +34,7 @@ public sealed partial class RoundUI
 
         bool localWon = winner.isLocalUser;
         MatchResult = SettleMatch(localWon ? 0 : 1);
-        GS.Inst.RecordFinishedMatch(localWon);
+        GS.Inst.RecordFinishedMatch(localWon, _table.Robot.Player.Level ?? GS.Inst.robotLevel);
         if (localWon && !GS.Inst.IsPractice)
         {
             GS.Inst.myProfile.AddWin(GS.Inst._gameMode);

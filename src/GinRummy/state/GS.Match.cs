@@ -29,13 +29,14 @@ public partial class GS
 
     /// <summary>
     /// Appends the match just finished to the history file. A practice table is not recorded. Returns the record
-    /// written, or null when none was.
+    /// written, or null when none was. <paramref name="level"/> is the level the robot played at: the setting may
+    /// have changed since the match began.
     /// </summary>
-    public MatchRecord? RecordFinishedMatch(bool localWon)
+    public MatchRecord? RecordFinishedMatch(bool localWon, RobotLevel level)
     {
         if (IsPractice) return null;
         ClearMatchSave();
-        var record = MatchRecord.FromSheet(MatchSheet, LocalNow().ToUniversalTime(), _gameMode, betPoint, HouseRulesStore.LevelText(robotLevel), localWon);
+        var record = MatchRecord.FromSheet(MatchSheet, LocalNow().ToUniversalTime(), _gameMode, betPoint, HouseRulesStore.LevelText(level), localWon);
         return MatchHistory.Append(Game.Device.Paths.HistoryFile, record, Game.Log) ? record : null;
     }
 }

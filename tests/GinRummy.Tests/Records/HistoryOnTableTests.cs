@@ -33,6 +33,18 @@ public sealed class HistoryOnTableTests
     }
 
     [Fact]
+    public void TheHistoryNamesTheLevelTheRobotPlayedAtEvenWhenTheSettingChangedDuringTheMatch()
+    {
+        using var t = ResultTable.Open(GameMode.oklahoma, ResultHands.LocalGin, ResultHands.Robot23, "L10", localTotal: 90, robotTotal: 40);
+        t.GS.robotLevel = RobotLevel.Hard; // chosen in the settings over the table: it applies from the next match
+        t.LocalDeclares("gin");
+        t.UntilDecided();
+
+        var record = Assert.Single(MatchHistory.Read(t.Driver.TestGame.Paths.HistoryFile, t.Driver.TestGame.Log));
+        Assert.Equal(MatchRecord.DefaultLevel, record.Level);
+    }
+
+    [Fact]
     public void APracticeTableCountsForNoStatistics()
     {
         using var t = ResultTable.Open(GameMode.ginrummy, ResultHands.LocalGin, ResultHands.Robot23, localTotal: 90);
