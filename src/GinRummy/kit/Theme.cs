@@ -200,6 +200,7 @@ public static class Theme
     /// <summary>A seat's name and points on its plate.</summary>
     public static readonly TextStyle SeatName = new(24, Palette.Ink) { Bold = true, Align = TextAlign.Left, OutlineColor = Palette.FeltOutline };
     public static readonly TextStyle SeatPoints = new(22, Palette.Gold) { Align = TextAlign.Left, OutlineColor = Palette.FeltOutline };
+    public static readonly TextStyle SeatLevel = new(18, Palette.Soft) { Bold = true, Align = TextAlign.Right, OutlineColor = Palette.FeltOutline };
 
     /// <summary>"YOUR TURN" and the robot's moves announced over the table.</summary>
     public static readonly TextStyle TurnLabel = new(38, Palette.Gold) { Bold = true, Outline = 3, OutlineColor = Palette.FeltOutline };

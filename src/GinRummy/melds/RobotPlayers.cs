@@ -13,9 +13,6 @@ public static class RobotPlayers
         _ => new StandardRobot(move, random),
     };
 
-    /// <summary>A robot's name with its level beside it, as the table shows it: "Mia (Hard)".</summary>
-    public static string NameWithLevel(string name, RobotLevel level) => $"{name} ({Caption(level)})";
-
     /// <summary>The name of a level as the game shows it: "Easy", "Standard" or "Hard".</summary>
     public static string Caption(RobotLevel level) => level.ToString();
 }

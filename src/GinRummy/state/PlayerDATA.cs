@@ -11,6 +11,9 @@ public class PlayerDATA
     /// <summary>The seat's name label.</summary>
     public LabelView? Name;
 
+    /// <summary>The robot's level on its plate ("Hard"); empty on the local player's.</summary>
+    public LabelView? Level;
+
     /// <summary>The seat's avatar image.</summary>
     public ImageView? ProfilePic;
 }

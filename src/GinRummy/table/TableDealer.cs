@@ -71,7 +71,8 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
         var robot = Gs.roboDetails[0];
         robot.playerDeadwood = 0;
         robot.player_cards = new List<CARD>();
-        table.playerData[1].Name!.Text = RobotPlayers.NameWithLevel(robot._detail.username, table.Robot.Player.Level ?? RobotLevel.Standard);
+        table.playerData[1].Name!.Text = robot._detail.username;
+        table.playerData[1].Level!.Text = RobotPlayers.Caption(table.Robot.Player.Level ?? RobotLevel.Standard);
         table.playerData[1].ProfilePic!.Picture = robot.playerProPic;
         table.playerPoints[1].Label!.Text = PointsText(robot.playertotalPoint);
     }

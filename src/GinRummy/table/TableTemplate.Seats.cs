@@ -25,7 +25,11 @@ public static partial class TableTemplate
 
     private sealed record SeatPlate(PlayerDATA Data, Node Points, Node Marker);
 
-    /// <summary>A dark plate with the avatar on its left, the name and the points on its right, and a turn marker ringing the avatar.</summary>
+    /// <summary>
+    /// A dark plate with the avatar on its left, the name and below it the points on its right, and a turn marker
+    /// ringing the avatar. The robot's level stands at the right of the points row, so a long name is cut and
+    /// the level never is.
+    /// </summary>
     private static SeatPlate Plate(Node tableNode, string name, Vector2 at, string seatName)
     {
         var plate = Picture(tableNode, name, Asset(tableNode, "UI/panel_dark"), at, TableLayout.PlateSize);
@@ -39,7 +43,9 @@ public static partial class TableTemplate
         var textAt = new Vector2(avatarAt.X + 58 + 80, 0);
         var nameLabel = Text(plate, name + "Name", seatName, textAt + new Vector2(0, 16), new Vector2(170, 30), Theme.SeatName);
         nameLabel.Label!.Ellipsis = true; // a roster name is cut to its plate
-        var points = Text(plate, name + "Points", "", textAt + new Vector2(0, -18), new Vector2(170, 28), Theme.SeatPoints);
-        return new SeatPlate(new PlayerDATA { Name = nameLabel.Label, ProfilePic = avatar.Image }, points, marker);
+        var pointsAt = textAt + new Vector2(0, -18);
+        var points = Text(plate, name + "Points", "", pointsAt, new Vector2(170, 28), Theme.SeatPoints);
+        var level = Text(plate, name + "Level", "", pointsAt, new Vector2(170, 28), Theme.SeatLevel);
+        return new SeatPlate(new PlayerDATA { Name = nameLabel.Label, Level = level.Label, ProfilePic = avatar.Image }, points, marker);
     }
 }

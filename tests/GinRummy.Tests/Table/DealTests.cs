@@ -22,7 +22,9 @@ public class DealTests
         Assert.All(t.Table.UserCards, c => Assert.Equal(c._card.card_sprite, c.card_img.Picture));
         Assert.All(t.Table.UserCards, c => Assert.Equal(c._card.card_name, c.Node.Name));
         Assert.Equal(["0/100", "0/100"], t.Table.playerPoints.Select(p => p.Label!.Text));
-        Assert.Equal(t.Robot._detail.username + " (Standard)", t.Table.playerData[1].Name!.Text);
+        Assert.Equal(t.Robot._detail.username, t.Table.playerData[1].Name!.Text);
+        Assert.Equal("Standard", t.Table.playerData[1].Level!.Text);
+        Assert.Equal("", t.Table.playerData[0].Level!.Text);
         Assert.Equal(10, t.TestGame.Audio.Played.Count(clip => clip == CardCellTemplate.DealSound));
         // The robot's sorted hand, as the deal leaves it.
         Assert.Equal(GS.SortByValueColor(t.Robot.player_cards.ToList()), t.Robot.player_cards);
