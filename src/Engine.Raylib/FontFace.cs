@@ -174,6 +174,7 @@ internal sealed unsafe class FontFace : IDisposable
             // Sizes that borrowed this atlas for good (their own could not be built) go with it.
             foreach (var alias in _atlases.Where(a => a.Value == atlas).Select(a => a.Key).ToList()) _atlases.Remove(alias);
             atlas.Unload();
+            NativeHeap.Churned();
             _log.Debug($"text: {Name} at {size} px let go ({atlas.Bytes >> 10} KB, last drawn in frame {atlas.LastUsedFrame})");
         }
     }
@@ -216,6 +217,7 @@ internal sealed unsafe class FontFace : IDisposable
             MemFree(recs);
             return null;
         }
+        NativeHeap.Churned(); // the rasteriser's and the upload's temporaries were freed
         var font = new Font { BaseSize = size, GlyphCount = count, GlyphPadding = padding, Texture = texture, Recs = recs, Glyphs = glyphs };
         // The texture (a third more with mipmaps), and the glyph bitmaps kept beside it (one byte a pixel).
         long bytes = (long)texture.Width * texture.Height * 4 * (mipmaps ? 4 : 3) / 3;

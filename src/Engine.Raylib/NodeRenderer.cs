@@ -75,6 +75,7 @@ internal sealed class NodeRenderer : IDisposable
     {
         _text.Trim();
         _textures.AfterFrame();
+        NativeHeap.AfterFrame();
     }
 
     public void Dispose()

@@ -66,6 +66,7 @@ internal sealed class TextureCache : IDisposable
     private Texture2D? Upload(string name, Image image, bool mipmaps)
     {
         var texture = TextureUpload.Padded(image, mipmaps);
+        NativeHeap.Churned(); // the upload's temporaries were freed
         if (texture is { } t) _all.Add(t);
         else _log.Warning($"draw: picture '{name}' cannot be decoded or uploaded");
         return texture;
