@@ -12,6 +12,8 @@ public sealed class ScriptedPlayer(TableDriver table, int seed)
 {
     private readonly Random _choices = new(seed);
     private AlertUI? _continued;
+    // The visible buttons, read once at the start of a move: nothing runs between the checks that follow.
+    private readonly HashSet<string> _shown = new();
 
     /// <summary>Moves made, by kind, for a test that wants to see that every kind was played.</summary>
     public Dictionary<string, int> Moves { get; } = new();
@@ -20,15 +22,16 @@ public sealed class ScriptedPlayer(TableDriver table, int seed)
     public bool Act()
     {
         var t = table.Table;
+        table.ShownCommands(_shown);
         if (ContinueVoidRound() || NextRound()) return true;
         if (!t.userTurn || !table.Game.Input.Enabled || t.isDistributing || HandMoving()) return false;
 
-        if (table.IsShown("gin")) return Do("gin", () => table.Press("gin"));
-        if (table.IsShown("knock") && _choices.NextDouble() < 0.7) return Do("knock", () => table.Press("knock"));
+        if (_shown.Contains("gin")) return Do("gin", () => table.Press("gin"));
+        if (_shown.Contains("knock") && _choices.NextDouble() < 0.7) return Do("knock", () => table.Press("knock"));
 
         if (!t.cardTaken)
         {
-            if (table.IsShown("pass"))
+            if (_shown.Contains("pass"))
                 return _choices.NextDouble() < 0.5 ? Do("pass", () => table.Press("pass")) : Do("take face-up", table.TakeFaceUpCard);
             if (t.OpenCard!.cardBtn.Interactable && _choices.NextDouble() < 0.3) return Do("take face-up", table.TakeFaceUpCard);
             return Do("draw", () => table.Press("deck"));
@@ -45,15 +48,16 @@ public sealed class ScriptedPlayer(TableDriver table, int seed)
 
     private bool ContinueVoidRound()
     {
+        if (!_shown.Contains("continue") || !table.Game.Input.Enabled) return false;
         var alert = table.Game.SceneRoot.Descendants().Select(n => n.GetController<AlertUI>()).FirstOrDefault(a => a != null);
-        if (alert == null || alert == _continued || !table.IsShown("continue") || !table.Game.Input.Enabled) return false;
+        if (alert == null || alert == _continued) return false;
         _continued = alert;
         return Do("continue", () => table.Press("continue"));
     }
 
     private bool NextRound()
     {
-        if (!table.IsShown("nextround") || !table.Game.Input.Enabled) return false;
+        if (!_shown.Contains("nextround") || !table.Game.Input.Enabled) return false;
         return Do("next round", () => table.Press("nextround"));
     }
 
@@ -65,8 +69,14 @@ public sealed class ScriptedPlayer(TableDriver table, int seed)
         table.Host.Drag(card.Node, table.Host.ScreenPoint(target), 12);
     }
 
-    private bool HandMoving() =>
-        table.Game.Tweens.Active.Any(tw => table.Table.UserCards.Any(c => c.Node == tw.Target));
+    private bool HandMoving()
+    {
+        var hand = table.Table.UserCards;
+        foreach (var tween in table.Game.Tweens.Active)
+            for (int i = 0; i < hand.Count; i++)
+                if (hand[i].Node == tween.Target) return true;
+        return false;
+    }
 
     private bool Do(string kind, Action move)
     {

@@ -145,8 +145,7 @@ public sealed class TableDriver : IDisposable
     /// <summary>Clicks the visible button with this command word.</summary>
     public void Press(string command)
     {
-        var button = Game.SceneRoot.Descendants().FirstOrDefault(n => n.Button?.Command == command && n.ActiveInHierarchy)
-            ?? throw new InvalidOperationException($"no visible button '{command}'");
+        var button = FirstShown(Game.SceneRoot, command) ?? throw new InvalidOperationException($"no visible button '{command}'");
         // A pop-up's buttons take presses once its panel has grown in.
         Until(() => Reaches(button), $"a press reaches the button '{command}'", 120);
         Host.Click(button);
@@ -158,8 +157,40 @@ public sealed class TableDriver : IDisposable
         return hit != null && (hit == button || hit.IsDescendantOf(button));
     }
 
-    public bool IsShown(string command) =>
-        Game.SceneRoot.Descendants().Any(n => n.Button?.Command == command && n.ActiveInHierarchy);
+    public bool IsShown(string command) => FirstShown(Game.SceneRoot, command) != null;
+
+    /// <summary>Fills <paramref name="commands"/> with the command words of every visible button, in one walk of the scene.</summary>
+    public void ShownCommands(HashSet<string> commands)
+    {
+        commands.Clear();
+        AddShown(Game.SceneRoot, commands);
+    }
+
+    // A node that is not active hides its whole subtree, so the walks below skip it: the table keeps many such.
+    private static Node? FirstShown(Node parent, string command)
+    {
+        var children = parent.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveInHierarchy) continue;
+            if (child.Button?.Command == command) return child;
+            if (FirstShown(child, command) is { } deeper) return deeper;
+        }
+        return null;
+    }
+
+    private static void AddShown(Node parent, HashSet<string> commands)
+    {
+        var children = parent.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveInHierarchy) continue;
+            if (child.Button?.Command is { } command) commands.Add(command);
+            AddShown(child, commands);
+        }
+    }
 
     /// <summary>Names of the shown action buttons among pass, knock and gin.</summary>
     public string[] ActionButtons() => new[] { "pass", "knock", "gin" }.Where(IsShown).ToArray();

@@ -136,5 +136,11 @@ public sealed partial class TestGame : IDisposable
         if (_ownsDataDir && Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true);
     }
 
-    private static string NewDataDir() => Path.Combine(Path.GetTempPath(), "ginrummy-tests", Guid.NewGuid().ToString("N"));
+    private static string NewDataDir() => Path.Combine(ScratchRoot, "ginrummy-tests", Guid.NewGuid().ToString("N"));
+
+    // A test's files need not outlive the machine: kept in memory where it has a file system there, every save
+    // still goes through the game's atomic write, whose sync to disk then costs nothing.
+    private static string ScratchRoot => Directory.Exists(MemoryFolder) ? MemoryFolder : Path.GetTempPath();
+
+    private const string MemoryFolder = "/dev/shm";
 }

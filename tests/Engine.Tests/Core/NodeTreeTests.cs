@@ -112,6 +112,35 @@ public sealed class NodeTreeTests : IDisposable
         Assert.Equal(["a", "a1", "b", "c", "c1", "c2"], _parent.Descendants().Select(n => n.Name));
     }
 
+    // A change made while the walk stands on a node: children not yet reached are read as they are then, a list
+    // already being walked stays as it was.
+    public static TheoryData<string, Action<NodeTreeTests>, string[]> ChangesDuringTheWalk => new()
+    {
+        { "a", t => t.Child("b").Add("b1"), ["a", "a1", "b", "b1", "c", "c1", "c2"] },
+        { "c", t => t.Child("c").Add("c0").SetParent(t.Child("c"), 0), ["a", "a1", "b", "c", "c0", "c1", "c2"] },
+        { "a1", t => t._parent.Add("d"), ["a", "a1", "b", "c", "c1", "c2"] },
+        { "a", t => t.Child("c").Children[0].Destroy(), ["a", "a1", "b", "c", "c2"] },
+        { "b", t => t.Child("a").Add("a2"), ["a", "a1", "b", "c", "c1", "c2"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesDuringTheWalk))]
+    public void DescendantsReadEachChildListWhenTheWalkFirstEntersIt(string at, Action<NodeTreeTests> change, string[] expected)
+    {
+        Child("a").Add("a1");
+        Child("c").Add("c1");
+        Child("c").Add("c2");
+
+        var visited = new List<string>();
+        foreach (var node in _parent.Descendants())
+        {
+            visited.Add(node.Name);
+            if (node.Name == at) change(this);
+        }
+
+        Assert.Equal(expected, visited);
+    }
+
     [Fact]
     public void ATagStaysWithTheNodeAcrossMoves()
     {
