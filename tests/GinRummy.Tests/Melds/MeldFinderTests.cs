@@ -71,6 +71,51 @@ public class MeldFinderTests
         Assert.Equal("cF2", Names(_finder.RoboCards));
     }
 
+    // "name@face": a card made from face, then given name ("" for none). Names are what tell cards apart in a meld.
+    [Theory]
+    [InlineData("two records of one card break the run they sit in", "sK5 sK6 sK6 sK7", "- - - -")]
+    [InlineData("two records of one card in a set: the second stays out", "hL9 sK9 sK9 dS9", "0T 0T - 0T")]
+    [InlineData("two records of one card beside a clean run", "dS2 dS3 dS4 cF8 cF8", "0P 0P 0P - -")]
+    [InlineData("a card named as another of its run is not counted twice", "hL5 hL5@hL6 hL7", "- - -")]
+    [InlineData("a card named as another of its set is not counted twice", "hL4 hL4@sK4 dS4 cF4", "0T - 0T 0T")]
+    [InlineData("a name for another suit does not move the card", "sK8@hL8 hL9 hL10", "0P 0P 0P")]
+    [InlineData("cards with no names never meld", "@sK5 @sK6 @sK7 @hL9 @dS9 @cF9", "- - - - - -")]
+    public void CardsAreToldApartByName(string what, string hand, string marks)
+    {
+        var cards = NamedHand(hand);
+
+        _finder.MakeAllRoboPossibleSequence(cards);
+
+        Assert.True(marks == Marks(cards), $"{what}: expected {marks}, got {Marks(cards)}");
+        Assert.Equal(cards.Where(card => card.card_group_type == GroupType.None), _finder.RoboCards);
+    }
+
+    [Fact]
+    public void ACardChangedSinceTheLastComputationIsReadAsItIsNow()
+    {
+        var cards = Hand("hL5 hL6 hL7 sK9");
+        _finder.MakeAllRoboPossibleSequence(cards);
+        Assert.Equal("0P 0P 0P -", Marks(cards));
+
+        cards[1].card_name = "hL5";
+        _finder.MakeAllRoboPossibleSequence(cards);
+        Assert.Equal("- - - -", Marks(cards));
+
+        cards[1].card_name = "hL6";
+        cards[3].card_type = CardType.L;
+        cards[3].card_value = 8;
+        _finder.MakeAllRoboPossibleSequence(cards);
+        Assert.Equal("0P 0P 0P 0P", Marks(cards)); // the suit and rank decide the run, the name only tells cards apart
+    }
+
+    private static List<CARD> NamedHand(string hand) => hand.Split(' ').Select(token =>
+    {
+        if (!token.Contains('@')) return Card(token);
+        var card = Card(token[(token.IndexOf('@') + 1)..]);
+        card.card_name = token[..token.IndexOf('@')];
+        return card;
+    }).ToList();
+
     [Fact]
     public void OldMarksAreClearedAndASecondComputationGivesTheSameMarks()
     {
