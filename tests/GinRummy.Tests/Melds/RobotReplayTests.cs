@@ -46,6 +46,27 @@ public class RobotReplayTests
             + $"; digests now: {string.Join(" ", blocks)}");
     }
 
+    [Fact]
+    public void SeededHandsOfEverySizeAreMarkedAsTheyAlwaysHave()
+    {
+        var deck = FullDeckNames.Select(Card).ToArray();
+        var finder = new RobotMove();
+        var log = new StringBuilder();
+        var rng = new Random(7);
+        for (int size = 0; size <= deck.Length; size++)
+            for (int round = 0; round < 40; round++)
+            {
+                var hand = deck.OrderBy(_ => rng.Next()).Take(size).ToList();
+                if (size > 0 && round % 4 == 0) hand.Insert(rng.Next(hand.Count), hand[rng.Next(hand.Count)]); // one object twice
+                finder.MakeAllRoboPossibleSequence(hand);
+                foreach (var card in hand)
+                    log.Append(card.card_name).Append(':').Append(card.group_no).Append((int)card.card_group_type).Append(' ');
+                log.Append("| ").AppendJoin(' ', finder.RoboCards).Append('\n');
+            }
+
+        Assert.Equal("AAA1322EEBB7E5C5", Digest(log)); // taken from the search on lists, as it marked these hands
+    }
+
     private static string Digest(StringBuilder log) =>
         Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(log.ToString())))[..16];
 
