@@ -6,7 +6,7 @@ public partial class RobotMove
     /// <summary>Loads <paramref name="hand"/> (repeated objects once) into <see cref="tmpList"/> and marks its melds.</summary>
     public void MakeAllPossible(List<CARD> hand)
     {
-        tmpList = WithoutRepeats(hand);
+        CopyWithoutRepeats(hand, tmpList);
         MakeAllRoboPossibleSequence(tmpList);
     }
 
@@ -36,7 +36,8 @@ public partial class RobotMove
     public CARD backCard(CARD? keep = null)
     {
         RoboCards.SortStable(HighestRankFirst);
-        if (RoboCards.FirstOrDefault(card => card != keep) is { } highest) return highest;
+        foreach (var card in RoboCards)
+            if (card != keep) return card;
 
         if (tmpList.Count == 0)
             throw new InvalidOperationException("backCard: the robot holds no card; MakeAllPossible must load its hand first");
@@ -47,12 +48,15 @@ public partial class RobotMove
         return discard;
     }
 
+    // The hand less one card, kept from call to call.
+    private readonly List<CARD> _rest = new();
+
     // Each card in turn, from the last: the first whose loss leaves the fewest deadwood points (0 ends the search).
     private CARD LeastDeadwoodDiscard(List<CARD> melded, CARD? keep)
     {
         CARD best = melded[^1];
         int least = int.MaxValue;
-        var rest = new List<CARD>(melded.Count - 1);
+        var rest = _rest;
         for (int i = melded.Count - 1; i >= 0 && least > 0; i--)
         {
             if (melded[i] == keep) continue;
@@ -87,11 +91,14 @@ public partial class RobotMove
     /// <param name="keep">A card that may not be set aside (the card just taken from the pile, where the rules keep it).</param>
     public static int DeadwoodAfterWorstCard(List<CARD> cards, out CARD? worst, CARD? keep = null)
     {
-        var unmatched = cards.Where(card => card.card_group_type == GroupType.None).ToList();
-        unmatched.SortStable(HighestRankFirst);
-        worst = unmatched.FirstOrDefault(card => card != keep);
-        var setAside = worst;
-        return unmatched.Where(card => card != setAside).Sum(card => card.deadwoodValue);
+        worst = null;
+        foreach (var card in cards)
+            if (card.card_group_type == GroupType.None && card != keep && (worst == null || card.card_value > worst.card_value))
+                worst = card;
+        int points = 0;
+        foreach (var card in cards)
+            if (card.card_group_type == GroupType.None && card != worst) points = checked(points + card.deadwoodValue);
+        return points;
     }
 
     private static int HighestRankFirst(CARD a, CARD b) => b.card_value.CompareTo(a.card_value);

@@ -40,6 +40,8 @@ public partial class RobotMove
     /// </summary>
     public void MakeAllRoboPossibleSequence(List<CARD> __array)
     {
+        if (TryMarkMeldsByBits(__array)) return;
+
         CopyWithoutRepeats(__array, RoboCards);
         foreach (var card in RoboCards)
         {
@@ -210,13 +212,6 @@ public partial class RobotMove
     }
 
     // The same object listed twice counts once; the first place is kept.
-    private static List<CARD> WithoutRepeats(List<CARD> cards)
-    {
-        var distinct = new List<CARD>(cards.Count);
-        CopyWithoutRepeats(cards, distinct);
-        return distinct;
-    }
-
     private static void CopyWithoutRepeats(List<CARD> from, List<CARD> to)
     {
         if (ReferenceEquals(from, to))

@@ -37,18 +37,21 @@ public static class RoundScoring
         if (counts.Count < 2) throw new ArgumentException("a round is scored between at least two seats", nameof(counts));
         if (declarer < 0 || declarer >= counts.Count)
             throw new ArgumentOutOfRangeException(nameof(declarer), declarer, $"the declarer must be one of the {counts.Count} seats");
-        if (counts.Any(c => c < 0)) throw new ArgumentException("a deadwood count is never negative", nameof(counts));
+        for (int seat = 0; seat < counts.Count; seat++)
+            if (counts[seat] < 0) throw new ArgumentException("a deadwood count is never negative", nameof(counts));
 
-        int[] scored = counts.Select(c => spadeRound ? 2 * c : c).ToArray();
+        var scored = new int[counts.Count];
+        for (int seat = 0; seat < scored.Length; seat++) scored[seat] = spadeRound ? 2 * counts[seat] : counts[seat];
         int own = scored[declarer];
-        var defenders = Enumerable.Range(0, scored.Length).Where(seat => seat != declarer).ToList();
-
         bool gin = own == 0;
+        int lowestDefender = LowestDefender(declarer, scored);
         // A gin cannot be undercut: a defender with no deadwood only ties it, and the gin stands.
-        bool undercut = !gin && defenders.Any(seat => scored[seat] <= own);
-        int winner = undercut ? LowestSeat(defenders, scored) : declarer;
-        int points = scored.Where((_, seat) => seat != winner).Sum() - scored[winner];
-        return new RoundScore(scored, gin, undercut, winner, points, Bonuses(gin, bigGin && gin && rules.BigGin, undercut, spadeRound, rules));
+        bool undercut = !gin && scored[lowestDefender] <= own;
+        int winner = undercut ? lowestDefender : declarer;
+        int others = 0; // a total past int.MaxValue is refused, not wrapped
+        for (int seat = 0; seat < scored.Length; seat++)
+            if (seat != winner) others = checked(others + scored[seat]);
+        return new RoundScore(scored, gin, undercut, winner, others - scored[winner], Bonuses(gin, bigGin && gin && rules.BigGin, undercut, spadeRound, rules));
     }
 
     /// <summary>The smallest of <paramref name="counts"/>; <see cref="int.MaxValue"/> when there are none.</summary>
@@ -74,10 +77,12 @@ public static class RoundScoring
         return [doubled ? new ScoreBonus(word, 2 * points, SpadesNote) : new ScoreBonus(word, points)];
     }
 
-    // The first of the seats, in seat order, holding the lowest count among them.
-    private static int LowestSeat(IReadOnlyList<int> seats, int[] counts)
+    // The first seat other than the declarer's, in seat order, holding the lowest count among them.
+    private static int LowestDefender(int declarer, int[] counts)
     {
-        int lowest = LowestCount(seats.Select(seat => counts[seat]));
-        return seats.First(seat => counts[seat] == lowest);
+        int lowest = -1;
+        for (int seat = 0; seat < counts.Length; seat++)
+            if (seat != declarer && (lowest < 0 || counts[seat] < counts[lowest])) lowest = seat;
+        return lowest;
     }
 }

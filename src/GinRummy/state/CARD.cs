@@ -30,6 +30,35 @@ public class CARD
     /// <summary>Deadwood points of the card: its rank, capped at 10.</summary>
     public int deadwoodValue => card_value < 10 ? card_value : 10;
 
+    // The name last read by NameIndex, and the bit it stands for: reading a name costs more than a meld search.
+    private string? _indexedName;
+    private int _nameIndex;
+
+    /// <summary>
+    /// The bit of <see cref="CardMask"/> that <see cref="card_name"/> stands for: the suit of <see cref="SuitOf"/>
+    /// and the number after the first two characters; −1 when the name holds no rank 1 to 13. Equal names give
+    /// equal bits, so cards whose fields agree with their names and differ in suit or rank have different names.
+    /// </summary>
+    internal int NameIndex
+    {
+        get
+        {
+            if (!ReferenceEquals(_indexedName, card_name))
+            {
+                _nameIndex = IndexOfName(card_name);
+                _indexedName = card_name;
+            }
+            return _nameIndex;
+        }
+    }
+
+    private static int IndexOfName(string name) =>
+        name.Length >= 3
+        && int.TryParse(name.AsSpan(2), NumberStyles.None, CultureInfo.InvariantCulture, out int rank)
+        && rank is >= 1 and <= CardMask.RanksPerSuit
+            ? (int)SuitOf(name) * CardMask.RanksPerSuit + rank - 1
+            : -1;
+
     /// <summary>
     /// Derives name, suit and rank from <see cref="card_sprite"/>. Throws <see cref="DeckException"/> when the
     /// picture's name does not name a card, so that no card with a made-up rank ever reaches a hand.
