@@ -1,11 +1,12 @@
 using System.Numerics;
+using Engine.Assets;
 using Engine.Core;
 using Engine.Graphics;
 
 namespace Engine.Raylib;
 
-/// <summary>Draws a node's image: its picture stretched, kept in aspect, filled from the left or nine-sliced; or a flat rectangle of its tint.</summary>
-internal sealed class ImageDrawer(TextureCache textures)
+/// <summary>Draws a node's image: its picture (or its larger source, where it is stretched) stretched, kept in aspect, filled from the left or nine-sliced; or a flat rectangle of its tint.</summary>
+internal sealed class ImageDrawer(TextureCache textures, LargerSources larger)
 {
     /// <summary>Draws <paramref name="node"/>'s image through <paramref name="toScreen"/>; <paramref name="colorOverride"/> paints the shape in one colour (shadows).</summary>
     public void Draw(Node node, ImageView image, in Matrix3x2 toScreen, float alpha, Color? colorOverride = null)
@@ -22,7 +23,11 @@ internal sealed class ImageDrawer(TextureCache textures)
             Quads.Solid(toScreen, -w / 2, -h / 2, -w / 2 + w * fill, h / 2, color);
             return;
         }
-        if (textures.Get(picture, DrawnSmall(picture, image, w, h, toScreen)) is not { } texture) return;
+        var (least, most) = DrawnScale(picture, image, w, h, toScreen);
+        // Nine-slice borders are counted in the picture's own pixels, so a slice keeps its source.
+        var source = image.SliceBorder > 0 ? picture : larger.For(picture, most);
+        bool drawnSmall = source == picture ? least < MipmapsBelow : least * picture.Width / source.Width < LargerSources.MipmapsBelow;
+        if (textures.Get(source, drawnSmall) is not { } texture) return;
         FrameRecording.Active?.Know(texture);
 
         var edge = new PaddedTexture(texture.Width, texture.Height);
@@ -55,13 +60,14 @@ internal sealed class ImageDrawer(TextureCache textures)
     /// <summary>Window pixels per picture pixel below which a picture is drawn from mipmaps (they keep it from shimmering).</summary>
     public const float MipmapsBelow = 0.7f;
 
-    /// <summary>True when the picture lands on fewer window pixels than it has, by more than <see cref="MipmapsBelow"/>, on either axis.</summary>
-    internal static bool DrawnSmall(Picture picture, ImageView image, float w, float h, in Matrix3x2 toScreen)
+    /// <summary>Window pixels per picture pixel on the axis that gets the fewest, and on the one that gets the most.</summary>
+    internal static (float Least, float Most) DrawnScale(Picture picture, ImageView image, float w, float h, in Matrix3x2 toScreen)
     {
         float unitsX = new Vector2(toScreen.M11, toScreen.M12).Length(), unitsY = new Vector2(toScreen.M21, toScreen.M22).Length();
         // A nine-slice draws its corners one picture pixel to a unit; a stretched picture spans the node.
         var (dw, dh) = image.SliceBorder > 0 ? (picture.Width, picture.Height) : image.PreserveAspect ? Fit(picture, w, h) : (w, h);
-        return Math.Min(dw * unitsX / Math.Max(1, picture.Width), dh * unitsY / Math.Max(1, picture.Height)) < MipmapsBelow;
+        float x = dw * unitsX / Math.Max(1, picture.Width), y = dh * unitsY / Math.Max(1, picture.Height);
+        return (Math.Min(x, y), Math.Max(x, y));
     }
 
     /// <summary>The largest size of the picture's aspect inside w x h.</summary>

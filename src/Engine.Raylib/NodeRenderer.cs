@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Assets;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Logging;
@@ -26,7 +27,7 @@ internal sealed class NodeRenderer : IDisposable
     public NodeRenderer(Log log)
     {
         _textures = new TextureCache(log);
-        _images = new ImageDrawer(_textures);
+        _images = new ImageDrawer(_textures, new LargerSources(log));
         _text = new TextDrawer(log);
     }
 

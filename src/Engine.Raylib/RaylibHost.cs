@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Input;
@@ -214,9 +215,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
             return;
         }
         // Read back right after the frame was presented; TakeScreenshot would drop the folder.
-        var image = LoadImageFromScreen();
-        var (width, height, rgba) = (image.Width, image.Height, RaylibImages.Rgba(image));
-        UnloadImage(image);
+        var (width, height, rgba) = ReadWindowPixels();
         try
         {
             File.WriteAllBytes(full, PngCodec.Encode(width, height, rgba));
@@ -226,6 +225,18 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
         {
             log.Error($"screenshot: could not write {full} ({e.Message})");
         }
+    }
+
+    // The framebuffer as it is: LoadImageFromScreen multiplies its size by the desktop scale, reading past
+    // the window's pixels on a 2x desktop, where the framebuffer is the window's own size.
+    private static unsafe (int Width, int Height, byte[] Rgba) ReadWindowPixels()
+    {
+        int width = GetRenderWidth(), height = GetRenderHeight();
+        byte* pixels = Rlgl.ReadScreenPixels(width, height); // rows top to bottom, opaque
+        var rgba = new byte[width * height * 4];
+        Marshal.Copy((nint)pixels, rgba, 0, rgba.Length);
+        MemFree(pixels);
+        return (width, height, rgba);
     }
 
     private void DumpUi(string path)

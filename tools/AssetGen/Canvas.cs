@@ -21,11 +21,16 @@ internal static class Gfx
         Png.Save(bitmap, path);
     }
 
-    public static SKBitmap Draw(int width, int height, Action<SKCanvas> draw, bool opaque = false)
+    /// <summary>
+    /// Renders a picture laid out at <paramref name="width"/> x <paramref name="height"/> into a bitmap <paramref name="scale"/>
+    /// times as large: the same drawing, the canvas scaled, so a larger source is the same picture with more pixels.
+    /// </summary>
+    public static SKBitmap Draw(int width, int height, Action<SKCanvas> draw, bool opaque = false, int scale = 1)
     {
-        var bitmap = NewBitmap(width, height, opaque);
+        var bitmap = NewBitmap(width * scale, height * scale, opaque);
         using (var canvas = new SKCanvas(bitmap))
         {
+            canvas.Scale(scale);
             draw(canvas);
             canvas.Flush();
         }

@@ -31,9 +31,10 @@ internal static class CardFaces
 
     /// <summary>
     /// Writes the 52 faces into <paramref name="folder"/>: red hearts and diamonds, black spades and clubs, or with
-    /// <paramref name="fourColours"/> blue diamonds and green clubs, the same cards otherwise.
+    /// <paramref name="fourColours"/> blue diamonds and green clubs, the same cards otherwise; <paramref name="scale"/>
+    /// times <see cref="Width"/> x <see cref="Height"/> pixels.
     /// </summary>
-    public static void WriteAll(string folder, bool fourColours = false)
+    public static void WriteAll(string folder, bool fourColours = false, int scale = 1)
     {
         Pips.FourColours = fourColours;
         try
@@ -41,7 +42,7 @@ internal static class CardFaces
             foreach (var suit in Enum.GetValues<Suit>())
                 for (int rank = 1; rank <= 13; rank++)
                 {
-                    using var bitmap = Render(suit, rank);
+                    using var bitmap = Render(suit, rank, scale);
                     Png.Save(bitmap, Path.Combine(folder, FileName(suit, rank) + ".png"));
                 }
         }
@@ -51,7 +52,7 @@ internal static class CardFaces
         }
     }
 
-    public static SKBitmap Render(Suit suit, int rank) => Gfx.Draw(Width, Height, c =>
+    public static SKBitmap Render(Suit suit, int rank, int scale = 1) => Gfx.Draw(Width, Height, c =>
     {
         DrawBlank(c);
         if (rank == 1)
@@ -65,7 +66,7 @@ internal static class CardFaces
         c.RotateDegrees(180, Width / 2f, Height / 2f);
         DrawIndex(c, suit, rank);
         c.Restore();
-    });
+    }, scale: scale);
 
     public static SKPath Shape(float inset = 0) =>
         Gfx.RoundRect(inset, inset, Width - inset, Height - inset, Corner - inset);

@@ -16,6 +16,10 @@ internal static class Program
 
         CardFaces.WriteAll(Path.Combine(root, "Cards"));
         CardFaces.WriteAll(Path.Combine(root, "Cards4"), fourColours: true);
+        // Twice the pixels, for cards drawn larger than the faces' own size (a 2x desktop, a raised card).
+        CardFaces.WriteAll(Path.Combine(root, "Cards@2x"), scale: 2);
+        CardFaces.WriteAll(Path.Combine(root, "Cards4@2x"), fourColours: true, scale: 2);
+        Table.WriteBack(Path.Combine(root, "UI@2x", "back.png"), scale: 2);
         UiPictures.WriteAll(Path.Combine(root, "UI"));
         Icons.WriteAll(Path.Combine(root, "UI"));
         Avatars.WriteAll(Path.Combine(root, "Avatar"));

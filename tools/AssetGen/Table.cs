@@ -49,13 +49,14 @@ internal static class Table
         bitmap.NotifyPixelsChanged();
     }
 
-    public static void WriteBack(string path)
+    /// <summary>Writes the card back at <paramref name="scale"/> times the faces' size.</summary>
+    public static void WriteBack(string path, int scale = 1)
     {
-        using var bitmap = RenderBack();
+        using var bitmap = RenderBack(scale);
         Png.Save(bitmap, path);
     }
 
-    public static SKBitmap RenderBack() => Gfx.Draw(CardFaces.Width, CardFaces.Height, c =>
+    public static SKBitmap RenderBack(int scale = 1) => Gfx.Draw(CardFaces.Width, CardFaces.Height, c =>
     {
         const float w = CardFaces.Width, h = CardFaces.Height;
         var navy = new SKColor(0x16, 0x2B, 0x6E);
@@ -123,5 +124,5 @@ internal static class Table
         Pips.Draw(c, Suit.Hearts, cx, cy + 30, 26, color: gold);
         Pips.Draw(c, Suit.Diamonds, cx - 26, cy, 26, color: gold);
         Pips.Draw(c, Suit.Clubs, cx + 26, cy, 26, color: gold);
-    });
+    }, scale: scale);
 }

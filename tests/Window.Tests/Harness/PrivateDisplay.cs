@@ -5,7 +5,8 @@ namespace Window.Tests.Harness;
 
 /// <summary>
 /// An X server of the test's own (Xvfb on a display number it picks itself), with one game on it that the
-/// test drives through xdotool. The test may kill the server while the game runs.
+/// test drives through xdotool. The test may kill the server while the game runs. It may have a screen of
+/// another size and a desktop scale: the Xft.dpi resource, which is where an X11 window learns its scale.
 /// </summary>
 public sealed class PrivateDisplay : IDisposable
 {
@@ -26,10 +27,15 @@ public sealed class PrivateDisplay : IDisposable
 
     private string UiFile => Path.Combine(_dataDir, "ui.json");
 
-    public static PrivateDisplay Start()
+    /// <summary>
+    /// Starts the server with a screen of <paramref name="width"/> x <paramref name="height"/>; a <paramref name="dpi"/>
+    /// sets Xft.dpi (192 is a 2x desktop), which the server keeps between clients only when it never resets.
+    /// </summary>
+    public static PrivateDisplay Start(int width = 1280, int height = 720, int? dpi = null)
     {
         var psi = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        if (dpi != null) psi.ArgumentList.Add("-noreset");
         var xvfb = Process.Start(psi) ?? throw new InvalidOperationException("could not start Xvfb");
         _ = xvfb.StandardError.ReadToEndAsync();
         var number = xvfb.StandardOutput.ReadLineAsync();
@@ -38,7 +44,9 @@ public sealed class PrivateDisplay : IDisposable
             xvfb.Kill();
             throw new InvalidOperationException("Xvfb did not say which display it took");
         }
-        return new PrivateDisplay(xvfb, ":" + n.Trim());
+        var display = new PrivateDisplay(xvfb, ":" + n.Trim());
+        if (dpi != null) display.X("xprop", "-root", "-f", "RESOURCE_MANAGER", "8s", "-set", "RESOURCE_MANAGER", $"Xft.dpi:\t{dpi}\n");
+        return display;
     }
 
     /// <summary>Starts the game on this display (offline, --dump-ui) and waits until its first frame is up.</summary>
@@ -61,23 +69,58 @@ public sealed class PrivateDisplay : IDisposable
     /// </summary>
     public void Click(string command)
     {
+        var node = WaitSettled(n => n.Command == command && n.Interactable, $"the button '{command}'");
+        MoveTo(node.CenterX, node.CenterY);
+        X("xdotool", "mousedown", "1");
+        WaitFrames();
+        X("xdotool", "mouseup", "1");
+        WaitFrames();
+    }
+
+    /// <summary>Waits for a node matching <paramref name="match"/> that stays put across frames, and returns it.</summary>
+    public UiNode WaitSettled(Func<UiNode, bool> match, string what)
+    {
         UiNode? node = null, last = null;
         Wait(() =>
         {
             WaitFrames();
-            node = Nodes().FirstOrDefault(n => n.Command == command && n.Interactable);
+            node = Ui().FirstOrDefault(match);
             bool still = node != null && node == last;
             last = node;
             return still;
-        }, $"the button '{command}' at rest");
-        X("mousemove", node!.CenterX.ToString(), node.CenterY.ToString());
-        X("mousedown", "1");
+        }, what + " at rest");
+        return node!;
+    }
+
+    public void MoveTo(int x, int y) => X("xdotool", "mousemove", x.ToString(), y.ToString());
+
+    /// <summary>Presses and releases a key, each held for a frame; the key goes to the window under the pointer.</summary>
+    public void Key(string key)
+    {
+        X("xdotool", "keydown", key);
         WaitFrames();
-        X("mouseup", "1");
+        X("xdotool", "keyup", key);
         WaitFrames();
     }
 
-    public bool Shows(string command) => Nodes().Any(n => n.Command == command);
+    /// <summary>The whole screen, kept under the test output's screenshots folder.</summary>
+    public Screenshot Screenshot(string name)
+    {
+        var dir = Path.Combine(Artifacts.Folder, "screenshots");
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, name + ".png");
+        X("import", "-window", "root", "PNG24:" + path);
+        return Harness.Screenshot.Load(path);
+    }
+
+    /// <summary>The game's log so far.</summary>
+    public string LogText()
+    {
+        using var reader = new StreamReader(new FileStream(Path.Combine(_dataDir, "state", "gin-rummy.log"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        return reader.ReadToEnd();
+    }
+
+    public bool Shows(string command) => Ui().Any(n => n.Command == command);
 
     /// <summary>Kills the X server, as a crashed or stopped session does.</summary>
     public void KillServer()
@@ -93,7 +136,8 @@ public sealed class PrivateDisplay : IDisposable
         try { Directory.Delete(_dataDir, true); } catch (IOException) { }
     }
 
-    private IReadOnlyList<UiNode> Nodes()
+    /// <summary>The interactive nodes on screen now.</summary>
+    public IReadOnlyList<UiNode> Ui()
     {
         try
         {
@@ -126,12 +170,20 @@ public sealed class PrivateDisplay : IDisposable
         }
     }
 
-    private void X(params string[] args)
+    // An X tool on this display; one that fails or hangs fails the test with what it said.
+    private void X(string program, params string[] args)
     {
-        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = Name;
-        using var p = Process.Start(psi)!;
-        p.WaitForExit(30_000);
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException($"could not start {program}");
+        var stderr = p.StandardError.ReadToEndAsync();
+        _ = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(30_000))
+        {
+            p.Kill(true);
+            throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish in 30 s");
+        }
+        if (p.ExitCode != 0) throw new InvalidOperationException($"{program} {string.Join(' ', args)} exited {p.ExitCode}: {stderr.Result}");
     }
 }
