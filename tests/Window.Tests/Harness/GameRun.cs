@@ -9,10 +9,16 @@ public sealed record GameRun(int ExitCode, string Stdout, string Stderr)
     /// Runs the game with <paramref name="args"/>; <paramref name="environment"/> sets variables, a null value
     /// removes one. Waits at most <paramref name="seconds"/>, then kills it and fails.
     /// </summary>
-    public static GameRun Of(IReadOnlyDictionary<string, string?> environment, double seconds, params string[] args)
+    public static GameRun Of(IReadOnlyDictionary<string, string?> environment, double seconds, params string[] args) =>
+        OfProgram("dotnet", [AppWindow.DesktopDll, .. args], environment, seconds);
+
+    /// <summary>The same for another build of the game (a published one), started by its executable.</summary>
+    public static GameRun OfExecutable(string executable, IReadOnlyDictionary<string, string?> environment, double seconds, params string[] args) =>
+        OfProgram(executable, args, environment, seconds);
+
+    private static GameRun OfProgram(string program, string[] args, IReadOnlyDictionary<string, string?> environment, double seconds)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(AppWindow.DesktopDll);
+        var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
         foreach (var (name, value) in environment)
         {
