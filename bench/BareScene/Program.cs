@@ -5,7 +5,7 @@ using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 // A bare Raylib-cs program of our own that draws what the game drew (recorded with --record-frames): the same
-// textures, quads and clips, straight through rlgl with no node tree, no game and no text layout. The benchmarks
+// textures and quads (already cut to their clips), straight through rlgl with no node tree, no game and no text layout. The benchmarks
 // run it beside the game to see how close the game's frames are to the limit of the library.
 var flags = new Dictionary<string, string>();
 for (int i = 1; i + 1 < args.Length; i += 2) flags[args[i]] = args[i + 1];
@@ -50,13 +50,7 @@ for (long frame = 0; !WindowShouldClose() && clock.Elapsed.TotalSeconds < quitAf
     ClearBackground(barColor);
     Rlgl.DisableBackfaceCulling();
     BeginBlendMode(BlendMode.AlphaPremultiply);
-    foreach (var step in recorded.Frames[(int)(frame % recorded.Frames.Count)])
-        switch (step.Op)
-        {
-            case RecordedFrames.QuadOp: Draw(step.Quad); break;
-            case RecordedFrames.ClipOp: BeginScissorMode(step.X, step.Y, step.W, step.H); break;
-            default: EndScissorMode(); break;
-        }
+    foreach (var quad in recorded.Frames[(int)(frame % recorded.Frames.Count)]) Draw(quad);
     EndBlendMode();
     Rlgl.SetTexture(0);
     stats?.EndWork();
@@ -84,13 +78,10 @@ void Draw(in RecordedQuad q)
     Rlgl.SetTexture(q.Texture == 0 ? Rlgl.GetTextureIdDefault() : textures.GetValueOrDefault(q.Texture, Rlgl.GetTextureIdDefault()));
     Rlgl.Begin((int)DrawMode.Quads);
     Rlgl.Color4ub(q.R, q.G, q.B, q.A);
-    Rlgl.TexCoord2f(q.U0, q.V0);
-    Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
-    Rlgl.TexCoord2f(q.U0, q.V1);
-    Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
-    Rlgl.TexCoord2f(q.U1, q.V1);
-    Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
-    Rlgl.TexCoord2f(q.U1, q.V0);
-    Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
+    foreach (var v in q.Corners)
+    {
+        Rlgl.TexCoord2f(v.U, v.V);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
     Rlgl.End();
 }

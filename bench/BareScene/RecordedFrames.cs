@@ -2,12 +2,11 @@ using System.Numerics;
 
 namespace BareScene;
 
-/// <summary>One quad as the game drew it: a texture id (0 for the plain white one), window corners, texture region, premultiplied colour.</summary>
-internal readonly record struct RecordedQuad(uint Texture, Vector2 TopLeft, Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight,
-    float U0, float V0, float U1, float V1, byte R, byte G, byte B, byte A);
+/// <summary>A corner of a recorded quad: window position and texture coordinate.</summary>
+internal readonly record struct RecordedVertex(Vector2 Position, float U, float V);
 
-/// <summary>A step of a recorded frame: a quad, a clip rectangle, or the end of clipping.</summary>
-internal readonly record struct RecordedStep(byte Op, RecordedQuad Quad, int X, int Y, int W, int H);
+/// <summary>One quad as the game sent it to the batch: a texture id (0 for the plain white one), its corners in drawing order, premultiplied colour.</summary>
+internal readonly record struct RecordedQuad(uint Texture, RecordedVertex[] Corners, byte R, byte G, byte B, byte A);
 
 /// <summary>
 /// The frames the game's window recorded with --record-frames: frames.bin (as Engine.Raylib's FrameRecording
@@ -15,9 +14,9 @@ internal readonly record struct RecordedStep(byte Op, RecordedQuad Quad, int X, 
 /// </summary>
 internal sealed class RecordedFrames
 {
-    public const byte QuadOp = 0, ClipOp = 1, EndClipOp = 2, EndFrameOp = 3;
+    public const byte QuadOp = 0, EndFrameOp = 1;
 
-    public List<RecordedStep[]> Frames { get; } = new();
+    public List<RecordedQuad[]> Frames { get; } = new();
 
     /// <summary>Texture id, PNG path and mipmap count of every texture drawn from.</summary>
     public List<(uint Id, string Path, int Mipmaps)> Textures { get; } = new();
@@ -31,7 +30,8 @@ internal sealed class RecordedFrames
             recorded.Textures.Add((uint.Parse(parts[0]), Path.Combine(dir, "textures", parts[1]), int.Parse(parts[2])));
         }
         using var reader = new BinaryReader(File.OpenRead(Path.Combine(dir, "frames.bin")));
-        var frame = new List<RecordedStep>();
+        var frame = new List<RecordedQuad>();
+        RecordedVertex Vertex() => new(new Vector2(reader.ReadSingle(), reader.ReadSingle()), reader.ReadSingle(), reader.ReadSingle());
         while (reader.BaseStream.Position < reader.BaseStream.Length)
         {
             byte op = reader.ReadByte();
@@ -39,17 +39,9 @@ internal sealed class RecordedFrames
             {
                 case QuadOp:
                     uint texture = reader.ReadUInt32();
-                    Vector2 P() => new(reader.ReadSingle(), reader.ReadSingle());
-                    var (tl, bl, br, tr) = (P(), P(), P(), P());
-                    float u0 = reader.ReadSingle(), v0 = reader.ReadSingle(), u1 = reader.ReadSingle(), v1 = reader.ReadSingle();
-                    var c = reader.ReadBytes(4);
-                    frame.Add(new RecordedStep(op, new RecordedQuad(texture, tl, bl, br, tr, u0, v0, u1, v1, c[0], c[1], c[2], c[3]), 0, 0, 0, 0));
-                    break;
-                case ClipOp:
-                    frame.Add(new RecordedStep(op, default, reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32()));
-                    break;
-                case EndClipOp:
-                    frame.Add(new RecordedStep(op, default, 0, 0, 0, 0));
+                    RecordedVertex[] corners = [Vertex(), Vertex(), Vertex(), Vertex()];
+                    var rgba = reader.ReadBytes(4);
+                    frame.Add(new RecordedQuad(texture, corners, rgba[0], rgba[1], rgba[2], rgba[3]));
                     break;
                 case EndFrameOp:
                     recorded.Frames.Add(frame.ToArray());

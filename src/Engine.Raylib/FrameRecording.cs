@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -6,7 +5,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Keeps what the window drew, for the bare comparison program in bench/ to draw the very same scene: every
-/// quad (texture, corners, texture region, colour) and clip change of each frame in frames.bin, and every
+/// quad (texture, corners with their texture coordinates, colour) of each frame, already cut to its clip, in frames.bin, and every
 /// texture drawn from as a PNG of its pixels in textures/ (listed in textures.txt with its mipmap count).
 /// It records a stretch of frames from a moment of real time on, and at most <see cref="MaxFrames"/>.
 /// </summary>
@@ -16,7 +15,7 @@ internal sealed class FrameRecording : IDisposable
     public const int MaxFrames = 600;
 
     /// <summary>Operation codes of frames.bin.</summary>
-    public const byte QuadOp = 0, ClipOp = 1, EndClipOp = 2, EndFrameOp = 3;
+    public const byte QuadOp = 0, EndFrameOp = 1;
 
     private readonly string _dir;
     private readonly double _fromSeconds;
@@ -47,41 +46,28 @@ internal sealed class FrameRecording : IDisposable
     /// <summary>Tells the recording which texture stands behind an id about to be drawn from.</summary>
     public void Know(Texture2D texture) => _known.TryAdd(texture.Id, texture);
 
-    public void Quad(uint texture, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight,
-        float u0, float v0, float u1, float v1, PremultipliedColor color)
+    public void Quad(uint texture, in QuadVertex a, in QuadVertex b, in QuadVertex c, in QuadVertex d, PremultipliedColor color)
     {
         if (!Recording) return;
         SaveTexture(texture);
         _frames.Write(QuadOp);
         _frames.Write(texture == Rlgl.GetTextureIdDefault() ? 0u : texture);
-        foreach (var p in new[] { topLeft, bottomLeft, bottomRight, topRight })
-        {
-            _frames.Write(p.X);
-            _frames.Write(p.Y);
-        }
-        _frames.Write(u0);
-        _frames.Write(v0);
-        _frames.Write(u1);
-        _frames.Write(v1);
+        Write(a);
+        Write(b);
+        Write(c);
+        Write(d);
         _frames.Write(color.R);
         _frames.Write(color.G);
         _frames.Write(color.B);
         _frames.Write(color.A);
     }
 
-    public void Clip(int x, int y, int w, int h)
+    private void Write(in QuadVertex v)
     {
-        if (!Recording) return;
-        _frames.Write(ClipOp);
-        _frames.Write(x);
-        _frames.Write(y);
-        _frames.Write(w);
-        _frames.Write(h);
-    }
-
-    public void EndClip()
-    {
-        if (Recording) _frames.Write(EndClipOp);
+        _frames.Write(v.X);
+        _frames.Write(v.Y);
+        _frames.Write(v.U);
+        _frames.Write(v.V);
     }
 
     /// <summary>Closes the frame just drawn.</summary>

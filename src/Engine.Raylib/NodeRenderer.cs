@@ -20,7 +20,7 @@ internal sealed class NodeRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly ImageDrawer _images;
     private readonly TextDrawer _text;
-    private readonly ScissorStack _clip = new();
+    private readonly ClipStack _clip = new();
     private Vector2 _shadowScale;
     private readonly SamplerWarmUp _warmUp = new();
 
@@ -45,7 +45,7 @@ internal sealed class NodeRenderer : IDisposable
 
         Rlgl.DisableBackfaceCulling(); // a card turned past 90 degrees about y is mirrored, and still drawn
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        _clip.Begin(camera.Offset.X, camera.Offset.Y, Units.CanvasWidth * camera.Scale, Units.CanvasHeight * camera.Scale);
+        _clip.Begin(camera.Offset.X, camera.Offset.Y, Units.CanvasWidth * camera.Scale, Units.CanvasHeight * camera.Scale, camera.WindowWidth, camera.WindowHeight);
         var roots = game.Roots;
         for (int i = 0; i < roots.Count; i++) // by index: an enumerator of the interface would be allocated every frame
             if (roots[i].ActiveInHierarchy) DrawTree(roots[i], canvasToScreen, 1f);

@@ -130,6 +130,32 @@ public sealed class MenuWindowTests
     }
 
     [Fact]
+    public void ACardDraggedOverTheCarouselsEdgeIsCutThere()
+    {
+        using var app = MenuWindow.StartOnMenu();
+        var (centreX, centreY) = app.CanvasToWindow(0, 48);
+        // Half a card step to the left brings the card two steps to the right halfway over the viewport's right edge (410 units out).
+        app.MoveTo(centreX, centreY);
+        Shell.Run("xdotool", "mousedown", "1");
+        app.WaitFrames();
+        for (int i = 1; i <= 10; i++)
+        {
+            app.MoveTo(centreX - 13 * i, centreY);
+            app.WaitFrames(1);
+        }
+        app.WaitFrames();
+        var held = app.Screenshot("menus-carousel-cut");
+        Shell.Run("xdotool", "mouseup", "1");
+        app.WaitFrames();
+
+        var (insideX, top) = app.CanvasToWindow(385, 60);
+        var (outsideX, _) = app.CanvasToWindow(413, 60);
+        var (_, bottom) = app.CanvasToWindow(0, 20);
+        Assert.True(held.Fraction(insideX, top, 22, bottom - top, p => !Screenshot.IsFeltGreen(p)) > 0.8, "the card inside the edge");
+        Assert.True(held.Fraction(outsideX, top, 22, bottom - top, Screenshot.IsFeltGreen) > 0.95, "only felt just outside it");
+    }
+
+    [Fact]
     public void EachVariantStartsAMatchThatIsLeftThroughExitTable()
     {
         // Offline: leaving a table may bring up an advertisement over the menu, which is not what this test is about.
