@@ -8,9 +8,10 @@ namespace Engine.Raylib;
 /// One typeface rasterised on demand at the pixel sizes text is actually drawn at, so glyphs map about
 /// one texel to one pixel: exact sizes up to <see cref="ExactUpTo"/> pixels, a few large buckets above
 /// (drawn slightly smaller, mipmapped). Advances come from one fixed reference size, so a label lays
-/// out the same at every window size. The atlases are a cache: at most one is built a frame, and together
+/// out the same at every window size. The atlases are a cache: at most one is made ready a frame, and together
 /// they stay under <see cref="MaxAtlasBytes"/>, the least recently used going first (see <see cref="AtlasChoice"/>).
-/// Without a TrueType file raylib's built-in font stands in.
+/// A large bucket takes long to rasterise and mipmap, so it is built on a worker thread while a loaded atlas stands
+/// in, and is let go again once it has not been drawn for a while. Without a TrueType file raylib's built-in font stands in.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
@@ -32,8 +33,9 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly float[] _advance; // per unit of font size
     private readonly Dictionary<int, GlyphAtlas> _atlases = new();
     private readonly Dictionary<int, (int Frames, long LastFrame)> _wanted = new();
+    private readonly Dictionary<int, Task<PreparedAtlas?>> _building = new();
     private readonly List<int> _loadedSizes = new();
-    private long _builtInFrame = -1;
+    private long _madeReadyFrame = -1;
     private GlyphAtlas? _builtIn;
 
     private FontFace(string name, byte[]? file, float[] advance, Log log)
@@ -43,6 +45,7 @@ internal sealed unsafe class FontFace : IDisposable
         _advance = advance;
         _log = log;
         for (int i = 0; i < FontCodepoints.All.Length; i++) _indexOf[FontCodepoints.All[i]] = i;
+        GlyphOf = GlyphIndex;
     }
 
     /// <summary>File name of the typeface, or "built-in".</summary>
@@ -101,6 +104,9 @@ internal sealed unsafe class FontFace : IDisposable
         return new FontFace("built-in", null, advance, log);
     }
 
+    /// <summary><see cref="GlyphIndex"/> as a delegate, made once.</summary>
+    public Func<int, int> GlyphOf { get; }
+
     /// <summary>Index of the glyph for <paramref name="codepoint"/>; "?" for one the face was not loaded with.</summary>
     public int GlyphIndex(int codepoint) =>
         _indexOf.TryGetValue(codepoint, out int i) ? i : _indexOf['?'];
@@ -110,7 +116,7 @@ internal sealed unsafe class FontFace : IDisposable
 
     /// <summary>
     /// An atlas suited to text drawn <paramref name="pixelSize"/> window pixels high: its own, or while the size is
-    /// only passing through (a label punched or zoomed) or another was built this frame, a loaded one that can stand in.
+    /// only passing through (a label punched or zoomed) or its own is being built, a loaded one that can stand in.
     /// </summary>
     public GlyphAtlas AtlasFor(float pixelSize, long frame)
     {
@@ -126,16 +132,34 @@ internal sealed unsafe class FontFace : IDisposable
     {
         _loadedSizes.Clear();
         foreach (var (loadedSize, a) in _atlases)
-            if (a.Owned && a.Font.BaseSize == loadedSize) _loadedSizes.Add(loadedSize);
+            if (IsOwn(loadedSize, a)) _loadedSizes.Add(loadedSize);
         bool settled = Settled(size, frame);
-        if (AtlasChoice.Borrow(_loadedSizes, size, settled, _builtInFrame == frame) is { } borrowed) return _atlases[borrowed];
+        if (_loadedSizes.Count == 0)
+        {
+            // The face's first atlas: nothing could stand in for it.
+            _madeReadyFrame = frame;
+            return Keep(size, Finish(size, Prepare(size)));
+        }
+        // A large bucket takes long to build: only for text that stays at its size, not for a zoom passing through.
+        bool waiting = _building.ContainsKey(size) || (size > ExactUpTo && !settled);
+        if (AtlasChoice.Borrow(_loadedSizes, size, settled, waiting) is { } borrowed) return _atlases[borrowed];
+        StartBuilding(size); // on a worker: the nearest loaded atlas draws it until its own is uploaded
+        return _atlases[AtlasChoice.Borrow(_loadedSizes, size, settled, waiting: true)!.Value];
+    }
 
-        _builtInFrame = frame;
-        var atlas = Load(size) ?? (_loadedSizes.Count > 0 ? _atlases[_loadedSizes[0]] : null) ?? (_builtIn ??= BuiltInAtlas());
+    // Apart, so that the closure is made only when a build starts.
+    private void StartBuilding(int size) => _building[size] = Task.Run(() => Prepare(size));
+
+    // A size whose atlas could not be made is drawn with another for good, rather than tried again every frame.
+    private GlyphAtlas Keep(int size, GlyphAtlas? atlas)
+    {
+        atlas ??= (_loadedSizes.Count > 0 ? _atlases[_loadedSizes[0]] : null) ?? (_builtIn ??= BuiltInAtlas());
         _atlases[size] = atlas;
         _wanted.Remove(size);
         return atlas;
     }
+
+    private static bool IsOwn(int size, GlyphAtlas atlas) => atlas.Owned && atlas.Font.BaseSize == size;
 
     /// <summary>
     /// True when an atlas of <paramref name="loaded"/> pixels may draw text of <paramref name="wanted"/> for a
@@ -159,15 +183,25 @@ internal sealed unsafe class FontFace : IDisposable
     internal static (int Frames, long LastFrame) AskedIn((int Frames, long LastFrame) run, long frame) =>
         run.LastFrame == frame && run.Frames > 0 ? run : (run.LastFrame == frame - 1 ? run.Frames + 1 : 1, frame);
 
-    /// <summary>Lets go of the least recently used atlases beyond the memory cap. Call between frames, never while a batch may hold their quads.</summary>
+    /// <summary>
+    /// Uploads an atlas a worker has finished, then lets go of the least recently used atlases beyond the memory cap
+    /// and of large ones long unused. Call between frames, never while a batch may hold their quads.
+    /// </summary>
     public void Trim(long frame)
     {
-        long total = 0;
-        foreach (var (size, atlas) in _atlases)
-            if (atlas.Owned && atlas.Font.BaseSize == size) total += atlas.Bytes;
-        if (total <= MaxAtlasBytes) return;
+        if (_building.Count > 0 && _madeReadyFrame != frame) UploadFinished(frame);
 
-        var own = _atlases.Where(a => a.Value.Owned && a.Value.Font.BaseSize == a.Key).Select(a => (a.Key, a.Value.Bytes, a.Value.LastUsedFrame)).ToList();
+        long total = 0;
+        bool idle = false;
+        foreach (var (size, atlas) in _atlases)
+            if (IsOwn(size, atlas))
+            {
+                total += atlas.Bytes;
+                idle |= AtlasChoice.LongUnused(size, atlas.LastUsedFrame, frame);
+            }
+        if (total <= MaxAtlasBytes && !idle) return;
+
+        var own = _atlases.Where(a => IsOwn(a.Key, a.Value)).Select(a => (a.Key, a.Value.Bytes, a.Value.LastUsedFrame)).ToList();
         foreach (int size in AtlasChoice.Evict(own, MaxAtlasBytes, frame))
         {
             var atlas = _atlases[size];
@@ -179,8 +213,27 @@ internal sealed unsafe class FontFace : IDisposable
         }
     }
 
+    // One a frame: the upload of a large atlas takes milliseconds of its own.
+    private void UploadFinished(long frame)
+    {
+        foreach (var (size, build) in _building)
+        {
+            if (!build.IsCompleted) continue;
+            _building.Remove(size);
+            _loadedSizes.Clear();
+            foreach (var (loadedSize, a) in _atlases)
+                if (IsOwn(loadedSize, a)) _loadedSizes.Add(loadedSize);
+            Keep(size, Finish(size, build.Result)).LastUsedFrame = frame;
+            _madeReadyFrame = frame;
+            return;
+        }
+    }
+
     public void Dispose()
     {
+        foreach (var build in _building.Values)
+            if (build.Result is { } prepared) prepared.Free();
+        _building.Clear();
         foreach (var atlas in _atlases.Values.Distinct().Where(a => a != _builtIn)) atlas.Unload();
         _atlases.Clear();
         _builtIn?.Unload();
@@ -195,34 +248,82 @@ internal sealed unsafe class FontFace : IDisposable
         return LargeSizes[^1];
     }
 
-    private GlyphAtlas? Load(int size)
+    /// <summary>An atlas rasterised, packed and premultiplied, not yet uploaded; its memory is raylib's.</summary>
+    private sealed class PreparedAtlas(GlyphInfo* glyphs, Rectangle* recs, Image image, int padding, double milliseconds)
+    {
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public Image Image { get; } = image;
+        public int Padding { get; } = padding;
+        public double Milliseconds { get; } = milliseconds;
+
+        public void Free()
+        {
+            UnloadImage(Image);
+            FreeGlyphs();
+        }
+
+        /// <summary>Frees all but the image (which an upload unloads, failed or not).</summary>
+        public void FreeGlyphs()
+        {
+            UnloadFontData(Glyphs, FontCodepoints.All.Length);
+            MemFree(Recs);
+        }
+    }
+
+    // Everything an atlas needs short of GL, so a worker thread may do it.
+    private PreparedAtlas? Prepare(int size)
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         var glyphs = Rasterise(_file!, size);
-        if (glyphs == null)
-        {
-            _log.Warning($"text: {Name} could not be rasterised at {size} px");
-            return null;
-        }
+        if (glyphs == null) return null;
         int count = FontCodepoints.All.Length;
         // Room around each glyph so mipmap levels do not bleed into the neighbours.
         int padding = Math.Max(2, size / 12);
         Rectangle* recs = null;
         var image = GenImageFontAtlas(glyphs, &recs, count, size, padding, 0);
-        // Atlases of the exact sizes are drawn one texel to a pixel; only the large buckets are drawn smaller.
-        bool mipmaps = size > ExactUpTo;
-        if (TextureUpload.Premultiplied(image, mipmaps) is not { } texture)
+        // Drawing needs only the glyphs' rectangles and offsets: their bitmaps are all in the atlas now.
+        for (int i = 0; i < count; i++)
         {
-            UnloadFontData(glyphs, count);
-            MemFree(recs);
+            UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        if (IsImageValid(image))
+        {
+            AtlasPixels.CropToGlyphs(ref image, recs, count, padding);
+            // Atlases of the exact sizes are drawn one texel to a pixel; only the large buckets are drawn smaller.
+            TextureUpload.Prepare(ref image, mipmaps: size > ExactUpTo);
+            AtlasPixels.ToGrayAlpha(ref image);
+        }
+        return new PreparedAtlas(glyphs, recs, image, padding, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+    }
+
+    private GlyphAtlas? Finish(int size, PreparedAtlas? prepared)
+    {
+        if (prepared == null)
+        {
+            _log.Warning($"text: {Name} could not be rasterised at {size} px");
+            return null;
+        }
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (!IsImageValid(prepared.Image))
+        {
+            prepared.Free();
+            return null;
+        }
+        if (TextureUpload.Upload(prepared.Image) is not { } texture)
+        {
+            prepared.FreeGlyphs();
             return null;
         }
         NativeHeap.Churned(); // the rasteriser's and the upload's temporaries were freed
-        var font = new Font { BaseSize = size, GlyphCount = count, GlyphPadding = padding, Texture = texture, Recs = recs, Glyphs = glyphs };
-        // The texture (a third more with mipmaps), and the glyph bitmaps kept beside it (one byte a pixel).
-        long bytes = (long)texture.Width * texture.Height * 4 * (mipmaps ? 4 : 3) / 3;
-        for (int i = 0; i < count; i++) bytes += (long)glyphs[i].Image.Width * glyphs[i].Image.Height;
-        _log.Debug($"text: {Name} at {size} px ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms ({bytes >> 10} KB)");
+        int count = FontCodepoints.All.Length;
+        var font = new Font { BaseSize = size, GlyphCount = count, GlyphPadding = prepared.Padding, Texture = texture, Recs = prepared.Recs, Glyphs = prepared.Glyphs };
+        // The texture, two bytes a texel, a third more with mipmaps.
+        bool mipmaps = texture.Mipmaps > 1;
+        long bytes = (long)texture.Width * texture.Height * 2 * (mipmaps ? 4 : 3) / 3;
+        _log.Debug($"text: {Name} at {size} px ready: rasterised in {prepared.Milliseconds:0.0} ms, uploaded in "
+            + $"{System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms ({bytes >> 10} KB)");
         return new GlyphAtlas(font, owned: true) { Bytes = bytes };
     }
 

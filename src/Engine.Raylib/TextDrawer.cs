@@ -24,6 +24,8 @@ internal sealed class TextDrawer : IDisposable
     {
         _regular = Open(bold: false, log) ?? FontFace.BuiltIn(log);
         _bold = Open(bold: true, log) ?? _regular;
+        _layoutFace = _regular;
+        _advance = g => _layoutFace.Advance(g) * _layoutSize;
         if (_regular.Name == "built-in")
             log.Warning($"text: no {FontLocator.Family} font found (install fonts-dejavu-core); using raylib's built-in font, which has no suit symbols");
         else
@@ -75,29 +77,52 @@ internal sealed class TextDrawer : IDisposable
     private static FontFace? Open(bool bold, Log log) =>
         FontLocator.Candidates(bold).Select(path => FontFace.FromFile(path, log)).FirstOrDefault(face => face != null);
 
-    private List<TextLine> LayoutOf(LabelView label, FontFace face, float width)
+    private TextLines LayoutOf(LabelView label, FontFace face, float width)
     {
-        if (_layouts.TryGetValue(label, out var cached) && cached.Matches(label, face, width)) return cached.Lines;
-        return Layout(label, face, width);
+        if (!_layouts.TryGetValue(label, out var cached)) _layouts.Add(label, cached = new CachedLayout());
+        if (!cached.Matches(label, face, width)) Layout(cached, label, face, width);
+        return cached.Lines;
     }
 
-    // Apart from the lookup: the lambda's captures would otherwise be allocated on every call, found or not.
-    private List<TextLine> Layout(LabelView label, FontFace face, float width)
+    // The label's own layout, laid out again in place: the delegates are made once, not at every change of text.
+    private void Layout(CachedLayout cached, LabelView label, FontFace face, float width)
     {
-        float size = label.FontSize;
-        var lines = TextLayout.Lines(label.Text, label.Wrap, width, face.GlyphIndex, g => face.Advance(g) * size, label.Ellipsis);
-        _layouts.AddOrUpdate(label, new CachedLayout(label.Text, size, face, label.Wrap, label.Ellipsis, width, lines));
-        return lines;
+        _layoutFace = face;
+        _layoutSize = label.FontSize;
+        TextLayout.Lay(cached.Lines, label.Text, label.Wrap, width, face.GlyphOf, _advance, label.Ellipsis);
+        cached.Remember(label, face, width);
     }
 
-    private sealed record CachedLayout(string Text, float Size, FontFace Face, bool Wrap, bool Ellipsis, float Width, List<TextLine> Lines)
+    private FontFace _layoutFace;
+    private float _layoutSize;
+    private readonly Func<int, float> _advance;
+
+    /// <summary>What a label was last laid out for, and its lines.</summary>
+    private sealed class CachedLayout
     {
+        private string? _text;
+        private float _size, _width;
+        private FontFace? _face;
+        private bool _wrap, _ellipsis;
+
+        public TextLines Lines { get; } = new();
+
         public bool Matches(LabelView l, FontFace face, float width) =>
-            Text == l.Text && Size == l.FontSize && Face == face && Wrap == l.Wrap && Ellipsis == l.Ellipsis && Width == width;
+            _text == l.Text && _size == l.FontSize && _face == face && _wrap == l.Wrap && _ellipsis == l.Ellipsis && _width == width;
+
+        public void Remember(LabelView l, FontFace face, float width)
+        {
+            _text = l.Text;
+            _size = l.FontSize;
+            _face = face;
+            _wrap = l.Wrap;
+            _ellipsis = l.Ellipsis;
+            _width = width;
+        }
     }
 
     /// <summary>The lines of one label placed in its rectangle, ready to be drawn once per pass.</summary>
-    private readonly record struct GlyphRun(FontFace Face, GlyphAtlas Atlas, List<TextLine> Lines, float Size, float Width, TextAlign Align)
+    private readonly record struct GlyphRun(FontFace Face, GlyphAtlas Atlas, TextLines Text, float Size, float Width, TextAlign Align)
     {
         public unsafe void Draw(in Matrix3x2 toScreen, PremultipliedColor color, bool snap)
         {
@@ -111,11 +136,12 @@ internal sealed class TextDrawer : IDisposable
             float pad = font.GlyphPadding;
             float texW = font.Texture.Width, texH = font.Texture.Height;
             float step = Size * LineSpacing;
-            float top = (Size + step * (Lines.Count - 1)) / 2;
+            var lines = Text.Lines;
+            float top = (Size + step * (lines.Count - 1)) / 2;
 
-            for (int i = 0; i < Lines.Count; i++)
+            for (int i = 0; i < lines.Count; i++)
             {
-                var line = Lines[i];
+                var line = lines[i];
                 float x = Align switch
                 {
                     TextAlign.Left => -Width / 2,
@@ -123,7 +149,7 @@ internal sealed class TextDrawer : IDisposable
                     _ => -line.Width / 2,
                 };
                 float lineTop = top - i * step;
-                foreach (int glyph in line.Glyphs)
+                foreach (int glyph in Text.GlyphsOf(line))
                 {
                     int slot = Atlas.Slot(glyph);
                     var rec = font.Recs[slot];

@@ -1,73 +1,108 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Engine.Raylib;
 
-/// <summary>One line of laid-out text: its glyph indexes and its width in the label's units.</summary>
-internal sealed record TextLine(int[] Glyphs, float Width);
+/// <summary>One line of laid-out text: where its glyphs lie in its <see cref="TextLines"/>, and its width in the label's units.</summary>
+internal readonly record struct TextLine(int Start, int Count, float Width);
+
+/// <summary>
+/// Text laid out in lines: the lines, and the glyph indexes of them all one after another. Laid out again in place
+/// when the label changes, so that a label whose text changes every frame (a count running down) allocates nothing.
+/// </summary>
+internal sealed class TextLines
+{
+    private readonly List<int> _glyphs = new();
+
+    public List<TextLine> Lines { get; } = new();
+
+    /// <summary>The glyph indexes of <paramref name="line"/>.</summary>
+    public ReadOnlySpan<int> GlyphsOf(TextLine line) => CollectionsMarshal.AsSpan(_glyphs).Slice(line.Start, line.Count);
+
+    // The paragraph being broken: a glyph, its width and whether it is a space, for each of its characters.
+    internal List<int> ParagraphGlyphs { get; } = new();
+    internal List<float> ParagraphWidths { get; } = new();
+    internal List<bool> ParagraphSpaces { get; } = new();
+
+    internal void Clear()
+    {
+        Lines.Clear();
+        _glyphs.Clear();
+    }
+
+    /// <summary>Adds a line of the paragraph's glyphs from <paramref name="start"/> up to <paramref name="end"/>, and <paramref name="extra"/> after them unless it is negative.</summary>
+    internal void Add(int start, int end, float width, int extra = -1)
+    {
+        int at = _glyphs.Count;
+        for (int i = start; i < end; i++) _glyphs.Add(ParagraphGlyphs[i]);
+        if (extra >= 0) _glyphs.Add(extra);
+        Lines.Add(new TextLine(at, _glyphs.Count - at, width));
+    }
+}
 
 /// <summary>Breaks text into lines: at each newline, and with wrapping also at the last space that still fits.</summary>
 internal static class TextLayout
 {
-    /// <summary>
-    /// Lines of <paramref name="text"/>. <paramref name="glyphOf"/> maps a codepoint to a glyph index and
-    /// <paramref name="advance"/> gives that glyph's width in the label's units. A word longer than
-    /// <paramref name="maxWidth"/> keeps a line of its own rather than being cut.
-    /// </summary>
-    public static List<TextLine> Lines(string text, bool wrap, float maxWidth, Func<int, int> glyphOf, Func<int, float> advance, bool ellipsis = false)
-    {
-        var lines = Broken(text, wrap, maxWidth, glyphOf, advance);
-        if (!ellipsis || maxWidth <= 0) return lines;
-        int dots = glyphOf(EllipsisCodepoint), space = glyphOf(' ');
-        return lines.Select(line => line.Width > maxWidth ? Cut(line, maxWidth, dots, space, advance) : line).ToList();
-    }
+    // Every way of ending a line that .NET knows: CR, LF (and CR LF together), form feed, NEL, line and paragraph separators.
+    private static readonly System.Buffers.SearchValues<char> LineEnds = System.Buffers.SearchValues.Create("\r\n\f\u0085\u2028\u2029");
 
     /// <summary>"…", which ends a line cut to fit.</summary>
     public const int EllipsisCodepoint = 0x2026;
 
-    // Drops glyphs from the end (and the spaces before them) until the rest and the ellipsis fit.
-    private static TextLine Cut(TextLine line, float maxWidth, int dots, int space, Func<int, float> advance)
+    /// <summary>
+    /// Lays <paramref name="text"/> out into <paramref name="into"/>, replacing what it held. <paramref name="glyphOf"/>
+    /// maps a codepoint to a glyph index and <paramref name="advance"/> gives that glyph's width in the label's units. A
+    /// word longer than <paramref name="maxWidth"/> keeps a line of its own rather than being cut; with
+    /// <paramref name="ellipsis"/> a line still too wide loses glyphs from its end for an ellipsis that fits.
+    /// </summary>
+    public static void Lay(TextLines into, string text, bool wrap, float maxWidth, Func<int, int> glyphOf, Func<int, float> advance, bool ellipsis = false)
     {
-        float dotsWidth = advance(dots);
-        var kept = line.Glyphs.ToList();
-        float width = line.Width;
-        while (kept.Count > 0 && (width + dotsWidth > maxWidth || kept[^1] == space))
-        {
-            width -= advance(kept[^1]);
-            kept.RemoveAt(kept.Count - 1);
-        }
-        return new TextLine([.. kept, dots], width + dotsWidth);
-    }
-
-    private static List<TextLine> Broken(string text, bool wrap, float maxWidth, Func<int, int> glyphOf, Func<int, float> advance)
-    {
-        var lines = new List<TextLine>();
-        foreach (string paragraph in text.ReplaceLineEndings("\n").Split('\n'))
-        {
-            var glyphs = new List<int>();
-            var widths = new List<float>();
-            var isSpace = new List<bool>();
-            foreach (Rune rune in paragraph.EnumerateRunes())
-            {
-                int g = glyphOf(rune.Value);
-                glyphs.Add(g);
-                widths.Add(advance(g));
-                isSpace.Add(rune.Value == ' ');
-            }
-            if (!wrap || maxWidth <= 0) lines.Add(Line(glyphs, widths, 0, glyphs.Count));
-            else Wrap(glyphs, widths, isSpace, maxWidth, lines);
-        }
-        return lines;
-    }
-
-    private static void Wrap(List<int> glyphs, List<float> widths, List<bool> isSpace, float maxWidth, List<TextLine> lines)
-    {
+        into.Clear();
+        var cut = ellipsis && maxWidth > 0 ? new Cut(glyphOf(EllipsisCodepoint), glyphOf(' '), maxWidth, advance) : (Cut?)null;
         int start = 0;
         while (true)
         {
-            while (start > 0 && start < glyphs.Count && isSpace[start]) start++; // a wrapped line does not start with a space
+            int end = text.AsSpan(start).IndexOfAny(LineEnds);
+            int length = end < 0 ? text.Length - start : end;
+            Paragraph(into, text.AsSpan(start, length), wrap, maxWidth, glyphOf, advance, cut);
+            if (end < 0) return;
+            start += length + (text[start + length] == '\r' && start + length + 1 < text.Length && text[start + length + 1] == '\n' ? 2 : 1);
+        }
+    }
+
+    /// <summary>What cutting a line to fit needs: the ellipsis, the space glyph and the width to fit in.</summary>
+    private readonly record struct Cut(int Dots, int Space, float MaxWidth, Func<int, float> Advance);
+
+    private static void Paragraph(TextLines into, ReadOnlySpan<char> paragraph, bool wrap, float maxWidth, Func<int, int> glyphOf, Func<int, float> advance, Cut? cut)
+    {
+        var glyphs = into.ParagraphGlyphs;
+        var widths = into.ParagraphWidths;
+        var isSpace = into.ParagraphSpaces;
+        glyphs.Clear();
+        widths.Clear();
+        isSpace.Clear();
+        foreach (Rune rune in paragraph.EnumerateRunes())
+        {
+            int g = glyphOf(rune.Value);
+            glyphs.Add(g);
+            widths.Add(advance(g));
+            isSpace.Add(rune.Value == ' ');
+        }
+        if (!wrap || maxWidth <= 0) Line(into, 0, glyphs.Count, cut);
+        else Wrap(into, maxWidth, cut);
+    }
+
+    private static void Wrap(TextLines into, float maxWidth, Cut? cut)
+    {
+        var widths = into.ParagraphWidths;
+        var isSpace = into.ParagraphSpaces;
+        int count = widths.Count, start = 0;
+        while (true)
+        {
+            while (start > 0 && start < count && isSpace[start]) start++; // a wrapped line does not start with a space
             int end = start, lastBreak = -1;
             float width = 0;
-            while (end < glyphs.Count)
+            while (end < count)
             {
                 if (isSpace[end]) lastBreak = end;
                 if (width + widths[end] > maxWidth && end > start && !isSpace[end] && lastBreak > start)
@@ -78,8 +113,8 @@ internal static class TextLayout
                 width += widths[end];
                 end++;
             }
-            lines.Add(Line(glyphs, widths, start, TrimEnd(isSpace, start, end)));
-            if (end >= glyphs.Count) return;
+            Line(into, start, TrimEnd(isSpace, start, end), cut);
+            if (end >= count) return;
             start = end;
         }
     }
@@ -90,10 +125,24 @@ internal static class TextLayout
         return end;
     }
 
-    private static TextLine Line(List<int> glyphs, List<float> widths, int start, int end)
+    private static void Line(TextLines into, int start, int end, Cut? cut)
     {
+        var widths = into.ParagraphWidths;
         float w = 0;
         for (int i = start; i < end; i++) w += widths[i];
-        return new TextLine(glyphs.GetRange(start, end - start).ToArray(), w);
+        if (cut is not { } c || w <= c.MaxWidth)
+        {
+            into.Add(start, end, w);
+            return;
+        }
+        // Drops glyphs from the end (and the spaces before them) until the rest and the ellipsis fit.
+        var glyphs = into.ParagraphGlyphs;
+        float dotsWidth = c.Advance(c.Dots);
+        while (end > start && (w + dotsWidth > c.MaxWidth || glyphs[end - 1] == c.Space))
+        {
+            w -= c.Advance(glyphs[end - 1]);
+            end--;
+        }
+        into.Add(start, end, w + dotsWidth, extra: c.Dots);
     }
 }

@@ -46,9 +46,22 @@ internal static class TextureUpload
     public static Texture2D? Premultiplied(Image image, bool mipmaps = true)
     {
         if (!IsImageValid(image)) return null;
+        Prepare(ref image, mipmaps);
+        return Upload(image);
+    }
+
+    /// <summary>The part of <see cref="Premultiplied"/> that needs no GL, so any thread may do it: RGBA pixels, premultiplied, with their mipmaps when asked.</summary>
+    public static void Prepare(ref Image image, bool mipmaps)
+    {
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         ImageAlphaPremultiply(ref image);
         if (mipmaps) WithMipmaps(ref image);
+    }
+
+    /// <summary>The rest, on the main thread: uploads an image made by <see cref="Prepare"/> and unloads it; null when the upload failed.</summary>
+    public static Texture2D? Upload(Image image)
+    {
+        bool mipmaps = image.Mipmaps > 1;
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
         if (!IsTextureValid(texture)) return null;

@@ -77,4 +77,22 @@ public sealed class AtlasChoiceTests
         Assert.Empty(AtlasChoice.Evict(atlases, 100, frame: 10));
         Assert.Equal([30, 40, 20], AtlasChoice.Evict(atlases, 400, frame: 100));
     }
+
+    [Theory]
+    [InlineData(96, 0, 180, false)]  // a large one drawn three seconds ago stays
+    [InlineData(96, 0, 181, true)]   // a frame later it goes
+    [InlineData(256, 50, 300, true)]
+    [InlineData(72, 0, 100000, false)] // an exact size stays, however long unused, while memory allows
+    public void ALargeAtlasGoesOnceLongUnused(int size, long lastUsed, long frame, bool goes) =>
+        Assert.Equal(goes, AtlasChoice.LongUnused(size, lastUsed, frame));
+
+    [Fact]
+    public void UnderTheCapOnlyLargeAtlasesLongUnusedGo()
+    {
+        var atlases = new List<(int Size, long Bytes, long LastUsed)> { (20, 400, 10), (96, 4000, 20), (128, 8000, 900), (30, 400, 5) };
+
+        Assert.Equal([96], AtlasChoice.Evict(atlases, 100_000, frame: 1000));
+        // Over the cap as well: the least recently used go first, the large long unused one among them.
+        Assert.Equal([30, 20, 96], AtlasChoice.Evict(atlases, 8000, frame: 1000));
+    }
 }

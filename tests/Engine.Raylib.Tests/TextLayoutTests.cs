@@ -6,10 +6,20 @@ namespace Engine.Raylib.Tests;
 /// <summary>Line breaking with a fixed-width face: every glyph is 10 units wide, so widths are easy to read.</summary>
 public sealed class TextLayoutTests
 {
-    private static List<string> Lines(string text, bool wrap, float maxWidth) =>
-        TextLayout.Lines(text, wrap, maxWidth, codepoint => codepoint, _ => 10f)
-            .Select(l => string.Concat(l.Glyphs.Select(g => char.ConvertFromUtf32(g))))
-            .ToList();
+    private static TextLines Layout(string text, bool wrap, float maxWidth, bool ellipsis = false)
+    {
+        var laid = new TextLines();
+        TextLayout.Lay(laid, text, wrap, maxWidth, codepoint => codepoint, _ => 10f, ellipsis);
+        return laid;
+    }
+
+    private static string Characters(TextLines laid, TextLine line) => string.Concat(laid.GlyphsOf(line).ToArray().Select(char.ConvertFromUtf32));
+
+    private static List<string> Lines(string text, bool wrap, float maxWidth)
+    {
+        var laid = Layout(text, wrap, maxWidth);
+        return laid.Lines.Select(l => Characters(laid, l)).ToList();
+    }
 
     [Theory]
     [InlineData("gin rummy knock", 100f, new[] { "gin rummy", "knock" })]
@@ -30,8 +40,9 @@ public sealed class TextLayoutTests
     [InlineData("Bartholomew", 5f, "\u2026")]
     public void ALineTooWideEndsInAnEllipsisThatFits(string text, float width, string expected)
     {
-        var line = Assert.Single(TextLayout.Lines(text, false, width, codepoint => codepoint, _ => 10f, ellipsis: true));
-        Assert.Equal(expected, string.Concat(line.Glyphs.Select(g => char.ConvertFromUtf32(g))));
+        var laid = Layout(text, false, width, ellipsis: true);
+        var line = Assert.Single(laid.Lines);
+        Assert.Equal(expected, Characters(laid, line));
         Assert.True(line.Width <= Math.Max(width, 10f));
     }
 
@@ -42,14 +53,50 @@ public sealed class TextLayoutTests
     [Fact]
     public void ALineKnowsItsWidthWithoutTheSpacesAtItsEnd()
     {
-        var lines = TextLayout.Lines("ab cd  ", true, 1000f, c => c, _ => 10f);
-        Assert.Equal(50f, Assert.Single(lines).Width);
+        var laid = Layout("ab cd  ", true, 1000f);
+        Assert.Equal(50f, Assert.Single(laid.Lines).Width);
     }
 
     [Fact]
     public void SymbolsBeyondTheBasicPlaneCountAsOneGlyph()
     {
-        var lines = TextLayout.Lines("\u2660\U0001F0A1", false, 0, c => c, _ => 10f);
-        Assert.Equal([0x2660, 0x1F0A1], Assert.Single(lines).Glyphs);
+        var laid = Layout("\u2660\U0001F0A1", false, 0);
+        Assert.Equal([0x2660, 0x1F0A1], laid.GlyphsOf(Assert.Single(laid.Lines)).ToArray());
+    }
+
+    [Theory]
+    [InlineData("a\fb", new[] { "a", "b" })]
+    [InlineData("a\u2028b\u2029c", new[] { "a", "b", "c" })]
+    [InlineData("a\u0085b\rc", new[] { "a", "b", "c" })]
+    [InlineData("a\n", new[] { "a", "" })]
+    public void EveryKindOfLineEndBreaks(string text, string[] expected) =>
+        Assert.Equal(expected, Lines(text, wrap: false, 1000f));
+
+    [Fact]
+    public void ALineCutShortLeavesTheLinesAfterItWhole()
+    {
+        var laid = Layout("Bartholomew\nAnn\nMabelline", false, 50f, ellipsis: true);
+        Assert.Equal(["Bart\u2026", "Ann", "Mabe\u2026"], laid.Lines.Select(l => Characters(laid, l)));
+    }
+
+    [Fact]
+    public void LaidOutAgainInPlaceOnlyTheNewTextRemains()
+    {
+        var laid = new TextLines();
+        TextLayout.Lay(laid, "gin rummy knock\nok", true, 50f, c => c, _ => 10f);
+        TextLayout.Lay(laid, "31", true, 50f, c => c, _ => 10f);
+        Assert.Equal(["31"], laid.Lines.Select(l => Characters(laid, l)));
+    }
+
+    [Fact]
+    public void LayingOutTextNoLongerThanBeforeAllocatesNothing()
+    {
+        var laid = new TextLines();
+        Func<int, int> glyphOf = c => c;
+        Func<int, float> advance = _ => 10f;
+        TextLayout.Lay(laid, "deadwood 52\nstock", true, 60f, glyphOf, advance, ellipsis: true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TextLayout.Lay(laid, "deadwood 51\nstock", true, 60f, glyphOf, advance, ellipsis: true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
