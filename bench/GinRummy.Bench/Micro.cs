@@ -7,12 +7,21 @@ namespace GinRummy.Bench;
 public class MeldBenchmarks
 {
     private const int Count = 1024;
-    private readonly List<CARD>[] _tens = Hands.Random(Count, 10, 1);
+    private readonly List<CARD>[] _tens;
+    private readonly CARD[] _faceUps;
     private readonly List<CARD>[] _elevens = Hands.Random(Count, 11, 2);
-    private readonly List<CARD>[] _faceUps = Hands.Random(Count, 1, 3);
     private readonly RobotMove _move = new();
     private readonly HardRobot _hard = MidRound();
     private int _i;
+
+    // Each hand of ten and its face-up card come from one deal, so the face-up card is never a second record of a
+    // card in the hand.
+    public MeldBenchmarks()
+    {
+        var deals = Hands.Random(Count, 11, 1);
+        _tens = deals.Select(deal => deal.Take(10).ToList()).ToArray();
+        _faceUps = deals.Select(deal => deal[10]).ToArray();
+    }
 
     private int Next() => _i = (_i + 1) & (Count - 1);
 
@@ -44,14 +53,14 @@ public class MeldBenchmarks
     public bool RobotChoose()
     {
         int i = Next();
-        return _move.RobotChooseCard(_tens[i], _faceUps[i][0]);
+        return _move.RobotChooseCard(_tens[i], _faceUps[i]);
     }
 
     [Benchmark(Description = "hard robot: take the face-up card?")]
     public bool HardChoose()
     {
         int i = Next();
-        return _hard.ChoosesStock(new RobotSight(_tens[i], _faceUps[i][0], 20, 10, 100, HouseRules.Today));
+        return _hard.ChoosesStock(new RobotSight(_tens[i], _faceUps[i], 20, 10, 100, HouseRules.Today));
     }
 
     [Benchmark(Description = "hard robot: discard of 11 cards")]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace GinRummy;
 
@@ -18,50 +19,60 @@ public partial class RobotMove
     private readonly ulong[] _melds = new ulong[4 * 3 + Ranks];
     private readonly int[] _meldSums = new int[4 * 3 + Ranks];
 
+    // The cards loaded: their bits, and how many.
+    private ulong _loaded;
+    private int _loadedCount;
+
     /// <summary>
-    /// Marks the melds of <paramref name="cards"/> and leaves the unmatched cards in <see cref="RoboCards"/>, as the
-    /// search on lists does. False, with nothing touched, when two cards share a suit and rank or a card's name says
-    /// another suit or rank than its fields: there the names decide which cards count once, and only the lists
-    /// follow the names.
+    /// Loads the cards of <paramref name="cards"/>, each object once, for <see cref="MarkLoaded"/>. False when two
+    /// cards share a suit and rank or a card's name says another suit or rank than its fields: there the names
+    /// decide which cards count once, and only the search on lists follows the names.
     /// </summary>
-    private bool TryMarkMeldsByBits(List<CARD> cards)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool TryLoadBits(List<CARD> cards)
     {
-        ulong hand = 0;
-        int count = 0;
+        _loaded = 0;
+        _loadedCount = 0;
         foreach (var card in cards)
         {
             int index = (int)card.card_type * Ranks + card.card_value - 1;
             if ((uint)(card.card_value - 1) >= Ranks || index != card.NameIndex) return false;
             ulong bit = 1UL << index;
-            if ((hand & bit) != 0)
+            if ((_loaded & bit) != 0)
             {
                 if (ReferenceEquals(_atBit[index], card)) continue; // the same object listed again counts once
                 return false;
             }
-            hand |= bit;
+            _loaded |= bit;
             _atBit[index] = card;
-            _cameAt[count++] = index;
+            _cameAt[_loadedCount++] = index;
         }
+        return true;
+    }
 
-        for (int i = 0; i < count; i++)
+    // Marks the melds of the loaded cards and leaves the unmatched ones in RoboCards, as the search on lists does.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void MarkLoaded()
+    {
+        for (int i = 0; i < _loadedCount; i++)
         {
             var card = _atBit[_cameAt[i]]!;
             card.group_no = -1;
             card.card_group_type = GroupType.None;
         }
 
-        int runs = FindRuns(hand);
+        int runs = FindRuns(_loaded);
         ulong runCards = MarkFound(0, runs, GroupType.Pure);
-        int melds = FindSets(hand & ~runCards, runs);
+        int melds = FindSets(_loaded & ~runCards, runs);
         ulong melded = runCards | MarkFound(runs, melds, GroupType.Trio);
 
         RoboCards.Clear();
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < _loadedCount; i++)
             if ((melded >> _cameAt[i] & 1) == 0) RoboCards.Add(_atBit[_cameAt[i]]!);
-        return true;
     }
 
     // Every block of three or more neighbouring ranks of one suit; returns how many were found.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int FindRuns(ulong hand)
     {
         int found = 0;
@@ -75,30 +86,37 @@ public partial class RobotMove
                 int length = BitOperations.TrailingZeroCount(~(suit >> low));
                 ulong block = ((1UL << length) - 1) << low;
                 suit &= ~block;
-                if (length >= 3) Found(found++, block << shift);
+                // The ranks run from low + 1 to low + length.
+                if (length >= 3) Found(found++, block << shift, length * (2 * low + length + 1) / 2);
             }
         }
         return found;
     }
 
     // Every rank held in three or four suits of rest, after the melds found so far; returns the count of melds.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int FindSets(ulong rest, int found)
     {
         ulong l = rest & CardMask.SuitBits, k = rest >> Ranks & CardMask.SuitBits;
         ulong s = rest >> 2 * Ranks & CardMask.SuitBits, f = rest >> 3 * Ranks & CardMask.SuitBits;
         for (ulong ranks = l & k & (s | f) | s & f & (l | k); ranks != 0; ranks &= ranks - 1)
-            Found(found++, rest & CardMask.RankBits(BitOperations.TrailingZeroCount(ranks) + 1));
+        {
+            int rank = BitOperations.TrailingZeroCount(ranks) + 1;
+            ulong set = rest & CardMask.RankBits(rank);
+            Found(found++, set, rank * BitOperations.PopCount(set));
+        }
         return found;
     }
 
-    private void Found(int at, ulong meld)
+    private void Found(int at, ulong meld, int rankSum)
     {
         _melds[at] = meld;
-        _meldSums[at] = CardMask.RankSum(meld);
+        _meldSums[at] = rankSum;
     }
 
     // Sorts the melds from first to end by rank sum, largest first and equal sums in the order found, numbers them
     // from first on their cards and returns their cards.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private ulong MarkFound(int first, int end, GroupType kind)
     {
         for (int i = first + 1; i < end; i++)

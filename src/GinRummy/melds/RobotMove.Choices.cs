@@ -1,11 +1,21 @@
+using System.Runtime.CompilerServices;
+
 namespace GinRummy;
 
 // The robot's draw and discard choices, and the deadwood left after the worst card goes.
 public partial class RobotMove
 {
     /// <summary>Loads <paramref name="hand"/> (repeated objects once) into <see cref="tmpList"/> and marks its melds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void MakeAllPossible(List<CARD> hand)
     {
+        if (TryLoadBits(hand))
+        {
+            tmpList.Clear();
+            for (int i = 0; i < _loadedCount; i++) tmpList.Add(_atBit[_cameAt[i]]!);
+            MarkLoaded();
+            return;
+        }
         CopyWithoutRepeats(hand, tmpList);
         MakeAllRoboPossibleSequence(tmpList);
     }
@@ -15,6 +25,7 @@ public partial class RobotMove
     /// the deadwood of the 11 cards strictly lower than that of <paramref name="hand"/>. Leaves the 11 cards in
     /// <see cref="tmpList"/>, marked.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool RobotChooseCard(List<CARD> hand, CARD faceUp)
     {
         MakeAllPossible(hand);
@@ -33,6 +44,7 @@ public partial class RobotMove
     /// The card stays in the seat's hand. <paramref name="keep"/>, when given, is never chosen (the card just
     /// taken from the pile, where the house rules forbid discarding it).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public CARD backCard(CARD? keep = null)
     {
         RoboCards.SortStable(HighestRankFirst);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace GinRummy;
 
 /// <summary>
@@ -7,6 +9,10 @@ namespace GinRummy;
 /// </summary>
 public partial class RobotMove
 {
+    // The methods of a turn's search are compiled optimised from their first call (AggressiveOptimization): a table
+    // on fast-forward, the arena and the soak play thousands of turns in their first second, long before tiered
+    // compilation would get to them.
+
     // Runs are collected suit by suit in this order.
     private static readonly CardType[] RunSuitOrder = [CardType.S, CardType.F, CardType.L, CardType.K];
 
@@ -26,6 +32,7 @@ public partial class RobotMove
     private GroupPool? _pool;
 
     /// <summary>Deadwood points of <paramref name="array"/> as its marks stand: the cards in no meld, each at most 10.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int DeawoodPoint(List<CARD> array)
     {
         int points = 0;
@@ -38,9 +45,14 @@ public partial class RobotMove
     /// Finds the melds of <paramref name="__array"/> and marks every card in it: runs numbered first from 0,
     /// then sets; the unmatched cards are left in <see cref="RoboCards"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void MakeAllRoboPossibleSequence(List<CARD> __array)
     {
-        if (TryMarkMeldsByBits(__array)) return;
+        if (TryLoadBits(__array))
+        {
+            MarkLoaded();
+            return;
+        }
 
         CopyWithoutRepeats(__array, RoboCards);
         foreach (var card in RoboCards)
