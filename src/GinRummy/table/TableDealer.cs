@@ -58,6 +58,8 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
         table.UserCards = new List<CardCell>();
         table.DiscardPile.Clear();
         table.roundDeclare = -1;
+        // A big gin ends the round on a drawn card that is never discarded: the next round starts undrawn all the same.
+        table.cardTaken = false;
         // Only the local turn opens the stock; a round that ended on a knock before a draw left it open.
         table.deckInitCard.Button!.Interactable = false;
     }

@@ -95,6 +95,26 @@ public class HouseRulesTableTests
         Assert.Equal(line, RoundUI.Inst!.tmpList[1].bonusLines.Label!.Text);
     }
 
+    [Fact]
+    public void AfterThePlayersBigGinTheNextRoundWaitsForADrawBeforeADiscard()
+    {
+        // The face-up L5 joins L3 L4 L6 into a run of four: all eleven cards melded, and kept for the big gin.
+        using var t = Open(GameMode.ginrummy, HouseRules.Today with { BigGin = true, MeldCount = MeldCounting.BestArrangement },
+            "L3 L4 K9 S9 F9 K11 S11 F11 L11 L6", Hands.Scattered, "L5", first: 0);
+        t.TakeFaceUpCard();
+        t.UntilSettled();
+        t.Press("gin");
+        t.Until(() => t.IsShown("nextround"), "the next round is offered", 60 * 60);
+        t.Press("nextround");
+        t.Until(() => t.GS.roundNumber == 2 && !t.Table.isDistributing && t.Table.userTurn, "the player's first turn of the next round", 60 * 60);
+        t.UntilSettled();
+
+        Assert.False(t.Table.cardTaken);
+        t.DoubleTap(t.Table.UserCards[0]);
+        t.RunFor(1f);
+        Assert.Equal(PlayUI.HandSize, t.Table.UserCards.Count);
+    }
+
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 0)]
