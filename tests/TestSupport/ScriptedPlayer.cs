@@ -21,6 +21,8 @@ public sealed class ScriptedPlayer(TableDriver table, int seed)
     /// <summary>Makes one move if the local player may act now; returns whether it did.</summary>
     public bool Act()
     {
+        // Every move, the void round's "continue" and "next round" among them, waits for touch to be back.
+        if (!table.Game.Input.Enabled) return false;
         var t = table.Table;
         table.ShownCommands(_shown);
         if (ContinueVoidRound() || NextRound()) return true;

@@ -293,9 +293,12 @@ public class Node
     public float WorldAlpha => Parent == null ? Alpha : Alpha * Parent.WorldAlpha;
 
     /// <summary>True when the canvas point (units about the centre, y up) lies inside this node's rectangle; a node with no area contains nothing.</summary>
-    public bool Contains(Vector2 canvasPoint)
+    public bool Contains(Vector2 canvasPoint) => Contains(canvasPoint, WorldMatrix);
+
+    /// <summary><see cref="Contains(Vector2)"/> for a caller that already holds this node's <see cref="WorldMatrix"/>.</summary>
+    internal bool Contains(Vector2 canvasPoint, in Matrix3x2 world)
     {
-        if (Size.X <= 0 || Size.Y <= 0 || !Matrix3x2.Invert(WorldMatrix, out var inv)) return false;
+        if (Size.X <= 0 || Size.Y <= 0 || !Matrix3x2.Invert(world, out var inv)) return false;
         var p = Vector2.Transform(canvasPoint, inv);
         return MathF.Abs(p.X) <= Size.X / 2 && MathF.Abs(p.Y) <= Size.Y / 2;
     }

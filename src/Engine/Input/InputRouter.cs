@@ -113,32 +113,56 @@ public sealed class InputRouter
     /// <summary>Every node under the window point that takes input, topmost first.</summary>
     public List<Node> RaycastAll(Vector2 screen, Node? ignoreSubtree = null)
     {
-        var canvas = _game.Camera.ScreenToCanvas(screen);
         var hits = new List<Node>();
-        foreach (var root in _game.Roots)
-            Collect(root, canvas, ignoreSubtree, hits);
+        CollectAll(screen, ignoreSubtree, hits);
         hits.Reverse();
         return hits;
     }
 
-    public Node? Raycast(Vector2 screen, Node? ignoreSubtree = null) => RaycastAll(screen, ignoreSubtree).FirstOrDefault();
+    // Every pointer event asks for the topmost node: the hits go into one list kept for that.
+    private readonly List<Node> _hits = new();
 
-    private static void Collect(Node node, Vector2 canvas, Node? ignore, List<Node> hits)
+    public Node? Raycast(Vector2 screen, Node? ignoreSubtree = null)
+    {
+        CollectAll(screen, ignoreSubtree, _hits);
+        var top = _hits.Count > 0 ? _hits[^1] : null;
+        _hits.Clear();
+        return top;
+    }
+
+    private void CollectAll(Vector2 screen, Node? ignore, List<Node> hits)
+    {
+        var canvas = _game.Camera.ScreenToCanvas(screen);
+        foreach (var root in _game.Roots)
+            Collect(root, Matrix3x2.Identity, canvas, ignore, hits);
+    }
+
+    // The walk carries each parent's world matrix down, so that a node's costs one product, not one per ancestor.
+    private static void Collect(Node node, in Matrix3x2 parentWorld, Vector2 canvas, Node? ignore, List<Node> hits)
     {
         if (!node.ActiveInHierarchy || !node.BlocksInput || node == ignore) return;
-        bool inside = node.Contains(canvas);
-        if (TakesInput(node) && inside) hits.Add(node);
+        var world = node.Parent == null ? node.LocalMatrix : node.LocalMatrix * parentWorld;
+        bool takesInput = TakesInput(node);
+        bool inside = (takesInput || node.ClipChildren) && node.Contains(canvas, world);
+        if (takesInput && inside) hits.Add(node);
         if (node.ClipChildren && !inside) return; // what the clip hides cannot be pressed
         // In drawing order, so the last hit is the one on top.
-        foreach (var child in node.Children)
-            if (!child.DrawnOnTop) Collect(child, canvas, ignore, hits);
-        foreach (var child in node.Children)
-            if (child.DrawnOnTop) Collect(child, canvas, ignore, hits);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (!children[i].DrawnOnTop) Collect(children[i], world, canvas, ignore, hits);
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].DrawnOnTop) Collect(children[i], world, canvas, ignore, hits);
     }
 
     /// <summary>True when a press can land on <paramref name="n"/> itself: a backdrop, a button or a live handler.</summary>
-    internal static bool TakesInput(Node n) =>
-        n.CatchesInput || n.Button != null || n.Controllers.Any(c => c.IsLive && IsHandler(c));
+    internal static bool TakesInput(Node n)
+    {
+        if (n.CatchesInput || n.Button != null) return true;
+        var controllers = n.Controllers;
+        for (int i = 0; i < controllers.Count; i++)
+            if (controllers[i].IsLive && IsHandler(controllers[i])) return true;
+        return false;
+    }
 
     private static bool IsHandler(Controller c) =>
         c is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IBeginDragHandler
@@ -155,10 +179,14 @@ public sealed class InputRouter
     /// <summary>The nearest node from <paramref name="start"/> upward with a live handler of type T, and every such handler on it.</summary>
     private static (Node? Node, List<T> Handlers) Nearest<T>(Node? start) where T : class
     {
+        // Asked for every pointer event at each node up the tree: a plain loop that makes a list only where it finds one.
         for (var n = start; n != null; n = n.Parent)
         {
-            var handlers = n.Controllers.Where(c => c.IsLive).OfType<T>().ToList();
-            if (handlers.Count > 0) return (n, handlers);
+            List<T>? handlers = null;
+            var controllers = n.Controllers;
+            for (int i = 0; i < controllers.Count; i++)
+                if (controllers[i].IsLive && controllers[i] is T handler) (handlers ??= new()).Add(handler);
+            if (handlers != null) return (n, handlers);
         }
         return (null, []);
     }

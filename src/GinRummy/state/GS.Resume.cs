@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using Engine.Storage;
@@ -13,6 +14,10 @@ public partial class GS
 
     // The last save written, written once more when the window closes.
     private MatchSave? _lastSave;
+
+    // Kept between saves: the sheet's rounds already encoded, and the file's bytes.
+    private readonly SheetJson _sheetJson = new();
+    private readonly ArrayBufferWriter<byte> _saveBytes = new();
 
     /// <summary>Writes <paramref name="save"/> to the resume file atomically; a practice table writes nothing.</summary>
     public void SaveMatch(MatchSave save)
@@ -100,8 +105,9 @@ public partial class GS
     private void WriteMatchFile(MatchSave save)
     {
         string path = Game.Device.Paths.MatchFile;
-        byte[] bytes = MatchSaveJson.Write(save);
-        if (!AtomicFile.TryWrite(path, stream => stream.Write(bytes), out var error))
+        _saveBytes.ResetWrittenCount();
+        MatchSaveJson.Write(save, _sheetJson, _saveBytes);
+        if (!AtomicFile.TryWrite(path, stream => stream.Write(_saveBytes.WrittenSpan), out var error))
             Game.Log.Error($"resume: cannot save the match to {path} ({error?.Message}); closing now would lose it");
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using Engine.Logging;
@@ -12,10 +13,10 @@ namespace GinRummy;
 /// </summary>
 public static class MatchSaveJson
 {
-    public static byte[] Write(MatchSave save)
+    /// <summary>Writes <paramref name="save"/> into <paramref name="into"/>; <paramref name="sheet"/> keeps the rounds of the sheet written by earlier saves.</summary>
+    public static void Write(MatchSave save, SheetJson sheet, IBufferWriter<byte> into)
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        using (var w = new Utf8JsonWriter(into))
         {
             w.WriteStartObject();
             w.WriteNumber("version", MatchSave.CurrentVersion);
@@ -58,24 +59,10 @@ public static class MatchSaveJson
             Names(w, "robotHand", save.RobotHand);
             Names(w, "stock", save.Stock);
             Names(w, "discards", save.Discards);
-            w.WriteStartArray("sheet");
-            foreach (var r in save.Sheet)
-            {
-                w.WriteStartObject();
-                w.WriteNumber("round", r.Round);
-                w.WriteNumber("winner", r.Winner);
-                w.WriteString("how", r.How.ToString());
-                w.WriteNumber("points", r.Points);
-                w.WriteNumber("bonus", r.Bonus);
-                w.WriteNumber("you", r.YourTotal);
-                w.WriteNumber("robot", r.RobotTotal);
-                w.WriteNumber("seed", r.Seed);
-                w.WriteEndObject();
-            }
-            w.WriteEndArray();
+            w.WritePropertyName("sheet");
+            w.WriteRawValue(sheet.Of(save.Sheet), skipInputValidation: true);
             w.WriteEndObject();
         }
-        return buffer.ToArray();
     }
 
     /// <summary>Reads a resume file's text; throws <see cref="JsonException"/> (with the reason) when it cannot be used.</summary>

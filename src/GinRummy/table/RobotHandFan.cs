@@ -21,11 +21,13 @@ public sealed class RobotHandFan : Controller
         if (count == _shown) return;
         _shown = count;
         foreach (var back in Node.Children.ToList()) back.Destroy();
+        if (count == 0) return;
         float middle = (count - 1) / 2f;
+        var picture = Asset(Node, "UI/back");
         for (int i = 0; i < count; i++)
         {
             float offset = i - middle;
-            var back = Picture(Node, "robotBack" + i, Asset(Node, "UI/back"), new Vector2(offset * Step, -MathF.Abs(offset) * 2.2f), BackSize);
+            var back = Picture(Node, "robotBack" + i, picture, new Vector2(offset * Step, -MathF.Abs(offset) * 2.2f), BackSize);
             back.LocalEuler = new Vector3(0, 0, -offset * TurnPerStep);
         }
     }
