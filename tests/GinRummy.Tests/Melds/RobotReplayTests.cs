@@ -9,7 +9,8 @@ namespace GinRummy.Tests.Melds;
 /// <summary>
 /// Seeded rounds of the robot against itself, every choice written down: the draw, the melds marked on the cards
 /// and their order, the unmatched cards, the discard, the counts, the candidate groups the hand order reads and the
-/// score. The digests were taken from the robot as it has always played, so any change in any choice shows here.
+/// score; then seeded hands through the meld finder and the exact search. The digests were taken from the robot
+/// and the searches as they have always played, so any change in any choice shows here.
 /// </summary>
 public class RobotReplayTests
 {
@@ -65,6 +66,35 @@ public class RobotReplayTests
             }
 
         Assert.Equal("AAA1322EEBB7E5C5", Digest(log)); // taken from the search on lists, as it marked these hands
+    }
+
+    [Fact]
+    public void SeededHandsSplitExactlyAsTheyAlwaysHave()
+    {
+        var rng = new Random(11);
+        var log = new StringBuilder();
+        for (int size = 0; size <= ExactMelds.MaxCards; size++)
+            for (int round = 0; round < 300; round++)
+            {
+                ulong hand = 0;
+                while (CardMask.Count(hand) < size) hand |= 1UL << rng.Next(4 * CardMask.RanksPerSuit);
+                Write(log, ExactMelds.Best(hand));
+                if (size == 0) continue;
+                Write(log, ExactMelds.BestDiscard(hand));
+                if (size == 1) continue; // the one card must be free to go
+                ulong keep = hand;
+                for (int drop = rng.Next(size); drop > 0; drop--) keep &= keep - 1; // one card of the hand, at random
+                Write(log, ExactMelds.BestDiscard(hand, keep & ~(keep - 1)));
+            }
+
+        Assert.Equal("7FA0306221478F6D", Digest(log)); // taken from the exact search as it split these hands
+
+        static void Write(StringBuilder log, MeldSplit split)
+        {
+            log.Append(split.Hand).Append(' ').Append(split.Deadwood).Append(' ').Append(split.Discard);
+            for (int i = 0; i < split.MeldCount; i++) log.Append(' ').Append(split.Meld(i));
+            log.Append('\n');
+        }
     }
 
     private static string Digest(StringBuilder log) =>
