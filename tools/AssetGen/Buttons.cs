@@ -23,9 +23,12 @@ internal static class Buttons
         Gfx.Render(Path.Combine(folder, "toggle_off.png"), 160, 80, c => Toggle(c, on: false));
         Gfx.Render(Path.Combine(folder, "arrow_left.png"), 96, 96, c => RoundArrow(c, left: true));
         Gfx.Render(Path.Combine(folder, "arrow_right.png"), 96, 96, c => RoundArrow(c, left: false));
-        Gfx.Render(Path.Combine(folder, "dot_on.png"), 32, 32, c => Dot(c, on: true));
+        WriteDot(Path.Combine(folder, "dot_on.png"));
         Gfx.Render(Path.Combine(folder, "dot_off.png"), 32, 32, c => Dot(c, on: false));
     }
+
+    /// <summary>The lit page dot, which is also the round meld mark on a card, at <paramref name="scale"/> times 32 x 32.</summary>
+    public static void WriteDot(string path, int scale = 1) => Gfx.Render(path, 32, 32, c => Dot(c, on: true), scale: scale);
 
     /// <summary>A glossy pill: thin dark rim, vertical gradient body and a soft top highlight.</summary>
     public static void Pill(SKCanvas c, SKRect r, SKColor color)

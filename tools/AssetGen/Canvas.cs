@@ -15,9 +15,9 @@ internal static class Gfx
     }
 
     /// <summary>Renders a picture into a fresh bitmap and writes it as PNG.</summary>
-    public static void Render(string path, int width, int height, Action<SKCanvas> draw, bool opaque = false)
+    public static void Render(string path, int width, int height, Action<SKCanvas> draw, bool opaque = false, int scale = 1)
     {
-        using var bitmap = Draw(width, height, draw, opaque);
+        using var bitmap = Draw(width, height, draw, opaque, scale);
         Png.Save(bitmap, path);
     }
 

@@ -20,6 +20,7 @@ internal static class Program
         CardFaces.WriteAll(Path.Combine(root, "Cards@2x"), scale: 2);
         CardFaces.WriteAll(Path.Combine(root, "Cards4@2x"), fourColours: true, scale: 2);
         Table.WriteBack(Path.Combine(root, "UI@2x", "back.png"), scale: 2);
+        Buttons.WriteDot(Path.Combine(root, "UI@2x", "dot_on.png"), scale: 2); // the round meld mark, drawn on cards
         UiPictures.WriteAll(Path.Combine(root, "UI"));
         Icons.WriteAll(Path.Combine(root, "UI"));
         Avatars.WriteAll(Path.Combine(root, "Avatar"));

@@ -15,8 +15,11 @@ public sealed class LargerSources(Log log)
     /// <summary>What the folder of a larger source adds to the folder of its picture.</summary>
     public const string FolderSuffix = "@2x";
 
-    /// <summary>Window pixels per picture pixel above which a picture counts as stretched (a 2 % stretch cannot be seen).</summary>
-    public const float StretchedAbove = 1.02f;
+    /// <summary>
+    /// Window pixels per picture pixel above which a picture counts as stretched. A stretch of a tenth is hard to see,
+    /// and below it a 1x window draws every picture that has a larger source (a 32-pixel dot drawn at 34) as it always has.
+    /// </summary>
+    public const float StretchedAbove = 1.1f;
 
     /// <summary>
     /// Share of its own size below which a larger source is drawn from mipmaps. It is only drawn where its picture

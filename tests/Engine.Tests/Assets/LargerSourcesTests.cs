@@ -26,8 +26,9 @@ public sealed class LargerSourcesTests : IDisposable
     [Theory]
     [InlineData(0.5f, false)]
     [InlineData(1f, false)]
-    [InlineData(LargerSources.StretchedAbove, false)] // a stretch too small to see
-    [InlineData(1.05f, true)]
+    [InlineData(1.06f, false)] // a stretch too small to see
+    [InlineData(LargerSources.StretchedAbove, false)]
+    [InlineData(1.15f, true)]
     [InlineData(1.2f, true)]
     [InlineData(3f, true)]
     public void APictureIsDrawnFromItsLargerSourceOnlyWhenItIsStretched(float pixelsPerPixel, bool larger)

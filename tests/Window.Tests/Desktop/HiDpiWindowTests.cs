@@ -39,6 +39,7 @@ public sealed class HiDpiWindowTests
         AssertSharp(shot, Inside(display.WaitSettled(n => n.Command == "sort", "the sort button")), "the sort button's text");
         Assert.Matches($"draw: '{raised.Name}' {LargerSourceLine} .*Cards@2x", log);
         Assert.DoesNotContain($"draw: '{lowered.Name}' {LargerSourceLine}", log); // 1:1 from its own face
+        Assert.Contains($"draw: 'dot_on' {LargerSourceLine}", log); // the round meld mark on the cards of a meld
     }
 
     [Fact]
@@ -68,8 +69,8 @@ public sealed class HiDpiWindowTests
         var shot = display.Screenshot("hidpi-2x-result");
 
         Assert.Equal((2560, 1440), (shot.Width, shot.Height));
-        // The sheet's cards cover 168 x 204 pixels, fewer than their faces have: no larger source is read for them.
-        Assert.DoesNotContain(LargerSourceLine, display.LogText());
+        // The sheet's cards cover 168 x 204 pixels, fewer than their faces have: no larger face is read for them.
+        Assert.DoesNotMatch($"{LargerSourceLine} .*Cards4?@2x", display.LogText());
         // The button's middle: its white words over their dark shadow.
         AssertSharp(shot, (next.X + next.W / 5, next.Y + next.H / 4, next.W * 3 / 5, next.H / 2), "the next-round button's text");
     }
