@@ -90,6 +90,21 @@ public class MeldFinderTests
         Assert.Equal(cards.Where(card => card.card_group_type == GroupType.None), _finder.RoboCards);
     }
 
+    [Theory]
+    [InlineData("cF12 sK5 hL1 sK6 dS9 sK7 hL13", "cF12 hL1 dS9 hL13")]
+    [InlineData("cF12 sK5 hL1 sK6 dS9 sK7 hL13 sK5", "cF12 sK5 hL1 dS9 hL13")] // the second record of sK5 runs
+    [InlineData("cF12 sK5 hL1 sK6 dS9 sK7 hL13 sK5@dS9", "cF12 hL1 dS9 hL13 sK5")]
+    public void TheUnmatchedCardsSearchedInPlaceStayAsTheyWere(string hand, string unmatched)
+    {
+        var cards = NamedHand(hand);
+        _finder.MakeAllRoboPossibleSequence(cards);
+
+        _finder.MakeAllRoboPossibleSequence(_finder.RoboCards);
+
+        Assert.Equal(unmatched, Names(_finder.RoboCards));
+        Assert.All(_finder.RoboCards, card => Assert.Equal(GroupType.None, card.card_group_type));
+    }
+
     [Fact]
     public void ACardChangedSinceTheLastComputationIsReadAsItIsNow()
     {
