@@ -12,6 +12,16 @@ internal static class FontLocator
     /// <summary>How long fontconfig may take to answer before start-up goes on without it.</summary>
     public static readonly TimeSpan FontconfigLimit = TimeSpan.FromSeconds(3);
 
+    // fontconfig's answers for the regular and the bold face, when they were asked for ahead.
+    private static Task<string?[]>? _askedAhead;
+
+    /// <summary>
+    /// Asks fontconfig for both faces on a worker, so that <see cref="Candidates"/> finds its answers waiting: each
+    /// question starts a program, which is slow beside everything else the first frame needs.
+    /// </summary>
+    public static void AskAhead() =>
+        _askedAhead ??= Task.WhenAll(Task.Run(() => Ask(bold: false)), Task.Run(() => Ask(bold: true)));
+
     /// <summary>
     /// The files that may hold the regular (or, with <paramref name="bold"/>, the bold) face, best first:
     /// fontconfig's answer, then the usual Debian path; only files that exist.
@@ -19,12 +29,15 @@ internal static class FontLocator
     public static IReadOnlyList<string> Candidates(bool bold)
     {
         var found = new List<string>();
-        if (AskFontconfig("fc-match", bold ? Family + ":bold" : Family, FontconfigLimit) is { } fromFontconfig && File.Exists(fromFontconfig))
+        string? answer = _askedAhead is { } ahead ? ahead.Result[bold ? 1 : 0] : Ask(bold);
+        if (answer is { } fromFontconfig && File.Exists(fromFontconfig))
             found.Add(fromFontconfig);
         string fallback = Path.Combine(FallbackFolder, bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
         if (File.Exists(fallback) && !found.Contains(fallback)) found.Add(fallback);
         return found;
     }
+
+    private static string? Ask(bool bold) => AskFontconfig("fc-match", bold ? Family + ":bold" : Family, FontconfigLimit);
 
     /// <summary>The file <paramref name="program"/> names for <paramref name="pattern"/>; null when it has none, fails or is slower than <paramref name="limit"/>.</summary>
     internal static string? AskFontconfig(string program, string pattern, TimeSpan limit)

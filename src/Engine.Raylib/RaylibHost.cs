@@ -16,7 +16,7 @@ namespace Engine.Raylib;
 /// window is closed, on SIGTERM, SIGINT or SIGHUP, or after <see cref="HostOptions.QuitAfter"/>, and then
 /// stores the window's placement and tells the game it quits (which saves) before closing the window.
 /// </summary>
-public sealed class RaylibHost(Game game, HostOptions options, Log log)
+public sealed class RaylibHost(Task<Game> starting, HostOptions options, Log log)
 {
     /// <summary>Printed on stdout once the first frame is on screen; tests wait for it.</summary>
     public const string ReadyLine = "ready";
@@ -28,12 +28,17 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
     // raylib forgets a close request at the next poll of events, and the loop polls several times a frame.
     private bool _closeRequested;
     private bool _dumpFailed;
+    private Game _game = null!; // once the window is open: it is put together meanwhile
 
-    /// <summary>Opens the window and runs until the game ends; 0 after a clean end, 1 when no window could be opened.</summary>
+    /// <summary>
+    /// Opens the window, takes the game once <c>starting</c> has it, and runs until the game ends; 0 after a clean end,
+    /// 1 when no window could be opened.
+    /// </summary>
     public int Run()
     {
         X11ErrorTrap.Install(log, Quit);
         var icons = WindowIcon.DecodeAsync(options.IconPaths, log);
+        FontLocator.AskAhead();
         if (!OpenWindow())
         {
             log.Error("window: cannot open a window (is there a display? DISPLAY is "
@@ -46,18 +51,27 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         SetTargetFPS(0); // the loop paces itself, sampling input while it waits
         WindowIcon.Set(icons.Result, log);
-        var manners = new WindowManners(game.Store, log);
+        try
+        {
+            _game = starting.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            CloseWindow();
+            throw;
+        }
+        var manners = new WindowManners(_game.Store, log);
         // A 2x desktop scale opens a first window twice as large, at the same share of the screen.
         var scale = GetWindowScaleDPI();
         manners.OpenHidden(((int)(Units.CanvasWidth * Math.Max(1, scale.X)), (int)(Units.CanvasHeight * Math.Max(1, scale.Y))));
 
         var renderer = new NodeRenderer(log);
-        var input = new WindowInput(game, log);
+        var input = new WindowInput(_game, log);
         using var signals = new ShutdownSignals();
         var stats = options.FrameStatsPath is { } statsPath ? new FrameStats(statsPath, options.MeasureFrom) : null;
         stats?.Note("msaa", _multisampled ? 1 : 0);
         using var recording = options.RecordDir is { } recordDir ? FrameRecording.Start(recordDir, options.MeasureFrom) : null;
-        game.Device.Vibration.Vibrated += _shake.Request;
+        _game.Device.Vibration.Vibrated += _shake.Request;
         try
         {
             string reason = Loop(renderer, input, signals, manners, stats);
@@ -66,7 +80,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
         }
         finally
         {
-            game.Device.Vibration.Vibrated -= _shake.Request;
+            _game.Device.Vibration.Vibrated -= _shake.Request;
             manners.Save();
             Quit();
             renderer.Dispose();
@@ -84,7 +98,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
             if (CloseRequested()) return "window closed";
-            if (game.ExitRequested) return "the player quit";
+            if (_game.ExitRequested) return "the player quit";
             if (X11ErrorTrap.WindowLost) return "window destroyed";
             if (signals.Requested) return signals.Signal ?? "signal";
             if (options.QuitAfter is { } limit && frameStart >= limit) return $"--quit-after {limit}";
@@ -92,27 +106,27 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
             stats?.BeginWork();
             // Everything polled so far has been sampled: after the last frame's poll and during the wait.
             manners.Update(_sampler.Events);
-            game.Camera.Resize(GetRenderWidth(), GetRenderHeight());
+            _game.Camera.Resize(GetRenderWidth(), GetRenderHeight());
             input.Deliver(_sampler.Events);
             _sampler.Clear();
             float seconds = (float)(frameStart - lastFrame);
             lastFrame = frameStart;
-            _shake.Update(game.Camera, seconds);
-            game.Frame(seconds); // faults of game code are contained by the game itself
+            _shake.Update(_game.Camera, seconds);
+            _game.Frame(seconds); // faults of game code are contained by the game itself
 
             var pacing = FramePacing.For(IsWindowMinimized(), input.FocusLost, options.TargetFps);
             if (pacing.Draws)
             {
                 BeginDrawing();
                 ClearBackground(BarColor);
-                renderer.Draw(game, frame);
+                renderer.Draw(_game, frame);
                 stats?.EndWork();
                 EndDrawing(); // presents and polls the window's events
                 CloseRequested();
                 FrameRecording.Active?.EndFrame();
                 renderer.AfterFrame();
 
-                if (screenshotPending && game.Clock.Time >= options.ScreenshotAt)
+                if (screenshotPending && _game.Clock.Time >= options.ScreenshotAt)
                 {
                     screenshotPending = false;
                     SaveScreenshot(options.ScreenshotPath!);
@@ -194,7 +208,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
     {
         try
         {
-            game.Quit();
+            _game?.Quit();
         }
         catch (Exception e)
         {
@@ -219,7 +233,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
         try
         {
             File.WriteAllBytes(full, PngCodec.Encode(width, height, rgba));
-            log.Info($"screenshot: saved {full} at game time {game.Clock.Time:0.###} s");
+            log.Info($"screenshot: saved {full} at game time {_game.Clock.Time:0.###} s");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -243,7 +257,7 @@ public sealed class RaylibHost(Game game, HostOptions options, Log log)
     {
         try
         {
-            UiDump.Write(game, path);
+            UiDump.Write(_game, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -45,22 +45,7 @@ internal static class DesktopApp
 
     private static int RunGame(LaunchOptions options, ProductInfo product, AppPaths paths, Log log, JsonFileStore store, string assetsRoot)
     {
-        var environment = EnvironmentOptions.Read(Environment.GetEnvironmentVariable, log);
-        var assets = new AssetLibrary(assetsRoot, log);
-        // Share confirmations are the game's own toasts; the device asks for one only once the game below runs.
-        Game game = null!;
-        var device = DeviceServices.Desktop(paths, product, new RaylibClipboard(), message => ToastPlugin.ToastHelper.ShowToast(game, message, ToastLayer.LengthShort), log,
-            environment.Network is { } online ? new FixedReachability(online) : null);
-        using var audio = new RaylibAudio(log);
-        var random = new GameRandom(options.Seed);
-        game = new Game(new GameServices(log, store, assets, device, audio, random));
-
-        GalleryScene.Register(game.Scenes, environment.Ads);
-        GameApp.RegisterScenes(game, options.Play is { } mode ? new QuickPlay(mode, options.Target) : null, environment.Ads);
-        game.Scenes.LoadNow(options.Gallery || options.ResultDemo != null ? GalleryScene.Name : GameApp.FirstScene);
-        if (options.ResultDemo is { } demo) ResultsDemo.Open(game, demo);
-
-        var host = new RaylibHost(game, new HostOptions
+        var hostOptions = new HostOptions
         {
             Title = product.Name,
             AppId = ProductInfo.AppId,
@@ -79,8 +64,38 @@ internal static class DesktopApp
             FrameStatsPath = options.FrameStats,
             MeasureFrom = options.MeasureFrom,
             RecordDir = options.RecordFrames,
-        }, log);
-        return host.Run() == 0 ? ExitCodes.Ok : ExitCodes.StartFailed;
+        };
+        using var audio = new RaylibAudio(log);
+        // The game is put together on a worker while the window opens here: neither needs the other before the
+        // first frame, and the window's own start-up is most of the wait. The host takes the game once it is open.
+        var building = Task.Run(() => BuildGame(options, paths, product, log, store, assetsRoot, audio));
+        try
+        {
+            return new RaylibHost(building, hostOptions, log).Run() == 0 ? ExitCodes.Ok : ExitCodes.StartFailed;
+        }
+        finally
+        {
+            // A window that did not open leaves the game unclaimed: it settles before the settings are written.
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+        }
+    }
+
+    private static Game BuildGame(LaunchOptions options, AppPaths paths, ProductInfo product, Log log, JsonFileStore store, string assetsRoot, RaylibAudio audio)
+    {
+        var environment = EnvironmentOptions.Read(Environment.GetEnvironmentVariable, log);
+        var assets = new AssetLibrary(assetsRoot, log);
+        // Share confirmations are the game's own toasts; the device asks for one only once the game below runs.
+        Game game = null!;
+        var device = DeviceServices.Desktop(paths, product, new RaylibClipboard(), message => ToastPlugin.ToastHelper.ShowToast(game, message, ToastLayer.LengthShort), log,
+            environment.Network is { } online ? new FixedReachability(online) : null);
+        var random = new GameRandom(options.Seed);
+        game = new Game(new GameServices(log, store, assets, device, audio, random));
+
+        GalleryScene.Register(game.Scenes, environment.Ads);
+        GameApp.RegisterScenes(game, options.Play is { } mode ? new QuickPlay(mode, options.Target) : null, environment.Ads);
+        game.Scenes.LoadNow(options.Gallery || options.ResultDemo != null ? GalleryScene.Name : GameApp.FirstScene);
+        if (options.ResultDemo is { } demo) ResultsDemo.Open(game, demo);
+        return game;
     }
 
     // The theme icons copied beside the assets at build time; the single large icon when they are not there.

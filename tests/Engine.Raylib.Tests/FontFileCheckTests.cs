@@ -89,6 +89,20 @@ public sealed class FontFileCheckTests : IDisposable
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(15), $"waited {clock.Elapsed.TotalSeconds:0.0} s");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FacesAskedForAheadAreTheOnesFontconfigNamesForEachWeight(bool bold)
+    {
+        string? named = FontLocator.AskFontconfig("fc-match", bold ? "DejaVu Sans:bold" : "DejaVu Sans", FontLocator.FontconfigLimit);
+
+        FontLocator.AskAhead();
+        var candidates = FontLocator.Candidates(bold);
+
+        if (named != null && File.Exists(named)) Assert.Equal(named, candidates[0]);
+        else Assert.All(candidates, file => Assert.StartsWith("/usr/share/fonts/truetype/dejavu/", file));
+    }
+
     [Fact]
     public void MissingFontconfigIsNoAnswer() =>
         Assert.Null(FontLocator.AskFontconfig("/nonexistent/fc-match", "DejaVu Sans", TimeSpan.FromSeconds(1)));
