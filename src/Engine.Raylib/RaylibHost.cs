@@ -54,6 +54,7 @@ public sealed class RaylibHost(Task<Game> starting, HostOptions options, Log log
         try
         {
             _game = starting.GetAwaiter().GetResult();
+            RaylibImages.Ahead = _game.Assets.Ahead;
         }
         catch
         {
@@ -144,6 +145,7 @@ public sealed class RaylibHost(Task<Game> starting, HostOptions options, Log log
             {
                 Console.Out.WriteLine(ReadyLine);
                 Console.Out.Flush();
+                RaylibImages.Ahead?.FirstFrameShown();
             }
             WaitForNextFrame(clock, frameStart + pacing.Interval, signals);
         }

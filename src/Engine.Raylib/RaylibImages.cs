@@ -29,19 +29,15 @@ internal static class RaylibImages
         }
     }
 
+    /// <summary>The pictures the game has decoded ahead; taken from here before a file is decoded on the spot.</summary>
+    public static PixelsAhead? Ahead { get; set; }
+
     /// <summary>The PNG file at <paramref name="path"/> decoded, or null with <paramref name="error"/> saying why.</summary>
     public static Picture? Decode(string name, string path, out string? error)
     {
-        error = null;
-        try
-        {
-            return PngCodec.Decode(name, File.ReadAllBytes(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            error = e.Message;
-            return null;
-        }
+        var decoded = Ahead?.Take(path) ?? PixelsAhead.Decode(name, path);
+        error = decoded.Error;
+        return decoded.Picture;
     }
 
     /// <summary>The 8-bit RGBA pixels of <paramref name="image"/>, rows top to bottom.</summary>

@@ -83,7 +83,7 @@ internal static class DesktopApp
     private static Game BuildGame(LaunchOptions options, AppPaths paths, ProductInfo product, Log log, JsonFileStore store, string assetsRoot, RaylibAudio audio)
     {
         var environment = EnvironmentOptions.Read(Environment.GetEnvironmentVariable, log);
-        var assets = new AssetLibrary(assetsRoot, log);
+        var assets = new AssetLibrary(assetsRoot, log) { Ahead = new PixelsAhead() };
         // Share confirmations are the game's own toasts; the device asks for one only once the game below runs.
         Game game = null!;
         var device = DeviceServices.Desktop(paths, product, new RaylibClipboard(), message => ToastPlugin.ToastHelper.ShowToast(game, message, ToastLayer.LengthShort), log,
@@ -95,6 +95,9 @@ internal static class DesktopApp
         GameApp.RegisterScenes(game, options.Play is { } mode ? new QuickPlay(mode, options.Target) : null, environment.Ads);
         game.Scenes.LoadNow(options.Gallery || options.ResultDemo != null ? GalleryScene.Name : GameApp.FirstScene);
         if (options.ResultDemo is { } demo) ResultsDemo.Open(game, demo);
+        // The first frame's pictures, decoded while the window is still opening; those the next screens draw, after it.
+        assets.DecodeAhead(PixelsAhead.DrawnUnder(game.Roots));
+        assets.DecodeSoon(BootScene.SoonDrawn(game));
         return game;
     }
 

@@ -34,6 +34,15 @@ public sealed class AssetLibrary
     /// <summary>Full path of the assets folder.</summary>
     public string Root { get; }
 
+    /// <summary>Where pictures about to be drawn are decoded ahead, for a window to take; null where nothing is drawn (headless).</summary>
+    public PixelsAhead? Ahead { get; init; }
+
+    /// <summary>Has the files of <paramref name="pictures"/> decoded ahead on a worker, in this order, when there is a window to draw them.</summary>
+    public void DecodeAhead(IEnumerable<Picture?> pictures) => Ahead?.Start(pictures);
+
+    /// <summary>As <see cref="DecodeAhead"/>, once the window's first frame is on screen: for pictures of the screens after the first.</summary>
+    public void DecodeSoon(IEnumerable<Picture?> pictures) => Ahead?.StartAfterFirstFrame(pictures);
+
     /// <summary>Every PNG directly inside <paramref name="folder"/>, ordered by name; unreadable files are skipped.</summary>
     public IReadOnlyList<Picture> Pictures(string folder)
     {

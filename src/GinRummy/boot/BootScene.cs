@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Graphics;
 
 namespace GinRummy;
 
@@ -46,6 +47,9 @@ public static class BootScene
         node.AddController(new KeysOverlayKey());
         return gs;
     }
+
+    /// <summary>Pictures the screens soon after the first draw, worth decoding ahead: the interface's, and the game's icon (on the house advertisements).</summary>
+    public static IEnumerable<Picture?> SoonDrawn(Game game) => game.Assets.Pictures("UI").Append(GS.IsCreated ? GS.Inst.gameIcon : null);
 
     /// <summary>The numbered clips of "Sounds/" (0_click ... 4_win) in name order; other clips, such as the card views' "deal", are not effects.</summary>
     public static SoundClip[] EffectClips(AssetLibrary assets) =>

@@ -42,6 +42,16 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
         cards.ShowStockCount();
         ShowSeats();
         SetCountDownAndStartGame();
+        DecodeTurnedUpFacesAhead();
+    }
+
+    // The faces the deal turns up, the local hand's and the upcard, decoded on a worker while the cards fly.
+    private void DecodeTurnedUpFacesAhead()
+    {
+        // Dealt from the top, one card a seat in turn from the first seat, then the upcard.
+        int localParity = Gs.turnNumber == 0 ? 0 : 1;
+        var fromTheTop = Gs.totalCards.AsEnumerable().Reverse().Take(2 * PlayUI.HandSize + 1);
+        table.Game.Assets.DecodeAhead(fromTheTop.Where((_, i) => i == 2 * PlayUI.HandSize || i % 2 == localParity).Select(card => Gs.FaceFor(card.card_sprite)));
     }
 
     /// <summary>Readies the table for a saved round dealt from <paramref name="seed"/>: no deal, its cards are laid out by the caller.</summary>
