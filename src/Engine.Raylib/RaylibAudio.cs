@@ -8,7 +8,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Sound through raylib's audio device. Each clip file is loaded once, on its first play; every channel
 /// plays through its own alias of the clip, so one channel cuts off only what it played itself.
-/// With no sound device the game goes on silently.
+/// With no sound device the game goes on silently. The device is opened on a worker, as reaching a sound
+/// server can take a while and nothing is heard before the first frames; the first use waits for it.
 /// </summary>
 public sealed class RaylibAudio : IAudioDevice, IDisposable
 {
@@ -16,22 +17,29 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     private readonly Dictionary<string, Sound?> _loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Path, int Channel), Sound> _aliases = new();
     private readonly Dictionary<int, Sound> _playing = new();
+    private readonly Task<bool> _opening;
     private bool _disposed;
 
     public RaylibAudio(Log log)
     {
         _log = log;
-        AlsaErrorQuieter.Install(log);
-        InitAudioDevice();
-        Available = IsAudioDeviceReady();
-        if (!Available) _log.Warning("audio: no sound device, playing silently");
+        _opening = Task.Run(Open);
     }
 
-    public bool Available { get; private set; }
+    public bool Available => !_disposed && _opening.Result;
+
+    private bool Open()
+    {
+        AlsaErrorQuieter.Install(_log);
+        InitAudioDevice();
+        bool ready = IsAudioDeviceReady();
+        if (!ready) _log.Warning("audio: no sound device, playing silently");
+        return ready;
+    }
 
     public void Play(SoundClip clip, int channel)
     {
-        if (!Available || _disposed) return;
+        if (!Available) return;
         if (!_aliases.TryGetValue((clip.Path, channel), out var voice))
         {
             if (Load(clip) is not { } sound) return;
@@ -45,7 +53,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
 
     public void Stop(int channel)
     {
-        if (!Available || _disposed) return;
+        if (!Available) return;
         if (_playing.Remove(channel, out var sound) && IsSoundPlaying(sound)) StopSound(sound);
     }
 
@@ -53,6 +61,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     public void Dispose()
     {
         if (_disposed) return;
+        bool opened = _opening.Result;
         _disposed = true;
         foreach (var alias in _aliases.Values) UnloadSoundAlias(alias);
         foreach (var sound in _loaded.Values)
@@ -60,8 +69,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         _aliases.Clear();
         _loaded.Clear();
         _playing.Clear();
-        if (Available) CloseAudioDevice();
-        Available = false;
+        if (opened) CloseAudioDevice();
     }
 
     private Sound? Load(SoundClip clip)
