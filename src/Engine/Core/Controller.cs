@@ -99,10 +99,18 @@ public abstract class Controller
     /// <summary>Calls the parameterless method <paramref name="methodName"/> of this controller after <paramref name="delaySeconds"/> of game time.</summary>
     public void Invoke(string methodName, float delaySeconds)
     {
-        var method = FindMethod(methodName);
-        // Unwrapped, so that a fault in the method reads as the method's own exception.
-        Game.Scheduler.After(delaySeconds, Node, () => method.Invoke(this, BindingFlags.DoNotWrapExceptions, null, null, null), this, methodName);
+        _byName ??= new(StringComparer.Ordinal);
+        if (!_byName.TryGetValue(methodName, out var call)) _byName[methodName] = call = CallOf(FindMethod(methodName));
+        Game.Scheduler.AfterByName(delaySeconds, this, call, methodName);
     }
+
+    // Each method called by name, made into a call once: a controller that calls one again and again allocates nothing.
+    private Dictionary<string, Action>? _byName;
+
+    // A delegate calls the method itself, so a fault in it reads as the method's own exception; one that returns a value is invoked, unwrapped alike.
+    private Action CallOf(MethodInfo method) => method.ReturnType == typeof(void)
+        ? method.CreateDelegate<Action>(this)
+        : () => method.Invoke(this, BindingFlags.DoNotWrapExceptions, null, null, null);
 
     /// <summary>Cancels pending timed calls of this controller: all of them, or those of one method.</summary>
     public void CancelInvoke(string? methodName = null) => Node.Game?.Scheduler.CancelCalls(this, methodName);

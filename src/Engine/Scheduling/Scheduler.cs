@@ -15,6 +15,7 @@ public sealed class Scheduler(Clock clock, FrameFaults faults)
     // Kept from frame to frame so that a frame allocates nothing of its own.
     private readonly List<TimedCall> _scratchCalls = new();
     private readonly List<Routine> _scratchRoutines = new();
+    private readonly Stack<TimedCall> _spareCalls = new(); // calls by name that are over, for the next ones
 
     /// <summary>Pending timed calls.</summary>
     public int PendingCalls => _calls.Count(Pending);
@@ -33,6 +34,18 @@ public sealed class Scheduler(Clock clock, FrameFaults faults)
         var call = new TimedCall(clock.Time + Math.Max(0f, delaySeconds), owner, action, controller, name);
         _calls.Add(call);
         return call;
+    }
+
+    /// <summary>
+    /// As <see cref="After"/> for a call by name (<see cref="Controller.Invoke"/>), which hands out no handle: its
+    /// record is reused once the call is over, so calls made again and again allocate nothing.
+    /// </summary>
+    internal void AfterByName(float delaySeconds, Controller controller, Action action, string name)
+    {
+        double due = clock.Time + Math.Max(0f, delaySeconds);
+        if (_spareCalls.TryPop(out var call)) call.Reset(due, controller.Node, action, controller, name);
+        else call = new TimedCall(due, controller.Node, action, controller, name) { Reusable = true };
+        _calls.Add(call);
     }
 
     public void CancelCalls(Controller controller, string? name)
@@ -109,9 +122,23 @@ public sealed class Scheduler(Clock clock, FrameFaults faults)
             _calls.Remove(call);
             call.Ran = true;
             faults.Run(static c => c.Action(), call, "timed call", call);
+            if (call.Reusable) _spareCalls.Push(call);
         }
         due.Clear();
-        _calls.RemoveAll(c => !Pending(c));
+        DropFinished();
+    }
+
+    // In place, without a predicate: the calls dropped that were kept to the scheduler are reused.
+    private void DropFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            var call = _calls[i];
+            if (Pending(call)) _calls[kept++] = call;
+            else if (call.Reusable) _spareCalls.Push(call);
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 
     // Earliest first; calls due at the same moment keep the order they were made in.

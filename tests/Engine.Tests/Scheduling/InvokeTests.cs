@@ -185,4 +185,48 @@ public sealed class InvokeTests : IDisposable
 
         Assert.True(node.IsDestroyed);
     }
+
+    [Fact]
+    public void ACallByNameMadeAfterOthersWereCancelledOrRanRunsOnceOnTime()
+    {
+        // The records of calls that are over are used again: none may carry its old state into a new call.
+        _probe.Invoke(nameof(Probe.Ping), 0.1f);
+        _probe.CancelInvoke(nameof(Probe.Ping));
+        _probe.Invoke(nameof(Probe.Pong), 0.1f);
+        _game.Host.Frames(3, 0.1f);
+
+        _probe.Invoke(nameof(Probe.Ping), 0.2f);
+        _probe.Invoke(nameof(Probe.Pong), 0.1f);
+        _game.Host.Frames(3, 0.1f);
+
+        Assert.Equal(["Pong@1", "Pong@4", "Ping@5"], _probe.Calls);
+        Assert.Equal(0, _game.Game.Scheduler.PendingCalls);
+    }
+
+    [Fact]
+    public void CallingAMethodByNameAgainAndAgainAllocatesNothing()
+    {
+        var ticker = _game.Add("ticker").AddController<Ticker>();
+        _game.Host.Frames(30, 0.05f); // the first call finds the method and makes the record
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _game.Host.Frames(300, 0.05f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(ticker.Ticks >= 50, $"only {ticker.Ticks} ticks");
+    }
+
+    /// <summary>Calls itself by name every 0.2 s, as a blinking or shining element does.</summary>
+    private sealed class Ticker : Controller
+    {
+        public int Ticks { get; private set; }
+
+        protected override void Start() => Invoke(nameof(Tick), 0.2f);
+
+        public void Tick()
+        {
+            Ticks++;
+            Invoke(nameof(Tick), 0.2f);
+        }
+    }
 }
