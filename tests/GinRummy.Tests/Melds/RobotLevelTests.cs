@@ -16,7 +16,9 @@ public class RobotLevelTests
     [InlineData("hL3 hL4 sK9 dS9 cF1 cF2 hL12 sK13 dS5 cF8", "hL5", false)] // completes the run L3 L4 L5
     [InlineData("hL3 hL4 sK9 dS9 cF1 cF2 hL12 sK13 dS5 cF8", "dS13", true)] // joins nothing
     [InlineData("sK5 sK6 sK7 hL7 dS7 cF1 cF2 cF3 hL9 hL10", "sK8", false)] // the exact count drops from 19 to 11
-    public void HardTakesTheFaceUpCardOnlyWhenItLowersItsExactCountOrCompletesAMeld(string hand, string faceUp, bool drawsFromStock)
+    [InlineData("dS6 cF5 dS12 sK8 dS9 cF1 sK4 hL2 hL11 hL3", "dS8", false)] // beside the nine of diamonds, a pair with the eight of spades
+    [InlineData("cF6 dS10 dS1 hL8 hL13 sK2 hL4 dS11 cF9 sK13", "cF3", true)] // a king goes for a three that joins nothing
+    public void HardTakesTheFaceUpCardWhenItCompletesAMeldOrPromisesMoreThanTheStock(string hand, string faceUp, bool drawsFromStock)
     {
         Assert.Equal(drawsFromStock, new HardRobot().ChoosesStock(Sight(hand, faceUp)));
     }
@@ -35,6 +37,26 @@ public class RobotLevelTests
 
         watching.NewRound();
         Assert.Equal("sK8", watching.ChooseDiscard(Sight(hand)).card_name);
+    }
+
+    [Theory]
+    [InlineData(SeenCard.OpponentLeft)]
+    [InlineData(SeenCard.OpponentDiscarded)]
+    public void HardThrowsTheCardWhoseMeldsTheOpponentTurnedDown(SeenCard how)
+    {
+        // The eights of spades and hearts weigh the same; the eight of spades has fewer pairs beside it that could
+        // meld with it. Once the opponent turns down the five and the jack of hearts, it holds neither the six and
+        // seven nor the nine and ten of hearts, and the eight of hearts is the safer card.
+        const string hand = "hL1 hL2 hL3 sK4 sK5 sK6 dS11 dS12 dS13 sK8 hL8";
+        var unaware = new HardRobot();
+        var watching = new HardRobot();
+        foreach (var robot in new[] { unaware, watching })
+            foreach (string name in new[] { "hL5", "hL11" })
+                robot.Saw(SeenCard.TurnedUp, Card(name));
+        foreach (string name in new[] { "hL5", "hL11" }) watching.Saw(how, Card(name));
+
+        Assert.Equal("sK8", unaware.ChooseDiscard(Sight(hand)).card_name);
+        Assert.Equal("hL8", watching.ChooseDiscard(Sight(hand)).card_name);
     }
 
     [Fact]
@@ -98,12 +120,17 @@ public class RobotLevelTests
     }
 
     [Theory]
-    [InlineData(0, 5, true)]
-    [InlineData(9, 21, true)]
-    [InlineData(5, 20, false)]
-    [InlineData(4, 20, true)]
-    public void HardTimesItsKnockByTheStockAndItsCount(int deadwood, int stock, bool declares)
+    [InlineData(0, 5, 10, true)]   // gin at any time
+    [InlineData(10, 26, 10, true)] // early: any count within the limit
+    [InlineData(1, 26, 10, true)]
+    [InlineData(10, 25, 10, true)] // later: a count near the limit knocks
+    [InlineData(9, 3, 10, true)]
+    [InlineData(8, 25, 10, false)] // a lower one plays on for gin or an undercut
+    [InlineData(1, 10, 10, false)]
+    [InlineData(4, 20, 5, true)]   // near a lower limit of the oklahoma variant
+    [InlineData(3, 20, 5, false)]
+    public void HardTimesItsKnockByTheStockAndItsCount(int deadwood, int stock, int limit, bool declares)
     {
-        Assert.Equal(declares, new HardRobot().Declares(Sight("hL1", stock: stock), deadwood));
+        Assert.Equal(declares, new HardRobot().Declares(Sight("hL1", stock: stock, limit: limit), deadwood));
     }
 }
