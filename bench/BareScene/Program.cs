@@ -40,6 +40,9 @@ foreach (var (id, path, mipmaps) in recorded.Textures)
 }
 
 var stats = flags.TryGetValue("--frame-stats", out var statsPath) ? new FrameStats(statsPath, Number("--measure-from", 0)) : null;
+// The very stream the game sent: its counts are the game's as well.
+stats?.Note("quads_per_frame", recorded.QuadsPerFrame);
+stats?.Note("draw_calls_per_frame", recorded.DrawCallsPerFrame);
 double quitAfter = Number("--quit-after", double.PositiveInfinity);
 var clock = System.Diagnostics.Stopwatch.StartNew();
 var barColor = new Color(10, 14, 12, 255);

@@ -21,6 +21,12 @@ internal sealed class RecordedFrames
     /// <summary>Texture id, PNG path and mipmap count of every texture drawn from.</summary>
     public List<(uint Id, string Path, int Mipmaps)> Textures { get; } = new();
 
+    /// <summary>Quads a frame, on average.</summary>
+    public double QuadsPerFrame => Frames.Count == 0 ? 0 : Frames.Average(f => f.Length);
+
+    /// <summary>Draw calls a frame, on average: rlgl starts one wherever the texture changes from one quad to the next.</summary>
+    public double DrawCallsPerFrame => Frames.Count == 0 ? 0 : Frames.Average(f => f.Where((q, i) => i == 0 || q.Texture != f[i - 1].Texture).Count());
+
     public static RecordedFrames Read(string dir)
     {
         var recorded = new RecordedFrames();
