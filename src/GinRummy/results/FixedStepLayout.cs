@@ -21,8 +21,10 @@ public sealed class FixedStepLayout : Controller
     public void Arrange()
     {
         int index = 0;
-        foreach (var child in Node.Children)
+        var children = Node.Children;
+        for (int i = 0; i < children.Count; i++) // by index: an enumerator of the interface would be allocated every frame
         {
+            var child = children[i];
             if (!child.ActiveSelf) continue;
             var at = First + Step * index++;
             child.LocalPosition = new Vector3(at, child.LocalPosition.Z);

@@ -20,15 +20,20 @@ public sealed class RobotHandFan : Controller
         int count = Held();
         if (count == _shown) return;
         _shown = count;
-        foreach (var back in Node.Children.ToList()) back.Destroy();
-        if (count == 0) return;
+        // Only the backs that come or go are made or let go: the count changes at every card dealt.
+        var backs = Node.Children;
+        while (backs.Count > count) backs[^1].Destroy();
+        if (backs.Count < count)
+        {
+            var picture = Asset(Node, "UI/back");
+            for (int i = backs.Count; i < count; i++) Picture(Node, "robotBack" + i, picture, Vector2.Zero, BackSize);
+        }
         float middle = (count - 1) / 2f;
-        var picture = Asset(Node, "UI/back");
         for (int i = 0; i < count; i++)
         {
             float offset = i - middle;
-            var back = Picture(Node, "robotBack" + i, picture, new Vector2(offset * Step, -MathF.Abs(offset) * 2.2f), BackSize);
-            back.LocalEuler = new Vector3(0, 0, -offset * TurnPerStep);
+            backs[i].LocalPosition = new Vector3(offset * Step, -MathF.Abs(offset) * 2.2f, backs[i].LocalPosition.Z);
+            backs[i].LocalEuler = new Vector3(0, 0, -offset * TurnPerStep);
         }
     }
 
