@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Scheduling;
 
@@ -18,24 +19,37 @@ public enum TweenKind { Move, Scale, Rotate, Value, PunchScale, Alpha }
 /// </summary>
 public sealed class Tween
 {
-    private readonly Action<float> _apply;
-    private readonly Action? _cutShort;
+    // Static lambdas reading the tween's own values: a tween costs no closure and no delegate of its own.
+    private readonly Action<Tween, float> _apply;
+    private readonly Action<Tween>? _cutShort;
     private Ending _ending; // kept in place (a struct): no allocation of its own
     private Action<float>? _onUpdate;
-    private Action? _begin;
+    private Action<Tween>? _begin;
     private bool _begun;
 
+    /// <param name="to">Where the tween ends (<see cref="To"/>).</param>
+    /// <param name="apply">Sets the value at an eased progress.</param>
     /// <param name="begin">Reads the start values when the delay is over.</param>
     /// <param name="cutShort">Runs when the tween is stopped after it began and before it ended.</param>
-    internal Tween(Node target, TweenKind kind, float duration, Action<float> apply, Action? begin, Action? cutShort = null)
+    internal Tween(Node target, TweenKind kind, float duration, Vector3 to, Action<Tween, float> apply, Action<Tween>? begin, Action<Tween>? cutShort = null)
     {
         Target = target;
         Kind = kind;
         Duration = duration;
+        To = to;
         _apply = apply;
         _begin = begin;
         _cutShort = cutShort;
     }
+
+    /// <summary>Where the tween starts and ends: a position, a scale or an angle, or in X an opacity or a number.</summary>
+    internal Vector3 From { get; set; }
+
+    /// <inheritdoc cref="From"/>
+    internal Vector3 To { get; set; }
+
+    /// <summary>Who is handed each value of a tween of a number.</summary>
+    internal Action<float>? Values { get; init; }
 
     public Node Target { get; }
     public TweenKind Kind { get; }
@@ -78,7 +92,7 @@ public sealed class Tween
     public void Stop()
     {
         if (IsDone) return;
-        if (_begun && !Target.IsDestroyed) _cutShort?.Invoke();
+        if (_begun && !Target.IsDestroyed) _cutShort?.Invoke(this);
         _ending.End(aborted: true, Faults, Target);
     }
 
@@ -95,13 +109,13 @@ public sealed class Tween
         if (!_begun)
         {
             _begun = true;
-            _begin?.Invoke();
+            _begin?.Invoke(this);
             _begin = null;
         }
         bool ended = Duration <= 0f || clock.GameTimeReached(start + Duration);
         float t = ended ? 1f : (float)Math.Clamp((clock.Time - start) / Duration, 0.0, 1.0);
         float eased = Kind == TweenKind.PunchScale ? t : EasingCurves.Apply(Ease, t);
-        _apply(eased);
+        _apply(this, eased);
         _onUpdate?.Invoke(eased);
         if (ended) _ending.End(aborted: false); // a fault here is the runner's to log
     }
