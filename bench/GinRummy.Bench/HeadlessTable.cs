@@ -5,7 +5,7 @@ namespace GinRummy.Bench;
 /// <summary>
 /// The whole game on the headless host, one table of Gin Rummy whose match never ends, the local seat played
 /// through the table's controls by the tests' scripted player. Rounds run on fast-forward frames, or on
-/// frames of 1/60 s for comparison. The tests' game keeps its data folder in memory where the machine has one,
+/// frames of 1/60 s for comparison. The table driver keeps the game's data folder in memory where the machine has one,
 /// so the save at every turn costs its writing and renaming, not a sync to disk.
 /// </summary>
 internal sealed class HeadlessTable : IDisposable

@@ -19,7 +19,8 @@ public sealed class TableDriver : IDisposable
     public TablePlayerInfo Robot => GS.roboDetails[0];
 
     /// <summary>
-    /// Boots, opens a table of <paramref name="mode"/> (target 100) and runs until the first turn has begun.
+    /// Boots, opens a table of <paramref name="mode"/> (target 100) and runs until the first turn has begun; the
+    /// game's data folder is kept in memory (see <see cref="TestGame.Create"/>).
     /// <paramref name="beforeDeal"/> runs once the first round has shuffled and drawn its first seat, before
     /// the first card is dealt, for a test that stacks the deck or chooses the first seat; <paramref name="beforeBoot"/>
     /// changes the devices (the network) before anything starts.
@@ -27,7 +28,7 @@ public sealed class TableDriver : IDisposable
     public static TableDriver Open(GameMode mode, int seed = 1, Action<TableDriver>? beforeDeal = null, bool waitForTurn = true,
         Action<TestGame>? beforeBoot = null)
     {
-        var game = TestGame.Create(seed);
+        var game = TestGame.Create(seed, dataInMemory: true);
         beforeBoot?.Invoke(game);
         var driver = new TableDriver(game.Boot());
         driver.GS._gameMode = mode;

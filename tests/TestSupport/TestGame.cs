@@ -24,7 +24,7 @@ public sealed partial class TestGame : IDisposable
     private bool _disposed;
 
     /// <summary>A bare game: the store is in memory, the assets folder is missing and nothing is on disk.</summary>
-    public TestGame(int seed = 1) : this(seed, NewDataDir(), withFiles: false) { }
+    public TestGame(int seed = 1) : this(seed, NewDataDir(inMemory: false), withFiles: false) { }
 
     private TestGame(int seed, string dataDir, bool withFiles)
     {
@@ -47,7 +47,12 @@ public sealed partial class TestGame : IDisposable
     }
 
     /// <summary>A game with the repository's assets and the real settings file, nothing loaded yet, on a fresh data folder.</summary>
-    public static TestGame Create(int seed = 1) => new(seed, NewDataDir(), withFiles: true);
+    /// <param name="dataInMemory">
+    /// Keeps the data folder in memory where the machine has a file system there: every save still goes through the
+    /// game's atomic write, whose sync to disk then costs nothing (a table saves at every turn). By default the folder
+    /// is on disk, so a run that paces itself against other threads (advertisements load on workers in real time) keeps its pace.
+    /// </param>
+    public static TestGame Create(int seed = 1, bool dataInMemory = false) => new(seed, NewDataDir(dataInMemory), withFiles: true);
 
     /// <summary>The repository's assets folder.</summary>
     public static string AssetsRoot => RepositoryAssets.Value;
@@ -136,11 +141,8 @@ public sealed partial class TestGame : IDisposable
         if (_ownsDataDir && Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true);
     }
 
-    private static string NewDataDir() => Path.Combine(ScratchRoot, "ginrummy-tests", Guid.NewGuid().ToString("N"));
-
-    // A test's files need not outlive the machine: kept in memory where it has a file system there, every save
-    // still goes through the game's atomic write, whose sync to disk then costs nothing.
-    private static string ScratchRoot => Directory.Exists(MemoryFolder) ? MemoryFolder : Path.GetTempPath();
+    private static string NewDataDir(bool inMemory) =>
+        Path.Combine(inMemory && Directory.Exists(MemoryFolder) ? MemoryFolder : Path.GetTempPath(), "ginrummy-tests", Guid.NewGuid().ToString("N"));
 
     private const string MemoryFolder = "/dev/shm";
 }

@@ -12,20 +12,13 @@ public class MonkeyProofTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     public const string SeedVariable = "GINRUMMY_MONKEY_SEED";
 
-    // Advertisements that load at once come up within the few real seconds a seed takes.
+    // Advertisements that load at once come up within the few real seconds a seed takes; loads of their usual
+    // 0.3-1 s of real time would rarely land between the places that show one, as fast as the monkey plays.
     private static void StartWithInstantAds(TestGame t)
     {
-        string? latency = Environment.GetEnvironmentVariable(HouseAdSettings.LatencyVariable);
-        Environment.SetEnvironmentVariable(HouseAdSettings.LatencyVariable, "0");
-        try
-        {
-            GameApp.Start(t.Game);
-            t.Host.Frame();
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(HouseAdSettings.LatencyVariable, latency);
-        }
+        GameApp.RegisterScenes(t.Game, ads: HouseAdSettings.Default with { MinLatencySeconds = 0, MaxLatencySeconds = 0 });
+        t.Game.Scenes.LoadNow(GameApp.FirstScene);
+        t.Host.Frame();
     }
 
     [Fact]
