@@ -36,14 +36,41 @@ internal sealed class ImageDrawer(TextureCache textures, LargerSources larger)
         else
         {
             var (dw, dh) = image.PreserveAspect ? Fit(picture, w, h) : (w, h);
-            // The quad covers the transparent edge too, scaled like the picture, so the picture lands where it did.
-            float padX = TextureUpload.EdgePad * dw / edge.Width, padY = TextureUpload.EdgePad * dh / edge.Height;
+            var across = EdgeAlong(dw, Units(toScreen.M11, toScreen.M12), edge.Width, texture.Width);
+            var down = EdgeAlong(dh, Units(toScreen.M21, toScreen.M22), edge.Height, texture.Height);
             float x0 = -dw / 2;
             // A partly filled picture ends in a straight cut at its fill, not in its edge.
-            float x1 = fill < 1 ? x0 + dw * fill : x0 + dw + padX;
-            Quads.Draw(texture.Id, toScreen, x0 - padX, -dh / 2 - padY, x1, dh / 2 + padY, 0, 0, fill < 1 ? edge.U(fill) : 1, 1, color);
+            float x1 = fill < 1 ? x0 + dw * fill : x0 + dw + across.Pad;
+            float u1 = fill < 1 ? across.At(fill) : across.Last;
+            Quads.Draw(texture.Id, toScreen, x0 - across.Pad, -dh / 2 - down.Pad, x1, dh / 2 + down.Pad, across.First, down.First, u1, down.Last, color);
         }
     }
+
+    /// <summary>Window pixels a texel may cover before the transparent edge is left out on that axis.</summary>
+    private const float EdgeUpToPixelsPerTexel = 2;
+
+    /// <summary>
+    /// One axis of a stretched picture's quad: how far it reaches past the picture (local units), and the texture
+    /// coordinate at a point of the picture (0..1 across it) and at the quad's two ends.
+    /// </summary>
+    internal readonly record struct EdgeSpan(float Pad, float Start, float PerPicture, bool Padded)
+    {
+        public float At(float f) => Start + f * PerPicture;
+        public float First => Padded ? 0 : At(0);
+        public float Last => Padded ? 1 : At(1);
+    }
+
+    // The transparent edge smooths a turned picture's sides when a texel is about a pixel. Stretched further (a
+    // line drawn from a small white picture), it would grow faint tails many pixels long and fade the ends, so that
+    // axis samples only the picture, from half a texel in, and its ends stay where they are, crisp.
+    internal static EdgeSpan EdgeAlong(float drawn, float unitsPerLocal, float pictureTexels, int textureTexels)
+    {
+        if (drawn * unitsPerLocal / pictureTexels <= EdgeUpToPixelsPerTexel)
+            return new EdgeSpan(TextureUpload.EdgePad * drawn / pictureTexels, TextureUpload.EdgePad / (float)textureTexels, pictureTexels / textureTexels, Padded: true);
+        return new EdgeSpan(0, (TextureUpload.EdgePad + 0.5f) / textureTexels, (pictureTexels - 1) / textureTexels, Padded: false);
+    }
+
+    private static float Units(float x, float y) => new Vector2(x, y).Length();
 
     /// <summary>A picture's texture with <see cref="TextureUpload.EdgePad"/> transparent pixels around it: the picture's own size, and where its texture coordinates lie.</summary>
     private readonly record struct PaddedTexture(int TextureWidth, int TextureHeight)
@@ -63,7 +90,7 @@ internal sealed class ImageDrawer(TextureCache textures, LargerSources larger)
     /// <summary>Window pixels per picture pixel on the axis that gets the fewest, and on the one that gets the most.</summary>
     internal static (float Least, float Most) DrawnScale(Picture picture, ImageView image, float w, float h, in Matrix3x2 toScreen)
     {
-        float unitsX = new Vector2(toScreen.M11, toScreen.M12).Length(), unitsY = new Vector2(toScreen.M21, toScreen.M22).Length();
+        float unitsX = Units(toScreen.M11, toScreen.M12), unitsY = Units(toScreen.M21, toScreen.M22);
         // A nine-slice draws its corners one picture pixel to a unit; a stretched picture spans the node.
         var (dw, dh) = image.SliceBorder > 0 ? (picture.Width, picture.Height) : image.PreserveAspect ? Fit(picture, w, h) : (w, h);
         float x = dw * unitsX / Math.Max(1, picture.Width), y = dh * unitsY / Math.Max(1, picture.Height);

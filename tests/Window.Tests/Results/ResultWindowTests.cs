@@ -96,9 +96,13 @@ public sealed class ResultWindowTests
 
         app.Click(sheetButton);
         var replay = app.WaitSettled(n => n.Command == "replay" && n.Interactable, "the sheet's Replay button", 30);
-        var shot = app.Screenshot("score-sheet");
-        Assert.True(shot.Fraction(w / 10, h * 17 / 100, w * 7 / 10, h / 16, Screenshot.IsWhitish) > 0.004, "the sheet's first line is written");
-        Assert.True(shot.Fraction(w / 8, h * 6 / 10, w * 6 / 10, h / 4, IsChartGold) > 0.001, "the sheet's chart draws the player's line");
+        // The sheet fades in over the win screen: its colours are its own once the fade is over.
+        app.WaitFor(() =>
+        {
+            var shot = app.Screenshot("score-sheet");
+            return shot.Fraction(w / 10, h * 17 / 100, w * 7 / 10, h / 16, Screenshot.IsWhitish) > 0.004
+                && shot.Fraction(w / 8, h * 6 / 10, w * 6 / 10, h / 4, IsChartGold) > 0.001;
+        }, "the sheet's first line written and its chart drawing the player's line");
 
         app.Click(replay);
         app.WaitFor(() => app.Ui().Any(n => n.Command == "sort") && !app.Ui().Any(n => n.Command == "replay"), "the practice table", 60);
