@@ -14,6 +14,28 @@ internal static class NativeHeap
     private static readonly TrimSchedule Schedule = new();
     private static bool _unavailable = !OperatingSystem.IsLinux();
 
+    /// <summary>
+    /// Blocks up to 32 MB come from the heaps, as glibc's own moving threshold ends up anyway (mapping and unmapping
+    /// them every frame costs more than the frame's own work), and the free top of a heap over 1 MB goes back at once.
+    /// The second matters for the heaps of worker threads, which <c>malloc_trim</c> does not shrink: an atlas built on a
+    /// worker left its tens of megabytes there. Fixing the two turns glibc's moving thresholds off. Call once, early.
+    /// </summary>
+    public static void Configure()
+    {
+        if (_unavailable) return;
+        try
+        {
+            mallopt(MmapThreshold, 32 << 20);
+            mallopt(TrimThreshold, 1 << 20);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _unavailable = true;
+        }
+    }
+
+    private const int TrimThreshold = -1, MmapThreshold = -3; // glibc's M_TRIM_THRESHOLD and M_MMAP_THRESHOLD
+
     /// <summary>Tells that native blocks of some size were made and freed in this frame (an upload, an atlas built or let go).</summary>
     public static void Churned() => Schedule.Churned();
 
@@ -33,6 +55,9 @@ internal static class NativeHeap
 
     [DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int malloc_trim(nuint pad);
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    private static extern int mallopt(int param, int value);
 }
 
 /// <summary>When to trim: once, in the first frame after a burst of churn that is followed by <see cref="QuietFrames"/> quiet ones.</summary>
