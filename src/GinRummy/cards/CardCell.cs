@@ -33,6 +33,9 @@ public sealed partial class CardCell : Controller, IPointerDownHandler, IPointer
     private PlayUI? _listeningTo;
     private bool _hasTapped;
     private Tween? _glide;
+    // Made once, so that each time the view is shown it subscribes the same listener.
+    private Action<string> TapListener => _tapListener ??= CardTapGesture;
+    private Action<string>? _tapListener;
 
     /// <summary>The card shown. Assigning it names the view's node after the card, so tests and the UI dump find it.</summary>
     public CARD _card
@@ -42,8 +45,17 @@ public sealed partial class CardCell : Controller, IPointerDownHandler, IPointer
         {
             _shownCard = value;
             Node.Name = value.card_name;
-            if (ButtonNode != null) ButtonNode.Name = value.card_name + "Button";
+            if (ButtonNode != null) ButtonNode.Name = ButtonName(value.card_name);
         }
+    }
+
+    // The button's name of each card, made once: every dealt card is named afresh.
+    private static readonly Dictionary<string, string> ButtonNames = new(StringComparer.Ordinal);
+
+    private static string ButtonName(string cardName)
+    {
+        if (!ButtonNames.TryGetValue(cardName, out var name)) ButtonNames[cardName] = name = cardName + "Button";
+        return name;
     }
 
     /// <summary>The card's button; the table makes it pressable on the face-up card, whose tap draws it.</summary>
@@ -91,12 +103,12 @@ public sealed partial class CardCell : Controller, IPointerDownHandler, IPointer
     protected override void OnEnable()
     {
         _listeningTo = PlayUI.Inst;
-        if (_listeningTo != null) _listeningTo.OnCardTapAction += CardTapGesture;
+        if (_listeningTo != null) _listeningTo.OnCardTapAction += TapListener;
     }
 
     protected override void OnDisable()
     {
-        if (_listeningTo != null) _listeningTo.OnCardTapAction -= CardTapGesture;
+        if (_listeningTo != null) _listeningTo.OnCardTapAction -= TapListener;
         _listeningTo = null;
     }
 

@@ -10,10 +10,44 @@ namespace GinRummy;
 /// </summary>
 public sealed class TableCards(PlayUI table)
 {
+    /// <summary>The views a deal shows: ten cards a seat and the face-up card.</summary>
+    public const int DealtViews = 2 * PlayUI.HandSize + 1;
+
+    /// <summary>Name of the hidden node under the table where the deal's views wait.</summary>
+    public const string DealViewsNode = "dealViews";
+
+    // Views built when the round starts, waiting out of sight, so that the frames the cards fly in only move them.
+    // A waiting view has never been shown, so it carries nothing over from an earlier round.
+    private readonly Queue<CardCell> _dealViews = new();
+    private Node? _waitingRoom;
+
+    // Every count the stock can show, written once: the deal changes it every card.
+    private static readonly string[] StockCounts = Enumerable.Range(0, DeckCheck.DeckSize + 1).Select(n => n.ToString()).ToArray();
+
     /// <summary>A new face-down card view at hand size under <paramref name="parent"/>, holding <paramref name="card"/> and standing on <paramref name="at"/>.</summary>
-    public CardCell NewCardView(Node parent, CARD card, Node at)
+    public CardCell NewCardView(Node parent, CARD card, Node at) => Dress(GS.Inst.cardPrefeb.Instantiate(parent), card, at);
+
+    /// <summary>Builds the views the coming deal shows, ahead of it, out of sight (those of an unfinished deal still wait).</summary>
+    public void BuildDealViews()
     {
-        var view = GS.Inst.cardPrefeb.Instantiate(parent);
+        if (_waitingRoom == null)
+        {
+            _waitingRoom = table.Node.Add(DealViewsNode);
+            _waitingRoom.SetActive(false);
+        }
+        while (_dealViews.Count < DealtViews) _dealViews.Enqueue(GS.Inst.cardPrefeb.Instantiate(_waitingRoom));
+    }
+
+    /// <summary>Like <see cref="NewCardView"/>, but takes a view built ahead by <see cref="BuildDealViews"/> while one waits.</summary>
+    public CardCell DealtCardView(Node parent, CARD card, Node at)
+    {
+        if (!_dealViews.TryDequeue(out var view)) return NewCardView(parent, card, at);
+        view.Node.SetParent(parent);
+        return Dress(view, card, at);
+    }
+
+    private static CardCell Dress(CardCell view, CARD card, Node at)
+    {
         SetSize(view, PlayUI.HandCardSize);
         view._card = card;
         view.Node.Position = at.Position;
@@ -33,7 +67,7 @@ public sealed class TableCards(PlayUI table)
     public void ShowStockCount()
     {
         int count = GS.Inst.totalCards.Count;
-        table.totaldeckTxt.Label!.Text = count.ToString();
+        table.totaldeckTxt.Label!.Text = count <= DeckCheck.DeckSize ? StockCounts[count] : count.ToString();
         // The stock thins as its last cards go and shows only its empty spot once none is left.
         for (int i = 0; i < table.stockLayers.Length; i++) table.stockLayers[i].SetActive(count > i);
     }

@@ -41,6 +41,7 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
         // The fresh stock's count from the deal's first frame, not the last round's.
         cards.ShowStockCount();
         ShowSeats();
+        cards.BuildDealViews();
         SetCountDownAndStartGame();
         DecodeTurnedUpFacesAhead();
     }
@@ -123,7 +124,7 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
         }
 
         bool local = table._first == 0;
-        var view = cards.NewCardView(local ? table.UserCardParent : table.TempCardParent, TableCards.TakeTopOfStock(), table.deckCardRef[0]);
+        var view = cards.DealtCardView(local ? table.UserCardParent : table.TempCardParent, TableCards.TakeTopOfStock(), table.deckCardRef[0]);
         if (table.totalcard_dist % 2 == 0) view.playDistributeSound();
 
         if (local)
@@ -163,7 +164,7 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
     public void OpenCardTurn()
     {
         var card = Gs.totalCards[^1];
-        var view = cards.NewCardView(table.TempCardParent, card, table.deckCardRef[0]);
+        var view = cards.DealtCardView(table.TempCardParent, card, table.deckCardRef[0]);
         table.OpenCard = view;
         view.Node.Tag = PlayUI.OpenCardTag;
 

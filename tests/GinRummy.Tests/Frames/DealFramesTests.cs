@@ -1,0 +1,85 @@
+using Xunit;
+
+namespace GinRummy.Tests.Frames;
+
+/// <summary>
+/// The deal builds its card views when the round starts, out of sight, so the frames in which the cards fly only
+/// move them; and each round shows views of its own, never one that carries a mark of an earlier round.
+/// </summary>
+public sealed class DealFramesTests
+{
+    // Bytes a frame, on average, while the twenty cards fly and the face-up card turns: their tweens, the dealing
+    // sound and the views joining the table. Building a view in the frame it is dealt costs about twice as much.
+    private const double DealtFrameBytes = 768;
+
+    [Fact]
+    public void TheFramesThatDealTheCardsAllocateLittle()
+    {
+        // A first table warms up every path of the deal, so the measured one counts only what a deal allocates.
+        using (var warmUp = TableDriver.Open(GameMode.ginrummy, seed: 3)) { }
+        using var t = TableDriver.Open(GameMode.ginrummy, seed: 3, waitForTurn: false);
+        t.Until(() => t.Table.totalcard_dist > 0, "the first card is dealt");
+
+        var perFrame = new List<long>();
+        while (t.Table.OpenCard == null && perFrame.Count < 600)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            t.Host.Frame();
+            perFrame.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.NotNull(t.Table.OpenCard);
+        Assert.True(perFrame.Average() <= DealtFrameBytes,
+            $"{perFrame.Average():F0} bytes a frame over {perFrame.Count} frames: {string.Join(" ", perFrame)}");
+    }
+
+    [Fact]
+    public void EachDealShowsFreshViewsBuiltBeforeItsFirstCard()
+    {
+        using var t = TableDriver.Open(GameMode.ginrummy, seed: 5);
+        var firstRound = t.Table.UserCards.Select(v => v.Node).Append(t.Table.OpenCard!.Node).ToHashSet();
+        Assert.Empty(WaitingViews(t));
+
+        // The player raises and discards a card; an empty stock then voids the round and its alert deals the next one.
+        t.UntilLocalTurn();
+        if (t.IsShown("pass")) t.TakeFaceUpCard();
+        else t.Press("deck");
+        t.UntilSettled();
+        t.Table.UserCards[0].CardUp();
+        t.DoubleTap(t.Table.UserCards[^1]);
+        t.Table.DiscardPile.InsertRange(0, t.GS.totalCards);
+        t.GS.totalCards.Clear();
+        t.Until(() => t.IsShown("continue"), "the Deck Empty! alert", 60 * 10);
+        t.Press("continue");
+        t.Until(() => t.GS.roundNumber == 2, "the second round starts");
+
+        var waiting = WaitingViews(t);
+        Assert.Equal(TableCards.DealtViews, waiting.Count);
+        Assert.All(waiting, n => Assert.DoesNotContain(n, firstRound));
+
+        t.Until(() => t.Table.UserCards.Count == PlayUI.HandSize && t.Table.OpenCard == null, "the twenty cards are dealt");
+        var back = t.Table.UserCards[0].card_img.Picture;
+        Assert.All(t.Table.UserCards, view =>
+        {
+            Assert.Contains(view.Node, waiting);
+            Assert.Equal(back, view.card_img.Picture);
+            Assert.False(view.isCardUp);
+            Assert.False(view.IsShadowShown);
+            Assert.False(view.Node.DrawnOnTop);
+            Assert.False(view.cardBtn.Interactable);
+            Assert.Equal(0f, view.lastTimeClick);
+            Assert.True(view.Node.BlocksInput);
+            Assert.Equal(System.Numerics.Vector3.Zero, view.Node.LocalEuler);
+        });
+
+        t.UntilTurnBegins();
+        Assert.Contains(t.Table.OpenCard!.Node, waiting);
+        Assert.Empty(WaitingViews(t));
+        Assert.Empty(TableLedgerProblems(t));
+    }
+
+    private static List<Engine.Core.Node> WaitingViews(TableDriver t) =>
+        t.Table.Node.Find(TableCards.DealViewsNode)?.Children.ToList() ?? [];
+
+    private static List<string> TableLedgerProblems(TableDriver t) => GinRummy.Tests.Table.CardLedger.Problems(t.Table, t.GS);
+}
