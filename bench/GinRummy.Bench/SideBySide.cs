@@ -10,14 +10,18 @@ namespace GinRummy.Bench;
 /// </summary>
 internal sealed class SideBySide(string root, string cores, int pairs)
 {
-    /// <summary>A state of the game: its flags, and the stretch of real time (after the window opens) that is measured.</summary>
+    /// <summary>
+    /// A state of the game: its flags, and the stretch of real time that is measured, after the window opens (or
+    /// after the first card is dealt, for a state whose flags say --measure-from-deal).
+    /// </summary>
     private sealed record State(string Name, string[] Flags, double From, double Seconds);
 
     private static readonly State[] States =
     [
         new("idle menu", [], 4, 3),
         new("idle table", ["--play", "ginrummy"], 8, 3),
-        new("dealing", ["--play", "ginrummy"], 0.7, 2.5),
+        // From the first card: the table's build, whose moment varies with the quick match's wait, stays out.
+        new("dealing", ["--play", "ginrummy", "--measure-from-deal"], 0, 2.5),
         new("result screen", ["--result-demo", "knock"], 6, 3),
     ];
 

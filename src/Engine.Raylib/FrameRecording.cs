@@ -18,7 +18,7 @@ internal sealed class FrameRecording : IDisposable
     public const byte QuadOp = 0, EndFrameOp = 1;
 
     private readonly string _dir;
-    private readonly double _fromSeconds;
+    private double _fromSeconds;
     private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
     private readonly BinaryWriter _frames;
     private readonly StreamWriter _textureList;
@@ -40,6 +40,9 @@ internal sealed class FrameRecording : IDisposable
 
     /// <summary>Starts recording into <paramref name="dir"/> the frames drawn from <paramref name="fromSeconds"/> of real time on.</summary>
     public static FrameRecording Start(string dir, double fromSeconds) => Active = new FrameRecording(dir, fromSeconds);
+
+    /// <summary>Moves the start of the recording to <paramref name="seconds"/> of real time from now.</summary>
+    public void StartIn(double seconds) => _fromSeconds = _clock.Elapsed.TotalSeconds + seconds;
 
     private bool Recording => _recorded < MaxFrames && _clock.Elapsed.TotalSeconds >= _fromSeconds;
 

@@ -18,6 +18,7 @@ public sealed class FrameStats(string path, double fromSeconds)
     private readonly List<double> _workMs = new(1 << 16);
     private readonly List<long> _allocated = new(1 << 16);
     private readonly List<(string Name, double Value)> _notes = new();
+    private double _from = fromSeconds;
     private bool _measuring;
     private double _startedAt;
     private TimeSpan _cpuAtStart;
@@ -28,10 +29,13 @@ public sealed class FrameStats(string path, double fromSeconds)
     /// <summary>Adds a figure of the program's own to the line (for example whether it draws with antialiasing).</summary>
     public void Note(string name, double value) => _notes.Add((name, value));
 
+    /// <summary>Moves the start of the stretch to <paramref name="seconds"/> of real time from now, unless it has begun.</summary>
+    public void StartIn(double seconds) => _from = _clock.Elapsed.TotalSeconds + seconds;
+
     /// <summary>Marks the start of a frame's own work (input, game, draw calls).</summary>
     public void BeginWork()
     {
-        if (!_measuring && _clock.Elapsed.TotalSeconds >= fromSeconds) Start();
+        if (!_measuring && _clock.Elapsed.TotalSeconds >= _from) Start();
         _workStarted = Stopwatch.GetTimestamp();
         _allocatedAtWorkStart = GC.GetAllocatedBytesForCurrentThread();
     }

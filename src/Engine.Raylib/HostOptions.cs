@@ -36,6 +36,12 @@ public sealed record HostOptions
     /// <summary>Real seconds after the window opens at which the frame figures and the recording begin.</summary>
     public double MeasureFrom { get; init; }
 
+    /// <summary>
+    /// A moment the game marks (see <see cref="Engine.Core.Game.Mark"/>) from which <see cref="MeasureFrom"/> and
+    /// <see cref="QuitAfter"/> count instead of the window opening; null for none.
+    /// </summary>
+    public string? MeasureFromMark { get; init; }
+
     /// <summary>Folder that receives what is drawn (see <see cref="FrameRecording"/>); null for none.</summary>
     public string? RecordDir { get; init; }
 }

@@ -24,6 +24,10 @@ public sealed class RaylibHost(Task<Game> starting, HostOptions options, Log log
     private static readonly Color BarColor = new(10, 14, 12, 255);
 
     private readonly CanvasShake _shake = new();
+    // Real time from which --quit-after counts: the window opening, or the game's mark once it comes (never before).
+    private double _origin = options.MeasureFromMark == null ? 0 : double.PositiveInfinity;
+    // The frame loop's real time, running from its first frame.
+    private readonly Stopwatch _loopClock = new();
     private readonly InputSampler _sampler = new();
     // raylib forgets a close request at the next poll of events, and the loop polls several times a frame.
     private bool _closeRequested;
@@ -71,10 +75,14 @@ public sealed class RaylibHost(Task<Game> starting, HostOptions options, Log log
         var renderer = rendering.GetAwaiter().GetResult();
         var input = new WindowInput(_game, log);
         using var signals = new ShutdownSignals();
-        var stats = options.FrameStatsPath is { } statsPath ? new FrameStats(statsPath, options.MeasureFrom) : null;
+        // Waiting for the game's mark, the stretch begins only when it comes.
+        double measureFrom = options.MeasureFromMark == null ? options.MeasureFrom : double.PositiveInfinity;
+        var stats = options.FrameStatsPath is { } statsPath ? new FrameStats(statsPath, measureFrom) : null;
         stats?.Note("msaa", _multisampled ? 1 : 0);
-        using var recording = options.RecordDir is { } recordDir ? FrameRecording.Start(recordDir, options.MeasureFrom) : null;
+        using var recording = options.RecordDir is { } recordDir ? FrameRecording.Start(recordDir, measureFrom) : null;
         _game.Device.Vibration.Vibrated += _shake.Request;
+        void OnMarked(string name) => MeasureFromMark(name, stats);
+        _game.Marked += OnMarked;
         try
         {
             string reason = Loop(renderer, input, signals, manners, stats);
@@ -84,6 +92,7 @@ public sealed class RaylibHost(Task<Game> starting, HostOptions options, Log log
         finally
         {
             _game.Device.Vibration.Vibrated -= _shake.Request;
+            _game.Marked -= OnMarked;
             manners.Save();
             Quit();
             renderer.Dispose();
@@ -94,7 +103,8 @@ public sealed class RaylibHost(Task<Game> starting, HostOptions options, Log log
 
     private string Loop(NodeRenderer renderer, WindowInput input, ShutdownSignals signals, WindowManners manners, FrameStats? stats)
     {
-        var clock = Stopwatch.StartNew();
+        var clock = _loopClock;
+        clock.Start();
         double lastFrame = 0;
         bool screenshotPending = options.ScreenshotPath != null;
         for (long frame = 0; ; frame++)
@@ -104,7 +114,7 @@ public sealed class RaylibHost(Task<Game> starting, HostOptions options, Log log
             if (_game.ExitRequested) return "the player quit";
             if (X11ErrorTrap.WindowLost) return "window destroyed";
             if (signals.Requested) return signals.Signal ?? "signal";
-            if (options.QuitAfter is { } limit && frameStart >= limit) return $"--quit-after {limit}";
+            if (options.QuitAfter is { } limit && frameStart - _origin >= limit) return $"--quit-after {limit}";
 
             stats?.BeginWork();
             // Everything polled so far has been sampled: after the last frame's poll and during the wait.
@@ -151,6 +161,15 @@ public sealed class RaylibHost(Task<Game> starting, HostOptions options, Log log
             }
             WaitForNextFrame(clock, frameStart + pacing.Interval, signals);
         }
+    }
+
+    // The first time the game marks the moment measured from, the frame figures, the recording and --quit-after count from it.
+    private void MeasureFromMark(string name, FrameStats? stats)
+    {
+        if (name != options.MeasureFromMark || !double.IsPositiveInfinity(_origin)) return;
+        _origin = _loopClock.Elapsed.TotalSeconds;
+        stats?.StartIn(options.MeasureFrom);
+        FrameRecording.Active?.StartIn(options.MeasureFrom);
     }
 
     // Polls the window's events every couple of milliseconds until the frame is due, so a quick tap is

@@ -63,6 +63,7 @@ internal static class DesktopApp
             TargetFps = options.Fps,
             FrameStatsPath = options.FrameStats,
             MeasureFrom = options.MeasureFrom,
+            MeasureFromMark = options.MeasureFromDeal ? TableDealer.DealMark : null,
             RecordDir = options.RecordFrames,
         };
         using var audio = new RaylibAudio(log);

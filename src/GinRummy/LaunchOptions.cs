@@ -52,6 +52,9 @@ public sealed record LaunchOptions
     /// <summary>Real seconds after the window opens at which the frame figures and the recording begin.</summary>
     public double MeasureFrom { get; init; }
 
+    /// <summary>--measure-from and --quit-after count from the first card of the --play match's deal instead of the window opening.</summary>
+    public bool MeasureFromDeal { get; init; }
+
     /// <summary>Folder that receives what the window draws, for the bare comparison program of the benchmarks; null for none.</summary>
     public string? RecordFrames { get; init; }
 
@@ -78,6 +81,7 @@ public sealed record LaunchOptions
             (o, v) => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n <= 1000 ? o with { Fps = n } : null),
         Text("--frame-stats", "FILE", "write frame figures (fps, CPU and bytes per frame, memory) to FILE when the window closes", (o, v) => o with { FrameStats = v }),
         Seconds("--measure-from", "SECONDS", "real time after the window opens at which --frame-stats and --record-frames begin", (o, s) => o with { MeasureFrom = s }),
+        Switch("--measure-from-deal", "count --measure-from and --quit-after from the first card dealt, not the window opening (needs --play)", o => o with { MeasureFromDeal = true }),
         Text("--record-frames", "DIR", "keep what the window draws in DIR, for the bare program of the benchmarks", (o, v) => o with { RecordFrames = v }),
         new("--result-demo", "KIND", "open the gallery's result screen demo at once: knock, gin or win", "knock, gin or win",
             (o, v) => Enum.TryParse<ResultsDemo.Kind>(v, ignoreCase: true, out var k) && Enum.IsDefined(k) && !int.TryParse(v, out _) ? o with { ResultDemo = k } : null),
@@ -118,6 +122,9 @@ public sealed record LaunchOptions
         if (seen.Contains("--target") && options.Play == null) return Fail("--target needs --play");
         if (seen.Contains("--measure-from") && options.FrameStats == null && options.RecordFrames == null)
             return Fail("--measure-from needs --frame-stats or --record-frames");
+        if (options.MeasureFromDeal && options.Play == null) return Fail("--measure-from-deal needs --play");
+        if (options.MeasureFromDeal && options.FrameStats == null && options.RecordFrames == null)
+            return Fail("--measure-from-deal needs --frame-stats or --record-frames");
         return new ParseResult(options, null);
     }
 

@@ -77,6 +77,12 @@ public sealed class Game
     /// <summary>Raised on the main thread once when the app quits.</summary>
     public event Action? Quitting;
 
+    /// <summary>Raised on the main thread when the game marks a moment of its own, by name (see <see cref="Mark"/>).</summary>
+    public event Action<string>? Marked;
+
+    /// <summary>Marks a moment of the game, for a host that measures from it: the benchmarks time a stretch of play from here.</summary>
+    public void Mark(string name) => Marked?.Invoke(name);
+
     private bool _quit;
 
     /// <summary>Moves a node under the persistent root so that scene loads keep it.</summary>

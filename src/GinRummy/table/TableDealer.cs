@@ -21,6 +21,9 @@ public interface IDealHandOff
 /// </summary>
 public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff next)
 {
+    /// <summary>The moment the game marks when a deal's first card flies, for the benchmarks to measure the deal from.</summary>
+    public const string DealMark = "deal";
+
     private GS Gs => GS.Inst;
 
     // The round's own generator: the shuffle and the first seat come from its seed alone.
@@ -107,6 +110,7 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
         table.card_no = 0;
         table.totalcard_dist = 0;
         table._first = Gs.turnNumber;
+        table.Game.Mark(DealMark);
         table.CardDistributionToPlayer();
         cards.ShowStockCount();
     }

@@ -34,6 +34,16 @@ public sealed class DealFramesTests
     }
 
     [Fact]
+    public void TheGameMarksTheDealOnceAsItsFirstCardFlies()
+    {
+        var marks = new List<(string Name, int Dealt)>();
+        using var t = TableDriver.Open(GameMode.ginrummy, seed: 3,
+            beforeDeal: d => d.Game.Marked += name => marks.Add((name, d.Table.totalcard_dist)));
+
+        Assert.Equal([(TableDealer.DealMark, 0)], marks);
+    }
+
+    [Fact]
     public void EachDealShowsFreshViewsBuiltBeforeItsFirstCard()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, seed: 5);

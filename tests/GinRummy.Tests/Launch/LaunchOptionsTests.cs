@@ -43,6 +43,8 @@ public sealed class LaunchOptionsTests
     public void TheBenchmarkFlagsSetTheirOptions()
     {
         var o = Parsed("--fps", "0", "--frame-stats", "f.txt", "--measure-from", "4.5", "--record-frames", "rec", "--result-demo", "gin");
+        Assert.False(o.MeasureFromDeal);
+        Assert.True(Parsed("--play", "ginrummy", "--frame-stats", "f.txt", "--measure-from-deal").MeasureFromDeal);
 
         Assert.Equal(0, o.Fps);
         Assert.Equal("f.txt", o.FrameStats);
@@ -90,6 +92,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--fps: '-1' is not a whole number from 0 to 1000", "--fps", "-1")]
     [InlineData("--fps: '5000' is not a whole number from 0 to 1000", "--fps", "5000")]
     [InlineData("--measure-from needs --frame-stats or --record-frames", "--measure-from", "3")]
+    [InlineData("--measure-from-deal needs --play", "--frame-stats", "f.txt", "--measure-from-deal")]
+    [InlineData("--measure-from-deal needs --frame-stats or --record-frames", "--play", "ginrummy", "--measure-from-deal")]
     [InlineData("--result-demo: 'fold' is not knock, gin or win", "--result-demo", "fold")]
     [InlineData("--result-demo: '1' is not knock, gin or win", "--result-demo", "1")]
     [InlineData("--at 5.5 is after --quit-after 5: the game would quit before taking the screenshot", "--screenshot", "s.png", "--at", "5.5", "--quit-after", "5")]
@@ -106,7 +110,7 @@ public sealed class LaunchOptionsTests
     {
         string usage = LaunchOptions.Usage();
         foreach (var flag in new[] { "--help", "--version", "--data-dir DIR", "--seed N", "--screenshot FILE", "--at SECONDS", "--quit-after SECONDS", "--dump-ui FILE", "--gallery", "--verbose",
-                     "--fps N", "--frame-stats FILE", "--measure-from SECONDS", "--record-frames DIR", "--result-demo KIND" })
+                     "--fps N", "--frame-stats FILE", "--measure-from SECONDS", "--measure-from-deal", "--record-frames DIR", "--result-demo KIND" })
             Assert.Contains(flag, usage);
     }
 }
