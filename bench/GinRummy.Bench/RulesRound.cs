@@ -18,14 +18,7 @@ internal sealed class RulesRound
     /// <summary>Plays the round dealt by <paramref name="seed"/> and returns the points it scored.</summary>
     public int Play(int seed)
     {
-        var rng = new Random(seed);
-        _stock.Clear();
-        _stock.AddRange(_deck);
-        for (int i = _stock.Count - 1; i > 0; i--)
-        {
-            int j = rng.Next(i + 1);
-            (_stock[i], _stock[j]) = (_stock[j], _stock[i]);
-        }
+        StockShuffle.Refill(_stock, _deck, new Random(seed));
         foreach (var hand in _hands) hand.Clear();
         for (int i = 0; i < 20; i++) _hands[i % 2].Add(Draw());
         var faceUp = Draw();

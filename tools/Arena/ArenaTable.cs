@@ -178,13 +178,7 @@ public sealed class ArenaTable
             card.group_no = -1;
             card.card_group_type = GroupType.None;
         }
-        _stock.Clear();
-        _stock.AddRange(_deck);
-        for (int i = _stock.Count - 1; i > 0; i--)
-        {
-            int j = _random.Next(i + 1);
-            (_stock[i], _stock[j]) = (_stock[j], _stock[i]);
-        }
+        StockShuffle.Refill(_stock, _deck, _random);
         _pile.Clear();
         foreach (var hand in _hands) hand.Clear();
         for (int i = 0; i < 2 * RoundRules.HandSize; i++)

@@ -114,14 +114,7 @@ public class RobotReplayTests
 
         public void Play(int seed, StringBuilder log)
         {
-            var rng = new Random(seed);
-            _stock.Clear();
-            _stock.AddRange(_deck);
-            for (int i = _stock.Count - 1; i > 0; i--)
-            {
-                int j = rng.Next(i + 1);
-                (_stock[i], _stock[j]) = (_stock[j], _stock[i]);
-            }
+            StockShuffle.Refill(_stock, _deck, new Random(seed));
             foreach (var hand in _hands) hand.Clear();
             for (int i = 0; i < 20; i++) _hands[i % 2].Add(Draw());
             if (seed % 4 == 0) GS.SortByValueColor(_hands[1]); // the table deals the robot its hand in suit order
