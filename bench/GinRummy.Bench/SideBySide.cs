@@ -8,7 +8,7 @@ namespace GinRummy.Bench;
 /// the game's own work per frame, bytes allocated per frame, collections and resident memory, in four states;
 /// then the headless table's and the rules code's rounds a second and bytes a round.
 /// </summary>
-internal sealed class SideBySide(string root, string cores, int pairs)
+internal sealed class SideBySide(string root, string cores, int pairs, string only)
 {
     /// <summary>
     /// A state of the game: its flags, and the stretch of real time that is measured, after the window opens (or
@@ -34,6 +34,18 @@ internal sealed class SideBySide(string root, string cores, int pairs)
 
     public int Run()
     {
+        if (only is not ("all" or "windows" or "rounds"))
+        {
+            Console.Error.WriteLine($"--only takes all, windows or rounds, not '{only}'");
+            return 2;
+        }
+        if (only == "rounds")
+        {
+            Console.WriteLine($"rounds a second on cores {cores}");
+            Figures.Header();
+            Rounds();
+            return 0;
+        }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine("side-by-side needs an X display (start Xvfb and set DISPLAY)");
@@ -57,7 +69,7 @@ internal sealed class SideBySide(string root, string cores, int pairs)
                 string recording = Record(state);
                 foreach (int fps in new[] { 60, 0 }) Frames(state, recording, fps);
             }
-            Rounds();
+            if (only == "all") Rounds();
             return 0;
         }
         finally
@@ -117,22 +129,30 @@ internal sealed class SideBySide(string root, string cores, int pairs)
     {
         PinToCores();
         var rules = new RulesRound();
-        Measure("rules code", 2000, seed => rules.Play(seed));
+        Measure("rules code", seed => rules.Play(seed));
         using var table = new HeadlessTable(5);
-        Measure("headless, fast-forward", 20, _ => table.PlayRound(fastForward: true));
-        Measure("headless, 60 fps frames", 3, _ => table.PlayRound(fastForward: false));
+        Measure("headless, fast-forward", _ => table.PlayRound(fastForward: true));
+        Measure("headless, 60 fps frames", _ => table.PlayRound(fastForward: false));
     }
 
-    private void Measure(string name, int rounds, Action<int> play)
+    // The runtime compiles a hot method optimised only after many calls and a background delay, so a short warm-up
+    // times code that is still being recompiled: play for a few seconds first, then time runs of about a second.
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan RunLength = TimeSpan.FromSeconds(1);
+
+    private void Measure(string name, Action<int> play)
     {
-        for (int i = 0; i < Math.Max(1, rounds / 10); i++) play(i); // warm-up
+        int seed = 0;
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed < WarmUp) play(seed++);
+        int rounds = Math.Max(1, (int)(seed * RunLength.TotalSeconds / warm.Elapsed.TotalSeconds));
         var perSecond = new List<double>();
         var bytes = new List<double>();
         for (int run = 0; run < Math.Max(3, pairs); run++)
         {
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
-            for (int i = 0; i < rounds; i++) play(run * rounds + i);
+            for (int i = 0; i < rounds; i++) play(seed++);
             perSecond.Add(rounds / clock.Elapsed.TotalSeconds);
             bytes.Add((GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)rounds / 1024);
         }
