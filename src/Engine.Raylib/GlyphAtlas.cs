@@ -24,6 +24,9 @@ internal sealed class GlyphAtlas(Font font, bool owned, int[]? slots = null)
 
     private bool _unloaded;
 
+    /// <summary>True once the atlas has been let go: what was made from it goes too.</summary>
+    public bool Unloaded => _unloaded;
+
     public void Unload()
     {
         if (_unloaded) return;

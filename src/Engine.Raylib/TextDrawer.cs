@@ -8,8 +8,9 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws labels: lines broken and aligned inside the node's rectangle, the block centred vertically,
-/// glyphs sent through the node's transform (so scale and rotation apply), an outline drawn as offset
-/// copies behind the fill. Text that lands one texel per pixel is snapped to whole pixels to stay sharp.
+/// glyphs sent through the node's transform (so scale and rotation apply), an outline behind the fill: offset
+/// copies of the glyphs, or once it is baked (<see cref="OutlineBakes"/>) one quad a glyph of what they composite to.
+/// Text that lands one texel per pixel is snapped to whole pixels to stay sharp.
 /// </summary>
 internal sealed class TextDrawer : IDisposable
 {
@@ -19,9 +20,11 @@ internal sealed class TextDrawer : IDisposable
     private readonly FontFace _regular;
     private readonly FontFace _bold;
     private readonly ConditionalWeakTable<LabelView, CachedLayout> _layouts = new();
+    private readonly OutlineBakes _outlines;
 
     public TextDrawer(Log log)
     {
+        _outlines = new OutlineBakes(log);
         _regular = Open(bold: false, log) ?? FontFace.BuiltIn(log);
         _bold = Open(bold: true, log) ?? _regular;
         _layoutFace = _regular;
@@ -40,6 +43,7 @@ internal sealed class TextDrawer : IDisposable
     {
         _regular.Trim(Frame);
         if (_bold != _regular) _bold.Trim(Frame);
+        _outlines.Trim(Frame);
     }
 
     /// <summary>Draws the label; <paramref name="colorOverride"/> paints fill and outline in one colour (shadows).</summary>
@@ -53,22 +57,36 @@ internal sealed class TextDrawer : IDisposable
         var atlas = face.AtlasFor(label.FontSize * pixelsPerUnit, Frame);
         var run = new GlyphRun(face, atlas, lines, label.FontSize, node.Size.X, label.Align);
 
-        if (label.Outline > 0)
-        {
-            var outline = PremultipliedColor.From(colorOverride ?? label.OutlineColor, alpha);
-            int steps = label.Outline * pixelsPerUnit > 2.5f ? 16 : 8;
-            for (int i = 0; i < steps; i++)
-            {
-                float angle = i * MathF.Tau / steps;
-                var offset = Matrix3x2.CreateTranslation(MathF.Cos(angle) * label.Outline, MathF.Sin(angle) * label.Outline);
-                run.Draw(offset * toScreen, outline, snap: false);
-            }
-        }
+        if (label.Outline > 0) DrawOutline(run, label, toScreen, pixelsPerUnit, colorOverride ?? label.OutlineColor, alpha);
         run.Draw(toScreen, PremultipliedColor.From(colorOverride ?? label.Color, alpha), snap: label.Outline <= 0);
+    }
+
+    private void DrawOutline(in GlyphRun run, LabelView label, in Matrix3x2 toScreen, float pixelsPerUnit, Color color, float alpha)
+    {
+        var outline = PremultipliedColor.From(color, alpha);
+        if (outline.IsInvisible) return;
+        int steps = label.Outline * pixelsPerUnit > 2.5f ? 16 : 8;
+        // The offsets are in label units, so in texels they stay the same at any scale or turn of the label.
+        // An atlas standing in for the size's own for a while gets no outline of its own.
+        float radius = label.Outline * run.Atlas.Font.BaseSize / label.FontSize;
+        bool own = FontFace.AtlasSize(label.FontSize * pixelsPerUnit) == run.Atlas.Font.BaseSize;
+        if (own && _outlines.For(run.Atlas, radius, steps, outline.A, Frame) is { } baked)
+        {
+            // The copies' alpha is in the baked texels: the colour is drawn opaque.
+            run.Draw(toScreen, PremultipliedColor.From(color with { A = 1 }), snap: false, baked);
+            return;
+        }
+        for (int i = 0; i < steps; i++)
+        {
+            float angle = i * MathF.Tau / steps;
+            var offset = Matrix3x2.CreateTranslation(MathF.Cos(angle) * label.Outline, MathF.Sin(angle) * label.Outline);
+            run.Draw(offset * toScreen, outline, snap: false);
+        }
     }
 
     public void Dispose()
     {
+        _outlines.Dispose();
         _regular.Dispose();
         if (_bold != _regular) _bold.Dispose();
     }
@@ -124,17 +142,20 @@ internal sealed class TextDrawer : IDisposable
     /// <summary>The lines of one label placed in its rectangle, ready to be drawn once per pass.</summary>
     private readonly record struct GlyphRun(FontFace Face, GlyphAtlas Atlas, TextLines Text, float Size, float Width, TextAlign Align)
     {
-        public unsafe void Draw(in Matrix3x2 toScreen, PremultipliedColor color, bool snap)
+        /// <summary>Draws the glyphs, or with <paramref name="outline"/> their baked outline, which reaches past each glyph's quad.</summary>
+        public unsafe void Draw(in Matrix3x2 toScreen, PremultipliedColor color, bool snap, OutlineAtlas? outline = null)
         {
             if (color.IsInvisible) return;
             var font = Atlas.Font;
-            FrameRecording.Active?.Know(font.Texture);
+            var texture = outline?.Texture ?? font.Texture;
+            FrameRecording.Active?.Know(texture);
             float k = Size / font.BaseSize; // label units per atlas texel
             // Snapping only helps text that is upright and drawn at its atlas's own size.
             snap &= MathF.Abs(toScreen.M12) < 1e-4f && MathF.Abs(toScreen.M21) < 1e-4f
                 && MathF.Abs(k * MathF.Abs(toScreen.M11) - 1f) < 0.02f && MathF.Abs(k * MathF.Abs(toScreen.M22) - 1f) < 0.02f;
             float pad = font.GlyphPadding;
-            float texW = font.Texture.Width, texH = font.Texture.Height;
+            float grow = (outline?.Margin ?? 0) * k;
+            float texW = texture.Width, texH = texture.Height;
             float step = Size * LineSpacing;
             var lines = Text.Lines;
             float top = (Size + step * (lines.Count - 1)) / 2;
@@ -156,10 +177,10 @@ internal sealed class TextDrawer : IDisposable
                     var info = font.Glyphs[slot];
                     if (rec.Width > 0 && rec.Height > 0 && !IsSpace(FontCodepoints.All[glyph]))
                     {
-                        float x0 = x + (info.OffsetX - pad) * k;
-                        float y1 = lineTop - (info.OffsetY - pad) * k;
-                        float x1 = x0 + (rec.Width + 2 * pad) * k;
-                        float y0 = y1 - (rec.Height + 2 * pad) * k;
+                        float x0 = x + (info.OffsetX - pad) * k - grow;
+                        float y1 = lineTop - (info.OffsetY - pad) * k + grow;
+                        float x1 = x0 + (rec.Width + 2 * pad) * k + 2 * grow;
+                        float y0 = y1 - (rec.Height + 2 * pad) * k - 2 * grow;
                         var m = toScreen;
                         if (snap)
                         {
@@ -167,8 +188,12 @@ internal sealed class TextDrawer : IDisposable
                             m.M31 += MathF.Round(corner.X) - corner.X;
                             m.M32 += MathF.Round(corner.Y) - corner.Y;
                         }
-                        Quads.Draw(font.Texture.Id, m, x0, y0, x1, y1,
-                            (rec.X - pad) / texW, (rec.Y - pad) / texH, (rec.X + rec.Width + pad) / texW, (rec.Y + rec.Height + pad) / texH, color);
+                        if (outline?.Place(slot) is { } place)
+                            Quads.Draw(texture.Id, m, x0, y0, x1, y1,
+                                place.X / texW, place.Y / texH, (place.X + place.Width) / texW, (place.Y + place.Height) / texH, color);
+                        else
+                            Quads.Draw(texture.Id, m, x0, y0, x1, y1,
+                                (rec.X - pad) / texW, (rec.Y - pad) / texH, (rec.X + rec.Width + pad) / texW, (rec.Y + rec.Height + pad) / texH, color);
                     }
                     x += Face.Advance(glyph) * Size;
                 }

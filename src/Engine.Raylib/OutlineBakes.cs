@@ -1,0 +1,175 @@
+using Engine.Logging;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The baked outlines text is drawn with, one per glyph atlas, outline radius in texels, number of copies and
+/// colour alpha (what the copies composite to depends on all four). An outline is baked only once it has been asked
+/// for <see cref="FontFace.SettleFrames"/> frames in a row: text fading or zooming passes through a new one every
+/// frame and keeps its copies. The atlas is read back from its texture between frames, baked on a worker and
+/// uploaded between frames, one a frame. Outlines go with their glyph atlas, when not drawn for
+/// <see cref="KeptFrames"/>, and the least recently drawn first beyond <see cref="MaxBytes"/>.
+/// Only atlases drawn without mipmaps are baked: the large mipmapped ones draw text zooming, for a moment.
+/// </summary>
+internal sealed unsafe class OutlineBakes(Log log) : IDisposable
+{
+    /// <summary>Frames an outline stays after it was last drawn (some ten seconds at 60 fps).</summary>
+    public const int KeptFrames = 600;
+
+    /// <summary>Memory the baked outlines may take together.</summary>
+    public const long MaxBytes = 8L << 20;
+
+    /// <summary>Radius steps an outline is told apart by, per texel.</summary>
+    private const float RadiusSteps = 64f;
+
+    private readonly record struct Key(GlyphAtlas Atlas, int Radius, int Steps, byte Alpha);
+
+    private readonly Dictionary<Key, OutlineAtlas> _ready = new();
+    private readonly Dictionary<Key, (int Frames, long LastFrame)> _asked = new();
+    private readonly Dictionary<Key, Task<Prepared?>> _building = new();
+    private readonly HashSet<Key> _failed = new();
+
+    /// <summary>
+    /// The baked outline of <paramref name="atlas"/> at <paramref name="radius"/> texels in <paramref name="steps"/>
+    /// copies of alpha <paramref name="alpha"/>, or null while there is none (draw the copies then).
+    /// </summary>
+    public OutlineAtlas? For(GlyphAtlas atlas, float radius, int steps, byte alpha, long frame)
+    {
+        if (!atlas.Owned || atlas.Font.Texture.Mipmaps > 1) return null;
+        var key = new Key(atlas, (int)MathF.Round(radius * RadiusSteps), steps, alpha);
+        if (_ready.TryGetValue(key, out var baked))
+        {
+            baked.LastUsedFrame = frame;
+            return baked;
+        }
+        _asked[key] = FontFace.AskedIn(_asked.GetValueOrDefault(key), frame);
+        return null;
+    }
+
+    /// <summary>Lets outlines go, uploads one a worker has finished and starts one newly settled. Call between frames.</summary>
+    public void Trim(long frame)
+    {
+        LetGo(frame);
+        if (_building.Count > 0) UploadFinished(frame);
+        if (_asked.Count > 0) StartSettled(frame);
+    }
+
+    private void LetGo(long frame)
+    {
+        long total = 0;
+        foreach (var (key, baked) in _ready)
+            if (key.Atlas.Unloaded || frame - baked.LastUsedFrame > KeptFrames) Drop(key, baked);
+            else total += baked.Bytes;
+        while (total > MaxBytes)
+        {
+            var (key, oldest) = _ready.MinBy(r => r.Value.LastUsedFrame);
+            if (oldest.LastUsedFrame >= frame) break; // drawn just now: it would only be baked again
+            Drop(key, oldest);
+            total -= oldest.Bytes;
+        }
+        if (_failed.Count > 0) _failed.RemoveWhere(k => k.Atlas.Unloaded);
+    }
+
+    private void Drop(Key key, OutlineAtlas baked)
+    {
+        _ready.Remove(key);
+        baked.Unload();
+        log.Debug($"text: outline at {baked.Source.Font.BaseSize} px let go ({baked.Bytes >> 10} KB, last drawn in frame {baked.LastUsedFrame})");
+    }
+
+    private void UploadFinished(long frame)
+    {
+        foreach (var (key, build) in _building)
+        {
+            if (!build.IsCompleted) continue;
+            _building.Remove(key);
+            if (build.Result is not { } prepared) _failed.Add(key);
+            else if (key.Atlas.Unloaded) UnloadImage(prepared.Image);
+            else if (TextureUpload.Upload(prepared.Image) is { } texture)
+            {
+                var baked = _ready[key] = new OutlineAtlas(texture, prepared.Placed, prepared.Margin, key.Atlas) { LastUsedFrame = frame };
+                log.Debug($"text: outline at {key.Atlas.Font.BaseSize} px, {key.Radius / RadiusSteps:0.##} texels in {key.Steps} copies of alpha {key.Alpha}, "
+                    + $"ready: baked in {prepared.Milliseconds:0.0} ms ({baked.Bytes >> 10} KB)");
+            }
+            else _failed.Add(key);
+            NativeHeap.Churned();
+            return; // one a frame
+        }
+    }
+
+    private void StartSettled(long frame)
+    {
+        bool started = false;
+        foreach (var (key, run) in _asked)
+        {
+            // A run that missed a frame starts again from nothing: forget it.
+            if (run.LastFrame < frame) _asked.Remove(key);
+            else if (!started && run.Frames >= FontFace.SettleFrames)
+            {
+                _asked.Remove(key);
+                if (key.Atlas.Unloaded || _building.ContainsKey(key) || _failed.Contains(key)) continue;
+                Start(key);
+                started = true;
+            }
+        }
+    }
+
+    // The atlas's pixels are read back here, on the main thread; the baking goes to a worker.
+    private void Start(Key key)
+    {
+        var font = key.Atlas.Font;
+        var image = LoadImageFromTexture(font.Texture);
+        if (!IsImageValid(image) || image.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            UnloadImage(image);
+            log.Warning($"text: the atlas at {font.BaseSize} px could not be read back; its outlines stay drawn as copies");
+            _failed.Add(key);
+            return;
+        }
+        int width = image.Width, height = image.Height;
+        var alpha = new byte[width * height];
+        var texels = (byte*)image.Data;
+        for (int i = 0; i < alpha.Length; i++) alpha[i] = texels[2 * i + 1];
+        UnloadImage(image);
+
+        var quads = new OutlineBake.Box[font.GlyphCount];
+        int pad = font.GlyphPadding;
+        for (int slot = 0; slot < quads.Length; slot++)
+        {
+            var rec = font.Recs[slot];
+            if (rec.Width > 0 && rec.Height > 0)
+                quads[slot] = new OutlineBake.Box((int)rec.X - pad, (int)rec.Y - pad, (int)rec.Width + 2 * pad, (int)rec.Height + 2 * pad);
+        }
+        float radius = key.Radius / RadiusSteps;
+        _building[key] = Task.Run(() => Prepare(alpha, width, height, quads, radius, key.Steps, key.Alpha / 255f));
+    }
+
+    /// <summary>A baked outline not yet uploaded: its grey-and-alpha image (raylib's memory) and where the glyphs are.</summary>
+    private sealed record Prepared(Image Image, OutlineBake.Box[] Placed, int Margin, double Milliseconds);
+
+    private static Prepared? Prepare(byte[] alpha, int width, int height, OutlineBake.Box[] quads, float radius, int steps, float layerAlpha)
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        int margin = OutlineBake.Margin(radius);
+        var (placed, bakedHeight) = OutlineBake.Layout(quads, margin, width);
+        if (bakedHeight == 0) return null;
+        var baked = new byte[width * bakedHeight];
+        OutlineBake.Bake(alpha, width, height, quads, placed, margin, radius, steps, layerAlpha, baked, width);
+        // White glyphs premultiplied: grey and alpha are one value. raylib frees the pixels itself: its allocator's.
+        var pixels = (byte*)MemAlloc((uint)(baked.Length * 2));
+        for (int i = 0; i < baked.Length; i++) pixels[2 * i] = pixels[2 * i + 1] = baked[i];
+        var image = new Image { Data = pixels, Width = width, Height = bakedHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        return new Prepared(image, placed, margin, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+    }
+
+    public void Dispose()
+    {
+        foreach (var build in _building.Values)
+            if (build.Result is { } prepared) UnloadImage(prepared.Image);
+        _building.Clear();
+        foreach (var baked in _ready.Values) baked.Unload();
+        _ready.Clear();
+    }
+}
