@@ -170,11 +170,13 @@ public class Node
         if (now != _activeInHierarchy)
         {
             _activeInHierarchy = now;
-            foreach (var c in _controllers.ToArray())
-                if (c.Enabled) c.NotifyActiveChanged(now);
+            using (var controllers = new PooledCopy<Controller>(_controllers))
+                foreach (var c in controllers.Items)
+                    if (c.Enabled) c.NotifyActiveChanged(now);
             if (!now) (Game ?? formerGame)?.Scheduler.OnNodeDeactivated(this);
         }
-        foreach (var child in _children.ToArray()) child.RefreshActive(formerGame);
+        using var children = new PooledCopy<Node>(_children);
+        foreach (var child in children.Items) child.RefreshActive(formerGame);
     }
 
     private void Rejoin(Game? game)
@@ -199,10 +201,20 @@ public class Node
 
     public T AddController<T>() where T : Controller, new() => AddController(new T());
 
-    public T? GetController<T>() where T : class => _controllers.OfType<T>().FirstOrDefault();
+    public T? GetController<T>() where T : class
+    {
+        foreach (var c in _controllers)
+            if (c is T found) return found;
+        return null;
+    }
 
-    public T? GetControllerInChildren<T>() where T : class =>
-        GetController<T>() ?? _children.Select(c => c.GetControllerInChildren<T>()).FirstOrDefault(x => x != null);
+    public T? GetControllerInChildren<T>() where T : class
+    {
+        if (GetController<T>() is { } own) return own;
+        foreach (var child in _children)
+            if (child.GetControllerInChildren<T>() is { } found) return found;
+        return null;
+    }
 
     // ---------- destruction ----------
 
@@ -210,14 +222,16 @@ public class Node
     public void Destroy()
     {
         if (IsDestroyed) return;
-        foreach (var child in _children.ToArray()) child.Destroy();
+        using (var children = new PooledCopy<Node>(_children))
+            foreach (var child in children.Items) child.Destroy();
         bool wasActive = _activeInHierarchy;
         IsDestroyed = true;
-        foreach (var c in _controllers.ToArray())
-        {
-            if (wasActive && c.Enabled) c.NotifyActiveChanged(false);
-            c.RunDestroyed();
-        }
+        using (var controllers = new PooledCopy<Controller>(_controllers))
+            foreach (var c in controllers.Items)
+            {
+                if (wasActive && c.Enabled) c.NotifyActiveChanged(false);
+                c.RunDestroyed();
+            }
         _activeInHierarchy = false;
         Game?.Scheduler.OnNodeDestroyed(this);
         Game?.Tweens.StopAll(this);

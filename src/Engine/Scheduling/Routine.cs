@@ -9,7 +9,9 @@ namespace Engine.Scheduling;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The steps running now; those that yielded it wait below, made only when a routine nests one.
+    private IEnumerator? _steps;
+    private Stack<IEnumerator>? _outer;
     private long _waitFrame = -1; // frame in which the current wait began; a frame wait never ends in that same frame
     private double _resumeAtReal;
     private bool _waitsForFixedStep;
@@ -18,7 +20,7 @@ public sealed class Routine
 
     internal Routine(IEnumerator steps, Node owner, Controller? controller)
     {
-        _stack.Push(steps);
+        _steps = steps;
         Owner = owner;
         Controller = controller;
     }
@@ -64,12 +66,12 @@ public sealed class Routine
         _waitingFor = null;
         _waitFrame = clock.FrameCount;
 
-        while (_stack.Count > 0 && !IsDone)
+        while (_steps != null && !IsDone)
         {
-            var top = _stack.Peek();
+            var top = _steps;
             if (!top.MoveNext())
             {
-                _stack.Pop();
+                _steps = _outer is { Count: > 0 } outer ? outer.Pop() : null;
                 continue;
             }
             switch (top.Current)
@@ -89,7 +91,8 @@ public sealed class Routine
                     _waitingFor = r;
                     return;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_outer ??= new()).Push(top);
+                    _steps = nested;
                     continue;
                 default:
                     return; // null, or any other value, waits one frame

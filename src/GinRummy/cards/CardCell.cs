@@ -50,7 +50,7 @@ public sealed partial class CardCell : Controller, IPointerDownHandler, IPointer
     }
 
     // The button's name of each card, made once: every dealt card is named afresh.
-    private static readonly Dictionary<string, string> ButtonNames = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string> ButtonNames = new(DeckCheck.DeckSize, StringComparer.Ordinal);
 
     private static string ButtonName(string cardName)
     {

@@ -23,7 +23,7 @@ public static class MeldMark
     /// <summary>Shows the mark of group <paramref name="groupNo"/> on the card <paramref name="card"/> (<paramref name="size"/> its size); -1 takes it off.</summary>
     public static void Show(Node card, Vector2 size, int groupNo)
     {
-        var mark = card.Children.FirstOrDefault(n => n.Name == NodeName);
+        var mark = Find(card);
         if (groupNo < 0)
         {
             mark?.SetActive(false);
@@ -40,5 +40,14 @@ public static class MeldMark
         mark.LocalEuler = new Vector3(0, 0, round ? 0 : 45);
         mark.Image!.Picture = card.Game!.Assets.Picture(round ? "UI/dot_on" : "UI/white");
         mark.SetActive(true);
+    }
+
+    // A walk of the card's few children: every regrouping of the hand looks for the mark of each card.
+    private static Node? Find(Node card)
+    {
+        var children = card.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].Name == NodeName) return children[i];
+        return null;
     }
 }

@@ -11,11 +11,16 @@ namespace GinRummy;
 /// </summary>
 public sealed class DeadwoodLabel(PlayUI table)
 {
+    private readonly List<CARD> _hand = new(RoundRules.HandSize + 1);
+
     /// <summary>Recomputes both seats' deadwood and shows the player's, growing the badge back in.</summary>
     public void SetDeadWood()
     {
         table.userDeadwood.Parent?.ScaleTo(Vector3.One, PlayUI.DeadwoodBadgeGrow).SetEase(Easing.OutExpo);
-        var hand = table.CurrentUsercards();
+        // The hand's records in a list of the label's own, filled afresh: the counts read it and keep nothing.
+        var hand = _hand;
+        hand.Clear();
+        foreach (var view in table.UserCards) hand.Add(view._card);
         var meldFinder = table._roboMove;
         var rules = table.Rules;
         // The card just taken from the pile may have to stay: it is never the one set aside.
@@ -47,6 +52,17 @@ public sealed class DeadwoodLabel(PlayUI table)
     }
 
     /// <summary>The deadwood label's text: "7" in straight, "7/10" with a knock limit of 10 in the other variants.</summary>
-    public static string DeadwoodText(int deadwood, int limit, GameMode mode) =>
-        mode == GameMode.straight ? deadwood.ToString() : $"{deadwood}/{limit}";
+    public static string DeadwoodText(int deadwood, int limit, GameMode mode)
+    {
+        if (mode == GameMode.straight) return deadwood.ToString();
+        // Each text is written once: the label changes at every turn, and the pairs a hand can show are few.
+        var key = (deadwood, limit);
+        lock (Texts)
+        {
+            if (!Texts.TryGetValue(key, out var text)) Texts[key] = text = $"{deadwood}/{limit}";
+            return text;
+        }
+    }
+
+    private static readonly Dictionary<(int Deadwood, int Limit), string> Texts = new();
 }

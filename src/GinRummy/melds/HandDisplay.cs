@@ -30,9 +30,11 @@ public sealed class HandDisplay(PlayUI table, IHandDisplayHandOff next)
     /// </summary>
     public void SortCards()
     {
-        table.originalCard = new List<CARD>();
-        table._tmpSortList = new List<CARD>();
-        table._cards = table.CurrentUsercards();
+        // The working lists are kept from sort to sort: the layout of the last one, which reads the new order, is stopped below.
+        table.originalCard.Clear();
+        table._cards.Clear();
+        foreach (var view in table.UserCards) table._cards.Add(view._card);
+        table._tmpSortList = table._cards;
         foreach (var view in table.UserCards)
         {
             view.card_img.Tint = Color.White;
@@ -64,14 +66,32 @@ public sealed class HandDisplay(PlayUI table, IHandDisplayHandOff next)
     /// <summary>Moves the sets of the cards not yet placed to the end of the new order, the set of the highest values first; pairs stay.</summary>
     public void TrioFront() => MeldsToNewOrder(table._roboMove.Trios(table._tmpSortList));
 
+    // The melds are taken highest sum first, equal sums in the order found, without reordering the finder's own list.
     private void MeldsToNewOrder(List<List<CARD>> melds)
     {
-        foreach (var meld in melds.OrderByDescending(m => m.Sum(card => card.card_value)))
+        Span<bool> taken = stackalloc bool[melds.Count];
+        for (int round = 0; round < melds.Count; round++)
         {
+            int best = -1, bestSum = 0;
+            for (int i = 0; i < melds.Count; i++)
+            {
+                if (taken[i]) continue;
+                int sum = ValueSum(melds[i]);
+                if (best < 0 || sum > bestSum) (best, bestSum) = (i, sum);
+            }
+            taken[best] = true;
+            var meld = melds[best];
             if (meld.Count <= 2) continue;
             table.originalCard.AddRange(meld);
             foreach (var card in meld) table._tmpSortList.Remove(card);
         }
+    }
+
+    private static int ValueSum(List<CARD> meld)
+    {
+        int sum = 0;
+        foreach (var card in meld) sum += card.card_value;
+        return sum;
     }
 
     /// <summary>Lays the hand's views out in the order of <paramref name="array"/>, one card a frame, then switches touch on and regroups.</summary>
@@ -79,7 +99,7 @@ public sealed class HandDisplay(PlayUI table, IHandDisplayHandOff next)
     {
         for (int i = 0; i < array.Count; i++)
         {
-            var view = table.UserCards.Find(v => v._card.card_name == array[i].card_name);
+            var view = ViewOf(array[i].card_name);
             if (view != null && i < table.userCardRef.Length)
             {
                 view.PlaceAt(table.userCardRef[i].Position);
@@ -95,7 +115,7 @@ public sealed class HandDisplay(PlayUI table, IHandDisplayHandOff next)
     /// <summary>Rebuilds the hand list from the order on screen, clears every mark, shadow and tint, and regroups.</summary>
     public void ClearReassign()
     {
-        table.UserCards = new List<CardCell>();
+        table.UserCards = new List<CardCell>(table.UserCardParent.Children.Count);
         foreach (var child in table.UserCardParent.Children)
         {
             if (child.GetController<CardCell>() is not { } view) continue;
@@ -125,9 +145,13 @@ public sealed class HandDisplay(PlayUI table, IHandDisplayHandOff next)
         {
             if (i == 0)
             {
-                table._tmpList = new List<CardCell>();
+                table._tmpList.Clear();
                 kind = StepBetween(hand[0], hand[1]);
-                if (kind != GroupType.None) table._tmpList.AddRange([hand[0], hand[1]]);
+                if (kind != GroupType.None)
+                {
+                    table._tmpList.Add(hand[0]);
+                    table._tmpList.Add(hand[1]);
+                }
                 continue;
             }
             if (i >= last)
@@ -153,7 +177,7 @@ public sealed class HandDisplay(PlayUI table, IHandDisplayHandOff next)
                     kind = GroupType.None;
                     continue;
                 }
-                table._tmpList = new List<CardCell>();
+                table._tmpList.Clear();
             }
             AddOnce(table._tmpList, hand[i]);
             AddOnce(table._tmpList, hand[i + 1]);
@@ -181,7 +205,8 @@ public sealed class HandDisplay(PlayUI table, IHandDisplayHandOff next)
             }
             table.GroupNumber += 1;
         }
-        table._tmpList = new List<CardCell>();
+        // The scan's one working list, emptied for the next group: nothing else keeps it.
+        table._tmpList.Clear();
     }
 
     /// <summary>Puts every hand card back on its slot (a 0.2 s glide) and regroups.</summary>
@@ -192,6 +217,13 @@ public sealed class HandDisplay(PlayUI table, IHandDisplayHandOff next)
         for (int i = 0; i < hand.Count && i < table.userCardRef.Length; i++)
             hand[i].ClearRePosCardCell(table.userCardRef[i].Position);
         ClearReassign();
+    }
+
+    private CardCell? ViewOf(string cardName)
+    {
+        foreach (var view in table.UserCards)
+            if (view._card.card_name == cardName) return view;
+        return null;
     }
 
     // Pure for a run step (same suit, the right card one higher), Trio for a set step (same value), None for a break.
@@ -206,6 +238,8 @@ public sealed class HandDisplay(PlayUI table, IHandDisplayHandOff next)
 
     private static void AddOnce(List<CardCell> group, CardCell view)
     {
-        if (!group.Any(v => v._card.card_name == view._card.card_name)) group.Add(view);
+        foreach (var member in group)
+            if (member._card.card_name == view._card.card_name) return;
+        group.Add(view);
     }
 }

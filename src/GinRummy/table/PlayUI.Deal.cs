@@ -81,7 +81,12 @@ public partial class PlayUI
     public void ShowCardWithImage(CardCell obj) => TableCards.ShowCardWithImage(obj, 0.3f);
 
     /// <summary>A new list of the card records of the local hand, in display order.</summary>
-    public List<CARD> CurrentUsercards() => UserCards.Select(c => c._card).ToList();
+    public List<CARD> CurrentUsercards()
+    {
+        var cards = new List<CARD>(UserCards.Count);
+        foreach (var view in UserCards) cards.Add(view._card);
+        return cards;
+    }
 
     /// <summary>Tells every listening card view that the card named <paramref name="nm"/> was tapped.</summary>
     public void CardTapAction(string nm) => OnCardTapAction?.Invoke(nm);

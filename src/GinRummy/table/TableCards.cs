@@ -97,8 +97,15 @@ public sealed class TableCards(PlayUI table)
     {
         var pile = table.OpenCard?.Node.Parent;
         if (pile == null) return;
-        var views = pile.Children.Where(n => n.GetController<CardCell>() != null).ToList();
-        if (views.Count > PlayUI.PileViewsKept) views[0].Destroy();
+        Node? oldest = null;
+        int views = 0;
+        foreach (var node in pile.Children)
+        {
+            if (node.GetController<CardCell>() == null) continue;
+            oldest ??= node;
+            views++;
+        }
+        if (views > PlayUI.PileViewsKept) oldest!.Destroy();
     }
 
     /// <summary>Shows the card's face at <paramref name="size"/>.</summary>
@@ -123,18 +130,25 @@ public sealed class TableCards(PlayUI table)
     {
         var pile = top.Node.Parent;
         if (pile == null) return;
-        var pileCards = table.DiscardPile.Select(c => c.card_name).ToHashSet();
-        var older = pile.Children
-            .Where(n => n != top.Node && n.GetController<CardCell>() is { } v && pileCards.Contains(v._card.card_name))
-            .Reverse()
-            .ToList();
         var centre = table.deckCardRef[1].Position;
-        for (int depth = 1; depth <= older.Count; depth++)
+        // The newest older discard lies nearest the face-up card: the pile's children are walked from the last.
+        var children = pile.Children;
+        int depth = 0;
+        for (int i = children.Count - 1; i >= 0; i--)
         {
-            var node = older[depth - 1];
+            var node = children[i];
+            if (node == top.Node || node.GetController<CardCell>() is not { } view || !OnDiscardPile(view._card.card_name)) continue;
+            depth++;
             node.BlocksInput = false;
             node.MoveTo(centre + new Vector3(-PlayUI.PileFanStep * depth / Units.CanvasPerWorld, 0, 0), 0.2f);
             node.LocalEuler = node.LocalEuler with { Z = PlayUI.PileFanTurn * depth };
         }
+    }
+
+    private bool OnDiscardPile(string cardName)
+    {
+        foreach (var card in table.DiscardPile)
+            if (card.card_name == cardName) return true;
+        return false;
     }
 }
