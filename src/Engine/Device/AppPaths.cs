@@ -15,6 +15,7 @@ public sealed class AppPaths
         StateDir = Path.GetFullPath(stateDir);
         CacheDir = Path.GetFullPath(cacheDir);
         DataDir = Path.GetFullPath(dataDir);
+        MatchFile = Path.Combine(DataDir, "match.json");
     }
 
     public string ConfigDir { get; }
@@ -26,7 +27,7 @@ public sealed class AppPaths
     public string HistoryFile => Path.Combine(DataDir, "history.jsonl");
 
     /// <summary>The match in progress, saved at every turn boundary (DataDir/match.json).</summary>
-    public string MatchFile => Path.Combine(DataDir, "match.json");
+    public string MatchFile { get; }
 
     /// <summary>The settings store file (ConfigDir/settings.json).</summary>
     public string SettingsFile => Path.Combine(ConfigDir, "settings.json");

@@ -32,6 +32,59 @@ public static class AtomicFile
     }
 
     /// <summary>
+    /// Writes <paramref name="bytes"/> as <see cref="TryWrite(string, Action{Stream}, out Exception?)"/> does, straight
+    /// through the file's handle: no stream and no buffer of its own, for a file written again and again (the resume file).
+    /// </summary>
+    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, out Exception? error)
+    {
+        string temp = TemporaryPath(path);
+        try
+        {
+            using (var handle = CreateTemporary(temp))
+            {
+                RandomAccess.Write(handle, bytes, 0);
+                RandomAccess.FlushToDisk(handle);
+            }
+            File.Move(temp, path, overwrite: true);
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            TryDelete(temp);
+            error = e;
+            return false;
+        }
+    }
+
+    // The temporary file's path, made in one string: ".<name>.<32 hex digits>.tmp" in the file's own folder.
+    private static string TemporaryPath(string path)
+    {
+        Span<char> unique = stackalloc char[32];
+        Guid.NewGuid().TryFormat(unique, out _, "N");
+        var folder = Path.GetDirectoryName(path.AsSpan());
+        var name = Path.GetFileName(path.AsSpan());
+        if (folder.IsEmpty) return $".{name}.{unique}.tmp";
+        return Path.EndsInDirectorySeparator(folder)
+            ? $"{folder}.{name}.{unique}.tmp"
+            : $"{folder}{Path.DirectorySeparatorChar}.{name}.{unique}.tmp";
+    }
+
+    // The folder is made only when it is missing, which is seldom: the file is written again and again.
+    private static Microsoft.Win32.SafeHandles.SafeFileHandle CreateTemporary(string temp)
+    {
+        try
+        {
+            return File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(temp)!);
+            return File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        }
+    }
+
+    /// <summary>
     /// Deletes the temporary files that writes of <paramref name="path"/> left behind when the process was
     /// killed between creating and renaming them; returns how many went. Only names this class makes are touched.
     /// </summary>

@@ -83,7 +83,14 @@ public static class HouseRulesStore
     public static void WriteLevel(IKeyValueStore store, RobotLevel level) => store.SetString(RobotLevelKey, LevelText(level));
 
     /// <summary>The stored text of a level: "easy", "standard" or "hard".</summary>
-    public static string LevelText(RobotLevel level) => level.ToString().ToLowerInvariant();
+    public static string LevelText(RobotLevel level) => level switch
+    {
+        // Written at every save of a match: the known levels' texts are constants.
+        RobotLevel.Easy => "easy",
+        RobotLevel.Standard => "standard",
+        RobotLevel.Hard => "hard",
+        _ => level.ToString().ToLowerInvariant(),
+    };
 
     private static string Shown(IKeyValueStore store, string key)
     {

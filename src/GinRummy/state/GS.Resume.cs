@@ -15,8 +15,8 @@ public partial class GS
     // The last save written, written once more when the window closes.
     private MatchSave? _lastSave;
 
-    // Kept between saves: the sheet's rounds already encoded, and the file's bytes.
-    private readonly SheetJson _sheetJson = new();
+    // Kept between saves: what the encoding reuses, and the file's bytes.
+    private readonly MatchSaveEncoding _saveEncoding = new();
     private readonly ArrayBufferWriter<byte> _saveBytes = new();
 
     /// <summary>Writes <paramref name="save"/> to the resume file atomically; a practice table writes nothing.</summary>
@@ -106,8 +106,8 @@ public partial class GS
     {
         string path = Game.Device.Paths.MatchFile;
         _saveBytes.ResetWrittenCount();
-        MatchSaveJson.Write(save, _sheetJson, _saveBytes);
-        if (!AtomicFile.TryWrite(path, stream => stream.Write(_saveBytes.WrittenSpan), out var error))
+        MatchSaveJson.Write(save, _saveEncoding, _saveBytes);
+        if (!AtomicFile.TryWrite(path, _saveBytes.WrittenSpan, out var error))
             Game.Log.Error($"resume: cannot save the match to {path} ({error?.Message}); closing now would lose it");
     }
 }

@@ -13,56 +13,60 @@ namespace GinRummy;
 /// </summary>
 public static class MatchSaveJson
 {
-    /// <summary>Writes <paramref name="save"/> into <paramref name="into"/>; <paramref name="sheet"/> keeps the rounds of the sheet written by earlier saves.</summary>
-    public static void Write(MatchSave save, SheetJson sheet, IBufferWriter<byte> into)
+    /// <summary>Writes <paramref name="save"/> into <paramref name="into"/>; <paramref name="kept"/> keeps what earlier saves encoded.</summary>
+    public static void Write(MatchSave save, MatchSaveEncoding kept, IBufferWriter<byte> into)
     {
-        using (var w = new Utf8JsonWriter(into))
+        var w = kept.WriterInto(into);
+        w.WriteStartObject();
+        w.WriteNumber("version", MatchSave.CurrentVersion);
+        w.WriteString("variant", save.Variant.ToString());
+        w.WriteNumber("target", save.Target);
+        w.WriteNumber("round", save.Round);
+        w.WriteNumber("roundSeed", save.RoundSeed);
+        w.WriteNumber("randomSeed", save.RandomSeed);
+        w.WriteNumber("randomSamples", save.RandomSamples);
+        w.WriteNumber("robotId", save.RobotId);
+        w.WriteString("robotLevel", HouseRulesStore.LevelText(save.Level));
+        w.WriteStartObject("rules");
+        foreach (var (key, value) in kept.RulePairs(save.Rules, RulePairs))
+            if (value is int number) w.WriteNumber(key, number);
+            else w.WriteString(key, (string)value);
+        w.WriteEndObject();
+        w.WriteNumber("yourTotal", save.YourTotal);
+        w.WriteNumber("robotTotal", save.RobotTotal);
+        w.WriteString("nextSort", save.NextSort.ToString());
+        if (save.Turn is { } t)
         {
-            w.WriteStartObject();
-            w.WriteNumber("version", MatchSave.CurrentVersion);
-            w.WriteString("variant", save.Variant.ToString());
-            w.WriteNumber("target", save.Target);
-            w.WriteNumber("round", save.Round);
-            w.WriteNumber("roundSeed", save.RoundSeed);
-            w.WriteNumber("randomSeed", save.RandomSeed);
-            w.WriteNumber("randomSamples", save.RandomSamples);
-            w.WriteNumber("robotId", save.RobotId);
-            w.WriteString("robotLevel", HouseRulesStore.LevelText(save.Level));
-            w.WriteStartObject("rules");
-            var rules = new ValueStore();
-            HouseRulesStore.Write(rules, save.Rules);
-            foreach (var (key, value) in rules.Values)
-                if (value is int number) w.WriteNumber(key, number);
-                else w.WriteString(key, (string)value);
-            w.WriteEndObject();
-            w.WriteNumber("yourTotal", save.YourTotal);
-            w.WriteNumber("robotTotal", save.RobotTotal);
-            w.WriteString("nextSort", save.NextSort.ToString());
-            if (save.Turn is { } t)
-            {
-                w.WriteStartObject("turn");
-                w.WriteNumber("turnNumber", t.TurnNumber);
-                w.WriteBoolean("cardTaken", t.CardTaken);
-                w.WriteBoolean("userTurn", t.UserTurn);
-                w.WriteBoolean("distributing", t.Distributing);
-                w.WriteBoolean("turnReveal", t.TurnReveal);
-                w.WriteBoolean("oklahomaSpade", t.OklahomaSpade);
-                w.WriteNumber("roundDeclare", t.RoundDeclare);
-                w.WriteNumber("targetDeadwood", t.TargetDeadwood);
-                w.WriteNumber("firstTurn", t.FirstTurn);
-                w.WriteNumber("count", t.Count);
-                w.WriteNumber("userDeadwood", t.UserDeadwood);
-                w.WriteString("setAside", t.SetAsideCard);
-                w.WriteEndObject();
-            }
-            Names(w, "hand", save.Hand);
-            Names(w, "robotHand", save.RobotHand);
-            Names(w, "stock", save.Stock);
-            Names(w, "discards", save.Discards);
-            w.WritePropertyName("sheet");
-            w.WriteRawValue(sheet.Of(save.Sheet), skipInputValidation: true);
+            w.WriteStartObject("turn");
+            w.WriteNumber("turnNumber", t.TurnNumber);
+            w.WriteBoolean("cardTaken", t.CardTaken);
+            w.WriteBoolean("userTurn", t.UserTurn);
+            w.WriteBoolean("distributing", t.Distributing);
+            w.WriteBoolean("turnReveal", t.TurnReveal);
+            w.WriteBoolean("oklahomaSpade", t.OklahomaSpade);
+            w.WriteNumber("roundDeclare", t.RoundDeclare);
+            w.WriteNumber("targetDeadwood", t.TargetDeadwood);
+            w.WriteNumber("firstTurn", t.FirstTurn);
+            w.WriteNumber("count", t.Count);
+            w.WriteNumber("userDeadwood", t.UserDeadwood);
+            w.WriteString("setAside", t.SetAsideCard);
             w.WriteEndObject();
         }
+        Names(w, "hand", save.Hand);
+        Names(w, "robotHand", save.RobotHand);
+        Names(w, "stock", save.Stock);
+        Names(w, "discards", save.Discards);
+        w.WritePropertyName("sheet");
+        w.WriteRawValue(kept.Sheet.Of(save.Sheet), skipInputValidation: true);
+        w.WriteEndObject();
+        w.Flush();
+    }
+
+    private static (string Key, object Value)[] RulePairs(HouseRules rules)
+    {
+        var store = new ValueStore();
+        HouseRulesStore.Write(store, rules);
+        return store.Values.Select(pair => (pair.Key, pair.Value)).ToArray();
     }
 
     /// <summary>Reads a resume file's text; throws <see cref="JsonException"/> (with the reason) when it cannot be used.</summary>
@@ -144,7 +148,8 @@ public static class MatchSaveJson
     private static void Names(Utf8JsonWriter w, string key, IReadOnlyList<string> names)
     {
         w.WriteStartArray(key);
-        foreach (string name in names) w.WriteStringValue(name);
+        // By index: the names are a list read through its interface, whose enumerator would be boxed.
+        for (int i = 0; i < names.Count; i++) w.WriteStringValue(names[i]);
         w.WriteEndArray();
     }
 

@@ -19,11 +19,26 @@ public sealed class TableSave(PlayUI table, TableCards cards)
             YourTotal = table.usertotalpoint,
             RobotTotal = robot.playertotalPoint,
             Turn = table.Turn.Snapshot(gs.turnNumber),
-            Hand = table.UserCards.Select(v => v._card.card_name).ToList(),
-            RobotHand = robot.player_cards.Select(c => c.card_name).ToList(),
-            Stock = gs.totalCards.Select(c => c.card_name).ToList(),
-            Discards = table.DiscardPile.Select(c => c.card_name).ToList(),
+            Hand = HandNames(table.UserCards),
+            RobotHand = Names(robot.player_cards),
+            Stock = Names(gs.totalCards),
+            Discards = Names(table.DiscardPile),
         };
+    }
+
+    // The names in arrays of their exact size: a match is saved at every turn.
+    private static string[] Names(List<CARD> cards)
+    {
+        var names = new string[cards.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = cards[i].card_name;
+        return names;
+    }
+
+    private static string[] HandNames(List<CardCell> views)
+    {
+        var names = new string[views.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = views[i]._card.card_name;
+        return names;
     }
 
     /// <summary>The match once a round has been scored: resuming deals the next round.</summary>
