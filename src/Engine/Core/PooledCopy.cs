@@ -1,27 +1,43 @@
-using System.Buffers;
-
 namespace Engine.Core;
 
 /// <summary>
 /// A copy of a list to walk while the walk may change the list (a hook adds or removes children or controllers),
-/// in an array rented from the shared pool and given back cleared, so that walking it allocates nothing.
+/// in an array kept by the thread from one walk to the next and given back cleared, so that walking allocates
+/// nothing once the thread has arrays as long as the lists it walks. Walks nest (a subtree is walked inside its
+/// parent's walk): each takes an array of its own.
 /// </summary>
 internal readonly ref struct PooledCopy<T> where T : class
 {
-    private readonly T[] _rented;
+    // Never trimmed, unlike the shared pool's, which lets go of arrays after a full collection.
+    [ThreadStatic] private static Stack<T[]>? t_spare;
+
+    private readonly T[] _array;
+    private readonly int _count;
 
     public PooledCopy(List<T> list)
     {
-        _rented = list.Count == 0 ? [] : ArrayPool<T>.Shared.Rent(list.Count);
-        list.CopyTo(_rented);
-        Items = new ReadOnlySpan<T>(_rented, 0, list.Count);
+        _count = list.Count;
+        _array = _count == 0 ? [] : Take(_count);
+        list.CopyTo(_array);
     }
 
     /// <summary>The list's items as they stood when the copy was made.</summary>
-    public ReadOnlySpan<T> Items { get; }
+    public ReadOnlySpan<T> Items => new(_array, 0, _count);
 
     public void Dispose()
     {
-        if (_rented.Length > 0) ArrayPool<T>.Shared.Return(_rented, clearArray: true);
+        if (_array.Length == 0) return;
+        Array.Clear(_array, 0, _count);
+        (t_spare ??= new()).Push(_array);
+    }
+
+    private static T[] Take(int count)
+    {
+        if (t_spare is { Count: > 0 } spare)
+        {
+            var array = spare.Pop();
+            if (array.Length >= count) return array;
+        }
+        return new T[Math.Max(count, 8)];
     }
 }

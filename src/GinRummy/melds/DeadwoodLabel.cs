@@ -64,5 +64,6 @@ public sealed class DeadwoodLabel(PlayUI table)
         }
     }
 
-    private static readonly Dictionary<(int Deadwood, int Limit), string> Texts = new();
+    // Room for the pairs of many rounds, so that a new pair seldom makes the table grow in a frame.
+    private static readonly Dictionary<(int Deadwood, int Limit), string> Texts = new(256);
 }
