@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Logging;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -129,9 +130,10 @@ internal sealed unsafe class OutlineBakes(Log log) : IDisposable
             return;
         }
         int width = image.Width, height = image.Height;
-        var alpha = new byte[width * height];
+        // Native memory, freed by the worker: a managed array this large would stay resident until a full collection.
+        var alpha = (byte*)NativeMemory.Alloc((nuint)(width * height));
         var texels = (byte*)image.Data;
-        for (int i = 0; i < alpha.Length; i++) alpha[i] = texels[2 * i + 1];
+        for (int i = 0; i < width * height; i++) alpha[i] = texels[2 * i + 1];
         UnloadImage(image);
 
         var quads = new OutlineBake.Box[font.GlyphCount];
@@ -143,25 +145,35 @@ internal sealed unsafe class OutlineBakes(Log log) : IDisposable
                 quads[slot] = new OutlineBake.Box((int)rec.X - pad, (int)rec.Y - pad, (int)rec.Width + 2 * pad, (int)rec.Height + 2 * pad);
         }
         float radius = key.Radius / RadiusSteps;
-        _building[key] = Task.Run(() => Prepare(alpha, width, height, quads, radius, key.Steps, key.Alpha / 255f));
+        nint glyphs = (nint)alpha;
+        _building[key] = Task.Run(() => Prepare(glyphs, width, height, quads, radius, key.Steps, key.Alpha / 255f));
     }
 
     /// <summary>A baked outline not yet uploaded: its grey-and-alpha image (raylib's memory) and where the glyphs are.</summary>
     private sealed record Prepared(Image Image, OutlineBake.Box[] Placed, int Margin, double Milliseconds);
 
-    private static Prepared? Prepare(byte[] alpha, int width, int height, OutlineBake.Box[] quads, float radius, int steps, float layerAlpha)
+    private static Prepared? Prepare(nint glyphs, int width, int height, OutlineBake.Box[] quads, float radius, int steps, float layerAlpha)
     {
-        long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        int margin = OutlineBake.Margin(radius);
-        var (placed, bakedHeight) = OutlineBake.Layout(quads, margin, width);
-        if (bakedHeight == 0) return null;
-        var baked = new byte[width * bakedHeight];
-        OutlineBake.Bake(alpha, width, height, quads, placed, margin, radius, steps, layerAlpha, baked, width);
-        // White glyphs premultiplied: grey and alpha are one value. raylib frees the pixels itself: its allocator's.
-        var pixels = (byte*)MemAlloc((uint)(baked.Length * 2));
-        for (int i = 0; i < baked.Length; i++) pixels[2 * i] = pixels[2 * i + 1] = baked[i];
-        var image = new Image { Data = pixels, Width = width, Height = bakedHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-        return new Prepared(image, placed, margin, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        try
+        {
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
+            int margin = OutlineBake.Margin(radius);
+            var (placed, bakedHeight) = OutlineBake.Layout(quads, margin, width);
+            if (bakedHeight == 0) return null;
+            int count = width * bakedHeight;
+            // raylib frees the image's pixels itself: they come from its allocator, cleared.
+            var pixels = (byte*)MemAlloc((uint)(count * 2));
+            OutlineBake.Bake(new ReadOnlySpan<byte>((void*)glyphs, width * height), width, height, quads, placed, margin, radius, steps, layerAlpha,
+                new Span<byte>(pixels, count), width);
+            // White glyphs premultiplied: grey and alpha are one value. Spread from the end, so the alphas are read before they are overwritten.
+            for (int i = count - 1; i >= 0; i--) pixels[2 * i] = pixels[2 * i + 1] = pixels[i];
+            var image = new Image { Data = pixels, Width = width, Height = bakedHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            return new Prepared(image, placed, margin, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+        finally
+        {
+            NativeMemory.Free((void*)glyphs);
+        }
     }
 
     public void Dispose()
