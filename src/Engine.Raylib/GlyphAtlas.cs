@@ -19,6 +19,18 @@ internal sealed class GlyphAtlas(Font font, bool owned, int[]? slots = null)
 
     public long LastUsedFrame { get; set; }
 
+    /// <summary>True for a glyph of <see cref="FontCodepoints.All"/> that has something to draw (not a space, not empty).</summary>
+    public unsafe bool Draws(int glyph)
+    {
+        var rec = Font.Recs[Slot(glyph)];
+        return rec.Width > 0 && rec.Height > 0 && FontCodepoints.All[glyph] is not (' ' or 0xA0);
+    }
+
+    /// <summary>The slots of the glyphs drawn outlined from this atlas so far, which its baked outlines hold.</summary>
+    public bool[] Outlined => _outlined ??= new bool[Font.GlyphCount];
+
+    private bool[]? _outlined;
+
     /// <summary>Memory the atlas takes (its texture and glyph bitmaps); 0 for the built-in font's.</summary>
     public long Bytes { get; init; }
 

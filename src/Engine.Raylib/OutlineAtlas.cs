@@ -4,7 +4,7 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The baked outline of one glyph atlas at one outline (see <see cref="OutlineBake"/>), uploaded: where each glyph's
+/// The baked outline of one glyph atlas at one outline (see <see cref="OutlineBake"/>), uploaded: where each baked glyph's
 /// outline sits in its texture, by the glyph's slot in the source atlas, and how far it reaches past the glyph's quad.
 /// </summary>
 internal sealed class OutlineAtlas(Texture2D texture, OutlineBake.Box[] placed, int margin, GlyphAtlas source)
@@ -19,6 +19,9 @@ internal sealed class OutlineAtlas(Texture2D texture, OutlineBake.Box[] placed, 
 
     /// <summary>Where the outline of the glyph in <paramref name="slot"/> of the source atlas sits in <see cref="Texture"/>.</summary>
     public OutlineBake.Box Place(int slot) => placed[slot];
+
+    /// <summary>True when the glyph in <paramref name="slot"/> was baked (only those drawn outlined so far are).</summary>
+    public bool Has(int slot) => !placed[slot].IsEmpty;
 
     public long LastUsedFrame { get; set; }
 

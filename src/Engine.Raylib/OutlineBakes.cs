@@ -9,7 +9,8 @@ namespace Engine.Raylib;
 /// The baked outlines text is drawn with, one per glyph atlas, outline radius in texels, number of copies and
 /// colour alpha (what the copies composite to depends on all four). An outline is baked only once it has been asked
 /// for <see cref="FontFace.SettleFrames"/> frames in a row: text fading or zooming passes through a new one every
-/// frame and keeps its copies. The atlas is read back from its texture between frames, baked on a worker and
+/// frame and keeps its copies. Only the glyphs drawn outlined are baked; a glyph shown later is baked in with them
+/// once it has been shown as long, and until then drawn as copies. The atlas is read back from its texture between frames, baked on a worker and
 /// uploaded between frames, one a frame. Outlines go with their glyph atlas, when not drawn for
 /// <see cref="KeptFrames"/>, and the least recently drawn first beyond <see cref="MaxBytes"/>.
 /// Only atlases drawn without mipmaps are baked: the large mipmapped ones draw text zooming, for a moment.
@@ -34,19 +35,28 @@ internal sealed unsafe class OutlineBakes(Log log) : IDisposable
 
     /// <summary>
     /// The baked outline of <paramref name="atlas"/> at <paramref name="radius"/> texels in <paramref name="steps"/>
-    /// copies of alpha <paramref name="alpha"/>, or null while there is none (draw the copies then).
+    /// copies of alpha <paramref name="alpha"/>, or null while there is none. It holds the glyphs drawn outlined from the
+    /// atlas when it was baked; <paramref name="complete"/> is false when some glyph of <paramref name="text"/> is not
+    /// in it (draw that one's copies), and such a glyph is baked in as well once it has been shown long enough.
     /// </summary>
-    public OutlineAtlas? For(GlyphAtlas atlas, float radius, int steps, byte alpha, long frame)
+    public OutlineAtlas? For(GlyphAtlas atlas, float radius, int steps, byte alpha, TextLines text, long frame, out bool complete)
     {
+        complete = false;
         if (!atlas.Owned || atlas.Font.Texture.Mipmaps > 1) return null;
         var key = new Key(atlas, (int)MathF.Round(radius * RadiusSteps), steps, alpha);
-        if (_ready.TryGetValue(key, out var baked))
-        {
-            baked.LastUsedFrame = frame;
-            return baked;
-        }
-        _asked[key] = FontFace.AskedIn(_asked.GetValueOrDefault(key), frame);
-        return null;
+        if (_ready.TryGetValue(key, out var baked)) baked.LastUsedFrame = frame;
+        complete = true;
+        var outlined = atlas.Outlined;
+        foreach (var line in text.Lines)
+            foreach (int glyph in text.GlyphsOf(line))
+            {
+                if (!atlas.Draws(glyph)) continue;
+                int slot = atlas.Slot(glyph);
+                outlined[slot] = true;
+                if (baked == null || !baked.Has(slot)) complete = false;
+            }
+        if (!complete) _asked[key] = FontFace.AskedIn(_asked.GetValueOrDefault(key), frame);
+        return baked;
     }
 
     /// <summary>Lets outlines go, uploads one a worker has finished and starts one newly settled. Call between frames.</summary>
@@ -90,6 +100,7 @@ internal sealed unsafe class OutlineBakes(Log log) : IDisposable
             else if (key.Atlas.Unloaded) UnloadImage(prepared.Image);
             else if (TextureUpload.Upload(prepared.Image) is { } texture)
             {
+                if (_ready.TryGetValue(key, out var older)) older.Unload(); // it had fewer glyphs
                 var baked = _ready[key] = new OutlineAtlas(texture, prepared.Placed, prepared.Margin, key.Atlas) { LastUsedFrame = frame };
                 log.Debug($"text: outline at {key.Atlas.Font.BaseSize} px, {key.Radius / RadiusSteps:0.##} texels in {key.Steps} copies of alpha {key.Alpha}, "
                     + $"ready: baked in {prepared.Milliseconds:0.0} ms ({baked.Bytes >> 10} KB)");
@@ -138,10 +149,11 @@ internal sealed unsafe class OutlineBakes(Log log) : IDisposable
 
         var quads = new OutlineBake.Box[font.GlyphCount];
         int pad = font.GlyphPadding;
+        var outlined = key.Atlas.Outlined;
         for (int slot = 0; slot < quads.Length; slot++)
         {
             var rec = font.Recs[slot];
-            if (rec.Width > 0 && rec.Height > 0)
+            if (outlined[slot])
                 quads[slot] = new OutlineBake.Box((int)rec.X - pad, (int)rec.Y - pad, (int)rec.Width + 2 * pad, (int)rec.Height + 2 * pad);
         }
         float radius = key.Radius / RadiusSteps;

@@ -70,17 +70,16 @@ internal sealed class TextDrawer : IDisposable
         // An atlas standing in for the size's own for a while gets no outline of its own.
         float radius = label.Outline * run.Atlas.Font.BaseSize / label.FontSize;
         bool own = FontFace.AtlasSize(label.FontSize * pixelsPerUnit) == run.Atlas.Font.BaseSize;
-        if (own && _outlines.For(run.Atlas, radius, steps, outline.A, Frame) is { } baked)
-        {
-            // The copies' alpha is in the baked texels: the colour is drawn opaque.
-            run.Draw(toScreen, PremultipliedColor.From(color with { A = 1 }), snap: false, baked);
-            return;
-        }
+        bool complete = false;
+        var baked = own ? _outlines.For(run.Atlas, radius, steps, outline.A, run.Text, Frame, out complete) : null;
+        // The copies' alpha is in the baked texels: the colour is drawn opaque. One colour's layers composite in any order.
+        if (baked != null) run.Draw(toScreen, PremultipliedColor.From(color with { A = 1 }), snap: false, outline: baked);
+        if (complete) return;
         for (int i = 0; i < steps; i++)
         {
             float angle = i * MathF.Tau / steps;
             var offset = Matrix3x2.CreateTranslation(MathF.Cos(angle) * label.Outline, MathF.Sin(angle) * label.Outline);
-            run.Draw(offset * toScreen, outline, snap: false);
+            run.Draw(offset * toScreen, outline, snap: false, except: baked);
         }
     }
 
@@ -142,8 +141,11 @@ internal sealed class TextDrawer : IDisposable
     /// <summary>The lines of one label placed in its rectangle, ready to be drawn once per pass.</summary>
     private readonly record struct GlyphRun(FontFace Face, GlyphAtlas Atlas, TextLines Text, float Size, float Width, TextAlign Align)
     {
-        /// <summary>Draws the glyphs, or with <paramref name="outline"/> their baked outline, which reaches past each glyph's quad.</summary>
-        public unsafe void Draw(in Matrix3x2 toScreen, PremultipliedColor color, bool snap, OutlineAtlas? outline = null)
+        /// <summary>
+        /// Draws the glyphs, or with <paramref name="outline"/> the baked outlines of those it holds, which reach past each
+        /// glyph's quad; glyphs that <paramref name="except"/> holds are left out.
+        /// </summary>
+        public unsafe void Draw(in Matrix3x2 toScreen, PremultipliedColor color, bool snap, OutlineAtlas? outline = null, OutlineAtlas? except = null)
         {
             if (color.IsInvisible) return;
             var font = Atlas.Font;
@@ -175,7 +177,7 @@ internal sealed class TextDrawer : IDisposable
                     int slot = Atlas.Slot(glyph);
                     var rec = font.Recs[slot];
                     var info = font.Glyphs[slot];
-                    if (rec.Width > 0 && rec.Height > 0 && !IsSpace(FontCodepoints.All[glyph]))
+                    if (Atlas.Draws(glyph) && !(except?.Has(slot) ?? false) && (outline?.Has(slot) ?? true))
                     {
                         float x0 = x + (info.OffsetX - pad) * k - grow;
                         float y1 = lineTop - (info.OffsetY - pad) * k + grow;
@@ -199,7 +201,5 @@ internal sealed class TextDrawer : IDisposable
                 }
             }
         }
-
-        private static bool IsSpace(int codepoint) => codepoint is ' ' or 0xA0;
     }
 }
