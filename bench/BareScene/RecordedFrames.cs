@@ -18,7 +18,7 @@ internal sealed class RecordedFrames
 
     public List<RecordedQuad[]> Frames { get; } = new();
 
-    /// <summary>Texture id, PNG path and mipmap count of every texture drawn from.</summary>
+    /// <summary>Texture id, PNG path and mipmap count of every texture drawn from, each once.</summary>
     public List<(uint Id, string Path, int Mipmaps)> Textures { get; } = new();
 
     /// <summary>Quads a frame, on average.</summary>
@@ -30,10 +30,18 @@ internal sealed class RecordedFrames
     public static RecordedFrames Read(string dir)
     {
         var recorded = new RecordedFrames();
+        var listed = new Dictionary<uint, int>();
         foreach (string line in File.ReadLines(Path.Combine(dir, "textures.txt")))
         {
             var parts = line.Split(' ');
-            recorded.Textures.Add((uint.Parse(parts[0]), Path.Combine(dir, "textures", parts[1]), int.Parse(parts[2])));
+            var texture = (uint.Parse(parts[0]), Path.Combine(dir, "textures", parts[1]), int.Parse(parts[2]));
+            // A texture listed again (an atlas page that got more pictures) was saved again: its last copy stands.
+            if (listed.TryGetValue(texture.Item1, out int at)) recorded.Textures[at] = texture;
+            else
+            {
+                listed[texture.Item1] = recorded.Textures.Count;
+                recorded.Textures.Add(texture);
+            }
         }
         using var reader = new BinaryReader(File.OpenRead(Path.Combine(dir, "frames.bin")));
         var frame = new List<RecordedQuad>();

@@ -6,7 +6,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Keeps what the window drew, for the bare comparison program in bench/ to draw the very same scene: every
 /// quad (texture, corners with their texture coordinates, colour) of each frame, already cut to its clip, in frames.bin, and every
-/// texture drawn from as a PNG of its pixels in textures/ (listed in textures.txt with its mipmap count).
+/// texture drawn from as a PNG of its pixels in textures/ (listed in textures.txt with its mipmap count; a texture
+/// listed again was saved again, and its last copy is the one to draw from).
 /// It records a stretch of frames from a moment of real time on, and at most <see cref="MaxFrames"/>.
 /// </summary>
 internal sealed class FrameRecording : IDisposable
@@ -48,6 +49,13 @@ internal sealed class FrameRecording : IDisposable
 
     /// <summary>Tells the recording which texture stands behind an id about to be drawn from.</summary>
     public void Know(Texture2D texture) => _known.TryAdd(texture.Id, texture);
+
+    /// <summary>
+    /// Tells the recording that a texture got new pixels (a picture put on an atlas page): it is saved again the next
+    /// time it is drawn from, and the later copy stands for the whole recording. What was drawn before only read the
+    /// page's other pictures, which stay as they were.
+    /// </summary>
+    public void Changed(uint texture) => _saved.Remove(texture);
 
     public void Quad(uint texture, in QuadVertex a, in QuadVertex b, in QuadVertex c, in QuadVertex d, PremultipliedColor color)
     {

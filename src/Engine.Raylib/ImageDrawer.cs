@@ -27,22 +27,25 @@ internal sealed class ImageDrawer(TextureCache textures, LargerSources larger)
         // Nine-slice borders are counted in the picture's own pixels, so a slice keeps its source.
         var source = image.SliceBorder > 0 ? picture : larger.For(picture, most);
         bool drawnSmall = source == picture ? least < MipmapsBelow : least * picture.Width / source.Width < LargerSources.MipmapsBelow;
-        if (textures.Get(source, drawnSmall) is not { } texture) return;
-        FrameRecording.Active?.Know(texture);
+        if (textures.Get(source, drawnSmall) is not { } drawn) return;
+        FrameRecording.Active?.Know(drawn.Texture);
 
-        var edge = new PaddedTexture(texture.Width, texture.Height);
+        // Coordinates are worked out across the picture's own rectangle (with its edge), then placed on its texture.
+        var edge = new PaddedTexture(drawn.Width, drawn.Height);
+        uint texture = drawn.Texture.Id;
         if (image.SliceBorder > 0)
-            DrawSliced(texture.Id, edge, image.SliceBorder, w, h, toScreen, color);
+            DrawSliced(drawn, edge, image.SliceBorder, w, h, toScreen, color);
         else
         {
             var (dw, dh) = image.PreserveAspect ? Fit(picture, w, h) : (w, h);
-            var across = EdgeAlong(dw, Units(toScreen.M11, toScreen.M12), edge.Width, texture.Width);
-            var down = EdgeAlong(dh, Units(toScreen.M21, toScreen.M22), edge.Height, texture.Height);
+            var across = EdgeAlong(dw, Units(toScreen.M11, toScreen.M12), edge.Width, drawn.Width);
+            var down = EdgeAlong(dh, Units(toScreen.M21, toScreen.M22), edge.Height, drawn.Height);
             float x0 = -dw / 2;
             // A partly filled picture ends in a straight cut at its fill, not in its edge.
             float x1 = fill < 1 ? x0 + dw * fill : x0 + dw + across.Pad;
             float u1 = fill < 1 ? across.At(fill) : across.Last;
-            Quads.Draw(texture.Id, toScreen, x0 - across.Pad, -dh / 2 - down.Pad, x1, dh / 2 + down.Pad, across.First, down.First, u1, down.Last, color);
+            Quads.Draw(texture, toScreen, x0 - across.Pad, -dh / 2 - down.Pad, x1, dh / 2 + down.Pad,
+                drawn.U(across.First), drawn.V(down.First), drawn.U(u1), drawn.V(down.Last), color);
         }
     }
 
@@ -105,7 +108,7 @@ internal sealed class ImageDrawer(TextureCache textures, LargerSources larger)
     }
 
     /// <summary>Nine pieces: corners unstretched (one picture pixel = one local unit), edges stretched one way, the middle both.</summary>
-    private static void DrawSliced(uint texture, PaddedTexture edge, float border, float w, float h, in Matrix3x2 toScreen, PremultipliedColor color)
+    private static void DrawSliced(PictureTexture drawn, PaddedTexture edge, float border, float w, float h, in Matrix3x2 toScreen, PremultipliedColor color)
     {
         // A rectangle smaller than two borders shrinks the corners evenly instead of overlapping them.
         float b = Math.Min(border, Math.Min(w / 2, h / 2));
@@ -113,13 +116,13 @@ internal sealed class ImageDrawer(TextureCache textures, LargerSources larger)
         Span<float> xs = [-w / 2, -w / 2 + b, w / 2 - b, w / 2];
         Span<float> ys = [h / 2, h / 2 - b, -h / 2 + b, -h / 2]; // top to bottom
         // Nine-slices are panels, drawn upright: their outer edge stays where the picture ends.
-        Span<float> us = [edge.U(0), edge.U(bu), edge.U(1 - bu), edge.U(1)];
-        Span<float> vs = [edge.V(0), edge.V(bv), edge.V(1 - bv), edge.V(1)];
+        Span<float> us = [drawn.U(edge.U(0)), drawn.U(edge.U(bu)), drawn.U(edge.U(1 - bu)), drawn.U(edge.U(1))];
+        Span<float> vs = [drawn.V(edge.V(0)), drawn.V(edge.V(bv)), drawn.V(edge.V(1 - bv)), drawn.V(edge.V(1))];
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 3; col++)
             {
                 if (xs[col + 1] <= xs[col] || ys[row] <= ys[row + 1]) continue;
-                Quads.Draw(texture, toScreen, xs[col], ys[row + 1], xs[col + 1], ys[row], us[col], vs[row], us[col + 1], vs[row + 1], color);
+                Quads.Draw(drawn.Texture.Id, toScreen, xs[col], ys[row + 1], xs[col + 1], ys[row], us[col], vs[row], us[col + 1], vs[row + 1], color);
             }
     }
 }

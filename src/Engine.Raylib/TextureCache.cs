@@ -6,7 +6,8 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Uploads pictures as textures on first draw, with a transparent edge (see <see cref="TextureUpload.Padded"/>). File pictures are decoded
+/// Uploads pictures on first draw, with a transparent edge (see <see cref="TextureUpload.Padded"/>), mipmapped ones onto shared
+/// atlas pages (<see cref="AtlasPages"/>) and the rest as textures of their own. File pictures are decoded
 /// by <see cref="RaylibImages"/> and shared by path; in-memory pictures keep their texture in the picture's handle. All live until the window
 /// closes. Mipmaps are made only for a picture drawn small, the first time it is (a picture uploaded without them is uploaded
 /// again): they are the slowest part of an upload on a software rasteriser, and a picture drawn at its own size (the felt,
@@ -15,25 +16,26 @@ namespace Engine.Raylib;
 internal sealed class TextureCache : IDisposable
 {
     private readonly Log _log;
-    private readonly Dictionary<string, Texture2D?> _byPath = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PictureTexture?> _byPath = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _all = new();
     private readonly HashSet<Picture> _failed = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> _retired = new(); // replaced this frame; quads batched earlier may still use them
+    private readonly AtlasPages _pages = new();
 
     public TextureCache(Log log) => _log = log;
 
     /// <summary>
-    /// The picture's texture, uploaded now if needed, with mipmaps when it is <paramref name="drawnSmall"/>; null when it
-    /// cannot be had (reported once).
+    /// What the picture is drawn from, uploaded now if needed, with mipmaps when it is <paramref name="drawnSmall"/>;
+    /// null when it cannot be had (reported once).
     /// </summary>
-    public Texture2D? Get(Picture picture, bool drawnSmall)
+    public PictureTexture? Get(Picture picture, bool drawnSmall)
     {
-        if (picture.BackendHandle is Texture2D own)
+        if (picture.BackendHandle is PictureTexture own)
         {
-            if (!drawnSmall || own.Mipmaps > 1 || picture.Rgba == null) return own;
+            if (!drawnSmall || own.HasMipmaps || picture.Rgba == null) return own;
             // Drawn small for the first time: uploaded again with mipmaps; the old texture goes after the frame.
             if (Upload(picture.Name, RaylibImages.Copy(picture), mipmaps: true) is not { } again) return own;
-            _retired.Add(own);
+            _retired.Add(own.Texture);
             picture.BackendHandle = again;
             return again;
         }
@@ -48,14 +50,14 @@ internal sealed class TextureCache : IDisposable
         if (picture.Path == null) return null;
         if (_byPath.TryGetValue(picture.Path, out var known))
         {
-            if (known is not { } k || !drawnSmall || k.Mipmaps > 1) return known;
+            if (known is not { } k || !drawnSmall || k.HasMipmaps) return known;
             if (RaylibImages.Decode(picture.Name, picture.Path, out _) is not { } decoded
                 || Upload(picture.Name, RaylibImages.Copy(decoded), mipmaps: true) is not { } again) return known;
-            _retired.Add(k);
+            _retired.Add(k.Texture);
             _byPath[picture.Path] = again;
             return again;
         }
-        Texture2D? loaded = null;
+        PictureTexture? loaded = null;
         if (!File.Exists(picture.Path)) _log.Warning($"draw: picture '{picture.Name}' is missing ({picture.Path})");
         else if (RaylibImages.Decode(picture.Name, picture.Path, out string? error) is { } decoded) loaded = Upload(picture.Name, RaylibImages.Copy(decoded), drawnSmall);
         else _log.Warning($"draw: picture '{picture.Name}' cannot be decoded ({error})");
@@ -63,13 +65,15 @@ internal sealed class TextureCache : IDisposable
         return loaded;
     }
 
-    private Texture2D? Upload(string name, Image image, bool mipmaps)
+    // Pictures drawn at their size keep a texture of their own: a page's trilinear filter would soften their bilinear look.
+    private PictureTexture? Upload(string name, Image image, bool mipmaps)
     {
-        var texture = TextureUpload.Padded(image, mipmaps);
+        var made = mipmaps ? TextureUpload.PaddedOnPage(image, _pages)
+            : TextureUpload.Padded(image, mipmaps: false) is { } texture ? PictureTexture.Own(texture) : null;
         NativeHeap.Churned(); // the upload's temporaries were freed
-        if (texture is { } t) _all.Add(t);
-        else _log.Warning($"draw: picture '{name}' cannot be decoded or uploaded");
-        return texture;
+        if (made is not { } m) _log.Warning($"draw: picture '{name}' cannot be decoded or uploaded");
+        else if (!m.OnPage) _all.Add(m.Texture);
+        return made;
     }
 
     /// <summary>Lets go of the textures replaced during the frame; call between frames.</summary>
@@ -86,6 +90,7 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        _pages.Dispose();
         foreach (var t in _all) UnloadTexture(t);
         _all.Clear();
         _byPath.Clear();

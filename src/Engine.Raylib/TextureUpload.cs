@@ -22,9 +22,33 @@ internal static class TextureUpload
     public static Texture2D? Padded(Image image, bool mipmaps)
     {
         if (!IsImageValid(image)) return null;
+        Pad(ref image);
+        return Premultiplied(image, mipmaps);
+    }
+
+    /// <summary>
+    /// As <see cref="Padded"/> with mipmaps, on an atlas page when the picture goes on one (its page's pixels made there),
+    /// else as a texture of its own; the image is unloaded here either way.
+    /// </summary>
+    public static unsafe PictureTexture? PaddedOnPage(Image image, AtlasPages pages)
+    {
+        if (!IsImageValid(image)) return null;
+        Pad(ref image);
+        if (!pages.Takes(image.Width, image.Height)) return Premultiplied(image, mipmaps: true) is { } own ? PictureTexture.Own(own) : null;
+        Prepare(ref image, mipmaps: false);
+        if (pages.TryAdd(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height) is { } placed)
+        {
+            UnloadImage(image);
+            return placed;
+        }
+        WithMipmaps(ref image);
+        return Upload(image) is { } texture ? PictureTexture.Own(texture) : null;
+    }
+
+    private static void Pad(ref Image image)
+    {
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         ImageResizeCanvas(ref image, image.Width + 2 * EdgePad, image.Height + 2 * EdgePad, EdgePad, EdgePad, new Color(0, 0, 0, 0));
-        return Premultiplied(image, mipmaps);
     }
 
     /// <summary>Replaces the image's pixels by its level with the smaller levels after it (<see cref="BoxMipmaps"/>).</summary>
