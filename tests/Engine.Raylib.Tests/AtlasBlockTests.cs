@@ -110,7 +110,7 @@ public sealed class AtlasBlockTests
             }
     }
 
-    // Sizes with their edge; odd ones end in a part texel at the smaller levels, which a texture of its own drops.
+    // Sizes with their edge; odd ones end in a split texel at the smaller levels, which a texture of its own drops.
     [Theory]
     [InlineData(48, 64, 0)]
     [InlineData(48, 64, 4)]
