@@ -10,11 +10,12 @@ namespace Engine.Scheduling;
 /// </summary>
 public sealed class Scheduler(Clock clock, FrameFaults faults)
 {
-    private readonly List<TimedCall> _calls = new();
-    private readonly List<Routine> _routines = new();
+    // Room for a table's worth of calls and routines at once, so that a busy frame does not grow the lists.
+    private readonly List<TimedCall> _calls = new(32);
+    private readonly List<Routine> _routines = new(32);
     // Kept from frame to frame so that a frame allocates nothing of its own.
-    private readonly List<TimedCall> _scratchCalls = new();
-    private readonly List<Routine> _scratchRoutines = new();
+    private readonly List<TimedCall> _scratchCalls = new(32);
+    private readonly List<Routine> _scratchRoutines = new(32);
     private readonly Stack<TimedCall> _spareCalls = new(); // calls by name that are over, for the next ones
 
     /// <summary>Pending timed calls.</summary>

@@ -6,8 +6,9 @@ namespace Engine.Tweening;
 /// <summary>Advances every tween once a frame to the clock's game time; a tween whose callback throws is logged through <paramref name="faults"/> and ends.</summary>
 public sealed class TweenRunner(Clock clock, FrameFaults faults)
 {
-    private readonly List<Tween> _tweens = new();
-    private readonly List<Tween> _scratch = new(); // kept from frame to frame so that a frame allocates nothing of its own
+    // Room for a table's worth of tweens at once, so that a busy frame does not grow the lists.
+    private readonly List<Tween> _tweens = new(64);
+    private readonly List<Tween> _scratch = new(64); // kept from frame to frame so that a frame allocates nothing of its own
 
     /// <summary>Tweens that have not finished.</summary>
     public int Running => _tweens.Count(t => !t.IsDone);

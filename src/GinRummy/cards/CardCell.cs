@@ -52,6 +52,9 @@ public sealed partial class CardCell : Controller, IPointerDownHandler, IPointer
     // The button's name of each card, made once: every dealt card is named afresh.
     private static readonly Dictionary<string, string> ButtonNames = new(DeckCheck.DeckSize, StringComparer.Ordinal);
 
+    // Explicit, so that the names' table is made with the first view (as a round starts), not in the frame that deals it.
+    static CardCell() { }
+
     private static string ButtonName(string cardName)
     {
         if (!ButtonNames.TryGetValue(cardName, out var name)) ButtonNames[cardName] = name = cardName + "Button";

@@ -55,6 +55,7 @@ public static class CardCellTemplate
         buttonNode.Size = CardSize;
         // Only the face-up card's button is ever live: U takes it.
         buttonNode.Button = new ButtonView(ButtonCommand) { Interactable = false, PressedScale = 1f, Shortcut = Key.U };
+        MeldMark.AddHidden(node);
 
         var cell = new CardCell
         {

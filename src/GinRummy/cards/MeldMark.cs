@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Engine.Assets;
 using Engine.Core;
 using Engine.Graphics;
 
@@ -20,6 +22,15 @@ public static class MeldMark
     /// <summary>Colour of the mark: dark enough to read on both tints and both card sets.</summary>
     public static readonly Color Ink = new(0.12f, 0.12f, 0.2f, 0.9f);
 
+    /// <summary>Adds the card's mark, hidden: a card view is built with it, so that marking a meld in a frame makes nothing.</summary>
+    public static Node AddHidden(Node card)
+    {
+        var mark = card.Add(new Node(NodeName) { BlocksInput = false, Image = new ImageView { Tint = Ink } });
+        mark.SetActive(false);
+        if (card.Game is { } game) Shapes(game.Assets);
+        return mark;
+    }
+
     /// <summary>Shows the mark of group <paramref name="groupNo"/> on the card <paramref name="card"/> (<paramref name="size"/> its size); -1 takes it off.</summary>
     public static void Show(Node card, Vector2 size, int groupNo)
     {
@@ -29,17 +40,30 @@ public static class MeldMark
             mark?.SetActive(false);
             return;
         }
-        if (mark == null)
-        {
-            mark = card.Add(new Node(NodeName) { BlocksInput = false, Image = new ImageView { Tint = Ink } });
-        }
+        mark ??= AddHidden(card);
         bool round = groupNo % 2 == 0;
         float side = size.X * Share;
         mark.Size = new Vector2(side, side) * (round ? 1f : 0.78f);
         mark.LocalPosition = new Vector3(-size.X * 0.37f, -size.Y * 0.05f, 0);
         mark.LocalEuler = new Vector3(0, 0, round ? 0 : 45);
-        mark.Image!.Picture = card.Game!.Assets.Picture(round ? "UI/dot_on" : "UI/white");
+        mark.Image!.Picture = Shapes(card.Game!.Assets).Of(round);
         mark.SetActive(true);
+    }
+
+    // The two shapes of each game's assets, looked up once: every regrouping marks the cards of each meld.
+    private static readonly ConditionalWeakTable<AssetLibrary, MarkShapes> ShapesOf = new();
+
+    private static MarkShapes Shapes(AssetLibrary assets)
+    {
+        if (ShapesOf.TryGetValue(assets, out var shapes)) return shapes;
+        shapes = new MarkShapes(assets.Picture("UI/dot_on"), assets.Picture("UI/white"));
+        ShapesOf.AddOrUpdate(assets, shapes);
+        return shapes;
+    }
+
+    private sealed record MarkShapes(Picture? Dot, Picture? Diamond)
+    {
+        public Picture? Of(bool round) => round ? Dot : Diamond;
     }
 
     // A walk of the card's few children: every regrouping of the hand looks for the mark of each card.

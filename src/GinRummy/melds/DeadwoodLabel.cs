@@ -66,4 +66,7 @@ public sealed class DeadwoodLabel(PlayUI table)
 
     // Room for the pairs of many rounds, so that a new pair seldom makes the table grow in a frame.
     private static readonly Dictionary<(int Deadwood, int Limit), string> Texts = new(256);
+
+    // Explicit, so that the texts' table is made with the first table's label, not in the frame of the first count.
+    static DeadwoodLabel() { }
 }

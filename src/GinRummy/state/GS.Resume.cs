@@ -17,7 +17,8 @@ public partial class GS
 
     // Kept between saves: what the encoding reuses, and the file's bytes.
     private readonly MatchSaveEncoding _saveEncoding = new();
-    private readonly ArrayBufferWriter<byte> _saveBytes = new();
+    // Room for a long match's file from the start, so that the first save of a match does not grow it in a frame.
+    private readonly ArrayBufferWriter<byte> _saveBytes = new(16 * 1024);
 
     /// <summary>Writes <paramref name="save"/> to the resume file atomically; a practice table writes nothing.</summary>
     public void SaveMatch(MatchSave save)
@@ -25,6 +26,16 @@ public partial class GS
         if (IsPractice) return;
         _lastSave = save;
         WriteMatchFile(save);
+    }
+
+    /// <summary>
+    /// Encodes a save of the match as it opens once, into nothing: the writer, the rules' pairs and the texts of the
+    /// values are made while the table is built, not in the frame in which the first turn begins.
+    /// </summary>
+    public void ReadyToSave()
+    {
+        MatchSaveJson.Write(new MatchSave { Variant = _gameMode, Level = robotLevel, Rules = houseRules }, _saveEncoding, _saveBytes);
+        _saveBytes.ResetWrittenCount();
     }
 
     /// <summary>The state of the game's generator, for a save.</summary>

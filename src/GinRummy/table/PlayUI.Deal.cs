@@ -27,6 +27,7 @@ public partial class PlayUI
     {
         GS.Inst.roundNumber = 0;
         GS.Inst.MatchSheet = new ScoreSheet();
+        GS.Inst.ReadyToSave();
         practiceBadge.SetActive(GS.Inst.IsPractice);
         _gameModeImg.Image!.Picture = _gamesTypesprite[(int)GS.Inst._gameMode];
         if (GS.Inst.PendingResume is { } save)

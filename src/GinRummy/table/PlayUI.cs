@@ -182,13 +182,13 @@ public partial class PlayUI : SingleInstance<PlayUI>, IDealHandOff, ITurnHandOff
     public SortType _sortType;
 
     /// <summary>Working lists of the hand sort.</summary>
-    public List<CARD> _tmpSortList = new(), originalCard = new(), _cards = new();
+    public List<CARD> _tmpSortList = new(HandSize + 1), originalCard = new(HandSize + 1), _cards = new(HandSize + 1);
 
     /// <summary>The card being dragged, if any.</summary>
     public CardCell? _tmpDragCardObj;
 
     /// <summary>Working list of the meld display.</summary>
-    public List<CardCell> _tmpList = new();
+    public List<CardCell> _tmpList = new(HandSize + 1);
 
     /// <summary>Meld group counter of the meld display.</summary>
     public int GroupNumber;
