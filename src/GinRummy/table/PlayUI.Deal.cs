@@ -90,5 +90,22 @@ public partial class PlayUI
     }
 
     /// <summary>Tells every listening card view that the card named <paramref name="nm"/> was tapped.</summary>
-    public void CardTapAction(string nm) => OnCardTapAction?.Invoke(nm);
+    public void CardTapAction(string nm)
+    {
+        // A tap told while another is being told gets a copy of its own.
+        if (_tapHearers.Count > 0)
+        {
+            foreach (var listener in _tapListeners.ToArray()) listener(nm);
+            return;
+        }
+        _tapHearers.AddRange(_tapListeners);
+        try
+        {
+            foreach (var listener in _tapHearers) listener(nm);
+        }
+        finally
+        {
+            _tapHearers.Clear();
+        }
+    }
 }

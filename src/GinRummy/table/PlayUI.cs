@@ -116,7 +116,24 @@ public partial class PlayUI : SingleInstance<PlayUI>, IDealHandOff, ITurnHandOff
     public CardCell? OpenCard;
 
     /// <summary>Card-tap broadcast: every enabled card view hears the card_name of the card pressed or released.</summary>
-    public event Action<string>? OnCardTapAction;
+    public event Action<string>? OnCardTapAction
+    {
+        add
+        {
+            if (value != null) _tapListeners.Add(value);
+        }
+        remove
+        {
+            // The last one added goes first, as a delegate's removal takes it.
+            int at = value == null ? -1 : _tapListeners.LastIndexOf(value);
+            if (at >= 0) _tapListeners.RemoveAt(at);
+        }
+    }
+
+    // A list rather than a combined delegate: a view joining or leaving the table copies no list of listeners.
+    private readonly List<Action<string>> _tapListeners = new(32);
+    // The listeners as they stood when a tap began, which they hear even if one of them joins or leaves meanwhile.
+    private readonly List<Action<string>> _tapHearers = new(32);
 
     /// <summary>The local player has drawn in this turn.</summary>
     public bool cardTaken { get => Turn.CardTaken; set => Turn.CardTaken = value; }
