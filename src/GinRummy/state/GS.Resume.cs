@@ -12,20 +12,25 @@ public partial class GS
     /// <summary>The save a resumed table opens on; the table takes it as it opens.</summary>
     public MatchSave? PendingResume;
 
-    // The last save written, written once more when the window closes.
-    private MatchSave? _lastSave;
+    // The last save written is written once more when the window closes: its bytes are those left in the buffer.
+    private bool _saved;
 
     // Kept between saves: what the encoding reuses, and the file's bytes.
     private readonly MatchSaveEncoding _saveEncoding = new();
     // Room for a long match's file from the start, so that the first save of a match does not grow it in a frame.
     private readonly ArrayBufferWriter<byte> _saveBytes = new(16 * 1024);
 
-    /// <summary>Writes <paramref name="save"/> to the resume file atomically; a practice table writes nothing.</summary>
+    /// <summary>
+    /// Writes <paramref name="save"/> to the resume file atomically; a practice table writes nothing. The save is encoded
+    /// before this returns and not kept: its lists may be names read where the cards lie.
+    /// </summary>
     public void SaveMatch(MatchSave save)
     {
         if (IsPractice) return;
-        _lastSave = save;
-        WriteMatchFile(save);
+        _saveBytes.ResetWrittenCount();
+        MatchSaveJson.Write(save, _saveEncoding, _saveBytes);
+        _saved = true;
+        WriteMatchFile();
     }
 
     /// <summary>
@@ -34,8 +39,8 @@ public partial class GS
     /// </summary>
     public void ReadyToSave()
     {
-        MatchSaveJson.Write(new MatchSave { Variant = _gameMode, Level = robotLevel, Rules = houseRules }, _saveEncoding, _saveBytes);
-        _saveBytes.ResetWrittenCount();
+        // Into a buffer of its own: the one kept holds the last save, written again when the window closes.
+        MatchSaveJson.Write(new MatchSave { Variant = _gameMode, Level = robotLevel, Rules = houseRules }, _saveEncoding, new ArrayBufferWriter<byte>());
     }
 
     /// <summary>The state of the game's generator, for a save.</summary>
@@ -44,7 +49,7 @@ public partial class GS
     /// <summary>Removes the resume file: the match it held is over or has been replaced.</summary>
     public void ClearMatchSave()
     {
-        _lastSave = null;
+        _saved = false;
         string path = Game.Device.Paths.MatchFile;
         try
         {
@@ -110,14 +115,12 @@ public partial class GS
 
     private void SaveOnQuit()
     {
-        if (_lastSave != null) WriteMatchFile(_lastSave);
+        if (_saved) WriteMatchFile();
     }
 
-    private void WriteMatchFile(MatchSave save)
+    private void WriteMatchFile()
     {
         string path = Game.Device.Paths.MatchFile;
-        _saveBytes.ResetWrittenCount();
-        MatchSaveJson.Write(save, _saveEncoding, _saveBytes);
         if (!AtomicFile.TryWrite(path, _saveBytes.WrittenSpan, out var error))
             Game.Log.Error($"resume: cannot save the match to {path} ({error?.Message}); closing now would lose it");
     }

@@ -33,7 +33,7 @@ public partial class PlayUI
         if (GS.Inst.PendingResume is { } save)
         {
             GS.Inst.PendingResume = null;
-            new TableSave(this, _tableCards).Restore(save);
+            _saves.Restore(save);
         }
         else
         {
@@ -52,10 +52,10 @@ public partial class PlayUI
     public void RestoreRoundStart(int seed) => _dealer.RestoreRound(seed);
 
     /// <summary>Saves the match as it stands, just before the turn of <see cref="GS.turnNumber"/> begins.</summary>
-    public void SaveAtBoundary() => GS.Inst.SaveMatch(new TableSave(this, _tableCards).AtBoundary());
+    public void SaveAtBoundary() => GS.Inst.SaveMatch(_saves.AtBoundary());
 
     /// <summary>Saves the match once a round has been scored and the match goes on.</summary>
-    public void SaveBetweenRounds() => GS.Inst.SaveMatch(new TableSave(this, _tableCards).BetweenRounds());
+    public void SaveBetweenRounds() => GS.Inst.SaveMatch(_saves.BetweenRounds());
 
     /// <summary>Draws the seat that moves first and starts the deal.</summary>
     public void SetCountDownAndStartGame() => _dealer.SetCountDownAndStartGame();

@@ -229,6 +229,7 @@ public partial class PlayUI : SingleInstance<PlayUI>, IDealHandOff, ITurnHandOff
     public RobotTurn Robot { get; private set; } = null!;
 
     private TableCards _tableCards = null!;
+    private TableSave _saves = null!;
     private TableDealer _dealer = null!;
     private TurnCycle _turns = null!;
     private LocalMoves _moves = null!;
@@ -241,6 +242,7 @@ public partial class PlayUI : SingleInstance<PlayUI>, IDealHandOff, ITurnHandOff
         _roboMove = new RobotMove();
         UserCards = new List<CardCell>();
         _tableCards = new TableCards(this);
+        _saves = new TableSave(this, _tableCards);
         _dealer = new TableDealer(this, _tableCards, this);
         _turns = new TurnCycle(this, _tableCards, this);
         _moves = new LocalMoves(this, _tableCards, this);

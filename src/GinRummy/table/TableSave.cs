@@ -8,44 +8,27 @@ namespace GinRummy;
 /// </summary>
 public sealed class TableSave(PlayUI table, TableCards cards)
 {
-    /// <summary>The match as it stands just before the turn of <see cref="GS.turnNumber"/> begins.</summary>
+    // The cards' names as they lie, read by a save written at once.
+    private readonly CardNames _hand = CardNames.OfViews(() => table.UserCards);
+    private readonly CardNames _robotHand = CardNames.Of(() => GS.Inst.roboDetails[0].player_cards);
+    private readonly CardNames _stock = CardNames.Of(() => GS.Inst.totalCards);
+    private readonly CardNames _discards = CardNames.Of(() => table.DiscardPile);
+
+    /// <summary>
+    /// The match as it stands just before the turn of <see cref="GS.turnNumber"/> begins, for a save written at once: its
+    /// cards and sheet are read where they lie, so the table must not change them before the save is written.
+    /// </summary>
     public MatchSave AtBoundary()
     {
         var gs = GS.Inst;
-        var robot = gs.roboDetails[0];
-        return Common(gs) with
-        {
-            Round = gs.roundNumber,
-            YourTotal = table.usertotalpoint,
-            RobotTotal = robot.playertotalPoint,
-            Turn = table.Turn.Snapshot(gs.turnNumber),
-            Hand = HandNames(table.UserCards),
-            RobotHand = Names(robot.player_cards),
-            Stock = Names(gs.totalCards),
-            Discards = Names(table.DiscardPile),
-        };
-    }
-
-    // The names in arrays of their exact size: a match is saved at every turn.
-    private static string[] Names(List<CARD> cards)
-    {
-        var names = new string[cards.Count];
-        for (int i = 0; i < names.Length; i++) names[i] = cards[i].card_name;
-        return names;
-    }
-
-    private static string[] HandNames(List<CardCell> views)
-    {
-        var names = new string[views.Count];
-        for (int i = 0; i < names.Length; i++) names[i] = views[i]._card.card_name;
-        return names;
+        return Save(gs, table.usertotalpoint, gs.roboDetails[0].playertotalPoint, table.Turn.Snapshot(gs.turnNumber));
     }
 
     /// <summary>The match once a round has been scored: resuming deals the next round.</summary>
     public MatchSave BetweenRounds()
     {
         var gs = GS.Inst;
-        return Common(gs) with { Round = gs.roundNumber, YourTotal = gs.MatchSheet.YourTotal, RobotTotal = gs.MatchSheet.RobotTotal };
+        return Save(gs, gs.MatchSheet.YourTotal, gs.MatchSheet.RobotTotal, turn: null);
     }
 
     /// <summary>
@@ -107,21 +90,31 @@ public sealed class TableSave(PlayUI table, TableCards cards)
         table.NextTurn();
     }
 
-    private MatchSave Common(GS gs)
+    // One record, made at once: a match is saved at every turn. Between rounds (no turn) it holds no card.
+    private MatchSave Save(GS gs, int yourTotal, int robotTotal, TurnSnapshot? turn)
     {
         var (seed, samples) = gs.RandomState;
+        bool cardsOnTable = turn != null;
         return new MatchSave
         {
             Variant = gs._gameMode,
             Target = gs.betPoint,
+            Round = gs.roundNumber,
             RoundSeed = table.RoundSeed,
             RandomSeed = seed,
             RandomSamples = samples,
             RobotId = gs.roboDetails[0]._detail.userId,
             Level = gs.robotLevel,
             Rules = gs.houseRules,
+            YourTotal = yourTotal,
+            RobotTotal = robotTotal,
             NextSort = table._sortType,
-            Sheet = gs.MatchSheet.Rounds.ToList(),
+            Turn = turn,
+            Hand = cardsOnTable ? _hand : [],
+            RobotHand = cardsOnTable ? _robotHand : [],
+            Stock = cardsOnTable ? _stock : [],
+            Discards = cardsOnTable ? _discards : [],
+            Sheet = gs.MatchSheet.Rounds,
         };
     }
 }
