@@ -26,7 +26,7 @@ internal sealed class SideBySide(string root, string cores, int pairs, string on
     ];
 
     private static readonly string[] FrameFigures =
-        ["fps", "cpu_ms_per_frame", "work_ms_median", "work_ms_max", "frames_over_33ms", "alloc_bytes_per_frame", "alloc_bytes_median", "gc_count", "rss_mb", "quads_per_frame", "draw_calls_per_frame"];
+        ["fps", "cpu_ms_per_frame", "work_ms_median", "work_ms_max", "frames_over_33ms", "alloc_bytes_per_frame", "alloc_bytes_median", "alloc_bytes_max", "gc_count", "rss_mb", "quads_per_frame", "draw_calls_per_frame"];
 
     private readonly string _game = Path.Combine(root, "src/GinRummy.Desktop/bin/Release/net10.0/GinRummy.Desktop.dll");
     private readonly string _bare = Path.Combine(root, "bench/BareScene/bin/Release/net10.0/BareScene.dll");
