@@ -6,34 +6,21 @@ namespace Engine.Storage;
 /// </summary>
 public static class AtomicFile
 {
-    /// <summary>Writes through a synced temporary file in the same folder, then renames it over <paramref name="path"/>.</summary>
+    /// <summary>
+    /// Writes what <paramref name="write"/> puts into a stream as the bytes overload does; the content is gathered in
+    /// memory first, so the temporary file is written, synced and renamed along one path for every file.
+    /// </summary>
     public static bool TryWrite(string path, Action<Stream> write, out Exception? error)
     {
-        string folder = Path.GetDirectoryName(path) ?? ".";
-        string temp = Path.Combine(folder, $"{TemporaryPrefix(path)}{Guid.NewGuid():N}.tmp");
-        try
-        {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                write(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-            error = null;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            TryDelete(temp);
-            error = e;
-            return false;
-        }
+        var content = new MemoryStream();
+        write(content);
+        return TryWrite(path, content.GetBuffer().AsSpan(0, (int)content.Length), out error);
     }
 
     /// <summary>
-    /// Writes <paramref name="bytes"/> as <see cref="TryWrite(string, Action{Stream}, out Exception?)"/> does, straight
-    /// through the file's handle: no stream and no buffer of its own, for a file written again and again (the resume file).
+    /// Writes <paramref name="bytes"/> through a synced temporary file in the same folder, then renames it over
+    /// <paramref name="path"/>. Straight through the file's handle, with no stream or buffer of its own, since the
+    /// resume file is written again and again.
     /// </summary>
     public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, out Exception? error)
     {

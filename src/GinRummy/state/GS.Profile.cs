@@ -62,7 +62,7 @@ public partial class GS
             // Looking for an earlier copy is a nicety; a new copy follows.
         }
         string path = JsonFileStore.AsidePath(stem, LocalNow());
-        if (AtomicFile.TryWrite(path, stream => stream.Write(bytes), out var error)) return path;
+        if (AtomicFile.TryWrite(path, bytes, out var error)) return path;
         Game.Log.Error($"profile: cannot keep a copy of the stored profile in {path} ({error!.Message}); it stays in the settings until a match is played");
         return null;
     }

@@ -235,7 +235,7 @@ public partial class GS : SingleInstance<GS>
         AtomicFile.RemoveStaleTemporaries(path);
         // Through a renamed temporary file: a link planted at the path is replaced, not written through.
         byte[] png = PngCodec.Encode(pixels.Width, pixels.Height, pixels.Rgba);
-        if (AtomicFile.TryWrite(path, stream => stream.Write(png), out var error)) GameIconPath = path;
+        if (AtomicFile.TryWrite(path, png, out var error)) GameIconPath = path;
         else Game.Log.Warning($"share: cannot write the app icon to {path} ({error!.Message}); sharing goes without it");
     }
 }
