@@ -61,7 +61,7 @@ internal sealed class AtlasPages : IDisposable
             return null;
         }
         var page = _pages[spot.Page];
-        AtlasBlock.Write(spot, _packer, pixels, (level, x, y, w, h, texels) => GlTextures.Write(page.Id, level, x, y, w, h, texels));
+        AtlasBlock.Write(spot, _packer, pixels, page.Id, GlTextures.Write);
         NativeHeap.Churned(); // the block's chain was freed
         FrameRecording.Active?.Changed(page.Id);
         return new PictureTexture(page, spot.X, spot.Y, width, height, OnPage: true);

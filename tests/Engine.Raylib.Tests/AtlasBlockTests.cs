@@ -23,8 +23,12 @@ public sealed class AtlasBlockTests
             }
         }
 
-        public void Write(int level, int x, int y, int w, int h, ReadOnlySpan<byte> texels)
+        /// <summary>The page the blocks are written to, passed through to the writer.</summary>
+        public const uint Id = 7;
+
+        public void Write(uint page, int level, int x, int y, int w, int h, ReadOnlySpan<byte> texels)
         {
+            Assert.Equal(Id, page);
             int side = Sides[level];
             Assert.True(x >= 0 && y >= 0 && x + w <= side && y + h <= side, $"level {level}: {w}x{h} at {x},{y} leaves the {side}-texel level");
             for (int row = 0; row < h; row++)
@@ -64,7 +68,7 @@ public sealed class AtlasBlockTests
         AtlasSpot Put(byte[] pixels, int pw, int ph)
         {
             var spot = packer.Place(pw, ph)!.Value;
-            if (spot.Page == 0) AtlasBlock.Write(spot, packer, pixels, page.Write);
+            if (spot.Page == 0) AtlasBlock.Write(spot, packer, pixels, PageLevels.Id, page.Write);
             return spot;
         }
         int pw = w + 2 * TextureUpload.EdgePad, ph = h + 2 * TextureUpload.EdgePad;
@@ -127,7 +131,7 @@ public sealed class AtlasBlockTests
         var page = new PageLevels();
         packer.Place(30, 30); // not at the page's corner
         var spot = packer.Place(w, h)!.Value;
-        AtlasBlock.Write(spot, packer, pixels, page.Write);
+        AtlasBlock.Write(spot, packer, pixels, PageLevels.Id, page.Write);
         var own = new byte[BoxMipmaps.Bytes(w, h)];
         pixels.CopyTo(own, 0);
         BoxMipmaps.Fill(own, w, h);
