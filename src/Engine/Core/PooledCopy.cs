@@ -1,12 +1,12 @@
 namespace Engine.Core;
 
 /// <summary>
-/// A copy of a list to walk while the walk may change the list (a hook adds or removes children or controllers),
+/// A copy of a list to walk while the walk may change the list (a hook adds or removes children, controllers or listeners),
 /// in an array kept by the thread from one walk to the next and given back cleared, so that walking allocates
 /// nothing once the thread has arrays as long as the lists it walks. Walks nest (a subtree is walked inside its
 /// parent's walk): each takes an array of its own.
 /// </summary>
-internal readonly ref struct PooledCopy<T> where T : class
+public readonly ref struct PooledCopy<T> where T : class
 {
     // Never trimmed, unlike the shared pool's, which lets go of arrays after a full collection.
     [ThreadStatic] private static Stack<T[]>? t_spare;

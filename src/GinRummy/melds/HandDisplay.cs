@@ -34,7 +34,6 @@ public sealed class HandDisplay(PlayUI table, IHandDisplayHandOff next)
         table.originalCard.Clear();
         table._cards.Clear();
         foreach (var view in table.UserCards) table._cards.Add(view._card);
-        table._tmpSortList = table._cards;
         foreach (var view in table.UserCards)
         {
             view.card_img.Tint = Color.White;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Core;
 
 namespace GinRummy;
 
@@ -92,20 +93,8 @@ public partial class PlayUI
     /// <summary>Tells every listening card view that the card named <paramref name="nm"/> was tapped.</summary>
     public void CardTapAction(string nm)
     {
-        // A tap told while another is being told gets a copy of its own.
-        if (_tapHearers.Count > 0)
-        {
-            foreach (var listener in _tapListeners.ToArray()) listener(nm);
-            return;
-        }
-        _tapHearers.AddRange(_tapListeners);
-        try
-        {
-            foreach (var listener in _tapHearers) listener(nm);
-        }
-        finally
-        {
-            _tapHearers.Clear();
-        }
+        // The listeners as they stood when the tap began: one joining or leaving meanwhile changes only the next tap.
+        using var hearers = new PooledCopy<Action<string>>(_tapListeners);
+        foreach (var listener in hearers.Items) listener(nm);
     }
 }

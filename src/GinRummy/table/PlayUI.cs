@@ -132,8 +132,6 @@ public partial class PlayUI : SingleInstance<PlayUI>, IDealHandOff, ITurnHandOff
 
     // A list rather than a combined delegate: a view joining or leaving the table copies no list of listeners.
     private readonly List<Action<string>> _tapListeners = new(32);
-    // The listeners as they stood when a tap began, which they hear even if one of them joins or leaves meanwhile.
-    private readonly List<Action<string>> _tapHearers = new(32);
 
     /// <summary>The local player has drawn in this turn.</summary>
     public bool cardTaken { get => Turn.CardTaken; set => Turn.CardTaken = value; }
