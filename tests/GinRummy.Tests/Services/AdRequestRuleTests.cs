@@ -83,7 +83,9 @@ public sealed class AdRequestRuleTests
             rig.Test.Pump(() => rig.Lines(failed) == loads, $"load {loads} has failed", frameSeconds: 0f);
             rig.Test.Host.RunFor(pause - 0.1f);
             Assert.True(loads == rig.Loads(HouseAdFormat.Interstitial), $"asked again before {pause} s");
-            rig.Test.Host.RunFor(0.2f);
+            // Frame by frame, no further than 0.2 s, until it is asked: its failure then comes back while the clocks
+            // stand still, so the next pause is measured from it and not from the end of a stretch run past it.
+            for (int frame = 0; frame < 12 && rig.Loads(HouseAdFormat.Interstitial) == loads; frame++) rig.Test.Host.Frame();
             Assert.True(++loads == rig.Loads(HouseAdFormat.Interstitial), $"not asked again after {pause} s");
         }
 
