@@ -31,10 +31,13 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly Log _log;
     private readonly Dictionary<int, int> _indexOf = new();
     private readonly float[] _advance; // per unit of font size
-    private readonly Dictionary<int, GlyphAtlas> _atlases = new();
-    private readonly Dictionary<int, (int Frames, long LastFrame)> _wanted = new();
-    private readonly Dictionary<int, Task<PreparedAtlas?>> _building = new();
-    private readonly List<int> _loadedSizes = new();
+    // Room for every size there is from the start, so that text first drawn at a size in the middle of an animation
+    // does not grow them in that frame.
+    private static readonly int SizeCount = ExactUpTo + LargeSizes.Length;
+    private readonly Dictionary<int, GlyphAtlas> _atlases = new(SizeCount);
+    private readonly Dictionary<int, (int Frames, long LastFrame)> _wanted = new(SizeCount);
+    private readonly Dictionary<int, Task<PreparedAtlas?>> _building = new(SizeCount);
+    private readonly List<int> _loadedSizes = new(SizeCount);
     private long _madeReadyFrame = -1;
     private GlyphAtlas? _builtIn;
 

@@ -28,9 +28,12 @@ internal sealed unsafe class OutlineBakes(Log log) : IDisposable
 
     private readonly record struct Key(GlyphAtlas Atlas, int Radius, int Steps, byte Alpha);
 
-    private readonly Dictionary<Key, OutlineAtlas> _ready = new();
-    private readonly Dictionary<Key, (int Frames, long LastFrame)> _asked = new();
-    private readonly Dictionary<Key, Task<Prepared?>> _building = new();
+    // Room for the outlines of a game's text styles from the start: growing in the frame a style first shows costs kilobytes.
+    private const int RoomForOutlines = 64;
+
+    private readonly Dictionary<Key, OutlineAtlas> _ready = new(RoomForOutlines);
+    private readonly Dictionary<Key, (int Frames, long LastFrame)> _asked = new(RoomForOutlines);
+    private readonly Dictionary<Key, Task<Prepared?>> _building = new(RoomForOutlines);
     private readonly HashSet<Key> _failed = new();
 
     /// <summary>

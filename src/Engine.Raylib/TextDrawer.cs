@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Logging;
@@ -19,7 +18,6 @@ internal sealed class TextDrawer : IDisposable
 
     private readonly FontFace _regular;
     private readonly FontFace _bold;
-    private readonly ConditionalWeakTable<LabelView, CachedLayout> _layouts = new();
     private readonly OutlineBakes _outlines;
 
     public TextDrawer(Log log)
@@ -96,7 +94,8 @@ internal sealed class TextDrawer : IDisposable
 
     private TextLines LayoutOf(LabelView label, FontFace face, float width)
     {
-        if (!_layouts.TryGetValue(label, out var cached)) _layouts.Add(label, cached = new CachedLayout());
+        // Kept on the label itself: a table beside the labels would grow, kilobytes at a time, as labels first show.
+        if (label.BackendLayout is not CachedLayout cached) label.BackendLayout = cached = new CachedLayout();
         if (!cached.Matches(label, face, width)) Layout(cached, label, face, width);
         return cached.Lines;
     }

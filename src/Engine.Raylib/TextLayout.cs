@@ -19,24 +19,47 @@ internal sealed class TextLines
     /// <summary>The glyph indexes of <paramref name="line"/>.</summary>
     public ReadOnlySpan<int> GlyphsOf(TextLine line) => CollectionsMarshal.AsSpan(_glyphs).Slice(line.Start, line.Count);
 
-    // The paragraph being broken: a glyph, its width and whether it is a space, for each of its characters.
-    internal List<int> ParagraphGlyphs { get; } = new();
-    internal List<float> ParagraphWidths { get; } = new();
-    internal List<bool> ParagraphSpaces { get; } = new();
-
-    internal void Clear()
+    /// <summary>Empties the lines, with room for the glyphs of <paramref name="characters"/> characters and an ellipsis, in one piece.</summary>
+    internal void Clear(int characters)
     {
         Lines.Clear();
         _glyphs.Clear();
+        _glyphs.EnsureCapacity(characters + 1);
     }
 
     /// <summary>Adds a line of the paragraph's glyphs from <paramref name="start"/> up to <paramref name="end"/>, and <paramref name="extra"/> after them unless it is negative.</summary>
-    internal void Add(int start, int end, float width, int extra = -1)
+    internal void Add(Paragraph paragraph, int start, int end, float width, int extra = -1)
     {
         int at = _glyphs.Count;
-        for (int i = start; i < end; i++) _glyphs.Add(ParagraphGlyphs[i]);
+        for (int i = start; i < end; i++) _glyphs.Add(paragraph.Glyphs[i]);
         if (extra >= 0) _glyphs.Add(extra);
         Lines.Add(new TextLine(at, _glyphs.Count - at, width));
+    }
+}
+
+/// <summary>
+/// The paragraph being broken: a glyph, its width and whether it is a space, for each of its characters. Only the
+/// lines laid out stay with a label; this is worked on by every layout of a thread in turn, so a label laid out for
+/// the first time costs only the room for its own glyphs.
+/// </summary>
+internal sealed class Paragraph
+{
+    [ThreadStatic] private static Paragraph? _ofThread;
+
+    public static Paragraph OfThread => _ofThread ??= new Paragraph();
+
+    // Room from the start for a paragraph longer than any a screen shows, so that the first long one grows nothing.
+    private const int Room = 512;
+
+    public List<int> Glyphs { get; } = new(Room);
+    public List<float> Widths { get; } = new(Room);
+    public List<bool> Spaces { get; } = new(Room);
+
+    public void Clear()
+    {
+        Glyphs.Clear();
+        Widths.Clear();
+        Spaces.Clear();
     }
 }
 
@@ -57,14 +80,15 @@ internal static class TextLayout
     /// </summary>
     public static void Lay(TextLines into, string text, bool wrap, float maxWidth, Func<int, int> glyphOf, Func<int, float> advance, bool ellipsis = false)
     {
-        into.Clear();
+        into.Clear(text.Length);
         var cut = ellipsis && maxWidth > 0 ? new Cut(glyphOf(EllipsisCodepoint), glyphOf(' '), maxWidth, advance) : (Cut?)null;
+        var paragraph = Paragraph.OfThread;
         int start = 0;
         while (true)
         {
             int end = text.AsSpan(start).IndexOfAny(LineEnds);
             int length = end < 0 ? text.Length - start : end;
-            Paragraph(into, text.AsSpan(start, length), wrap, maxWidth, glyphOf, advance, cut);
+            Break(into, paragraph, text.AsSpan(start, length), wrap, maxWidth, glyphOf, advance, cut);
             if (end < 0) return;
             start += length + (text[start + length] == '\r' && start + length + 1 < text.Length && text[start + length + 1] == '\n' ? 2 : 1);
         }
@@ -73,29 +97,24 @@ internal static class TextLayout
     /// <summary>What cutting a line to fit needs: the ellipsis, the space glyph and the width to fit in.</summary>
     private readonly record struct Cut(int Dots, int Space, float MaxWidth, Func<int, float> Advance);
 
-    private static void Paragraph(TextLines into, ReadOnlySpan<char> paragraph, bool wrap, float maxWidth, Func<int, int> glyphOf, Func<int, float> advance, Cut? cut)
+    private static void Break(TextLines into, Paragraph paragraph, ReadOnlySpan<char> text, bool wrap, float maxWidth, Func<int, int> glyphOf, Func<int, float> advance, Cut? cut)
     {
-        var glyphs = into.ParagraphGlyphs;
-        var widths = into.ParagraphWidths;
-        var isSpace = into.ParagraphSpaces;
-        glyphs.Clear();
-        widths.Clear();
-        isSpace.Clear();
-        foreach (Rune rune in paragraph.EnumerateRunes())
+        paragraph.Clear();
+        foreach (Rune rune in text.EnumerateRunes())
         {
             int g = glyphOf(rune.Value);
-            glyphs.Add(g);
-            widths.Add(advance(g));
-            isSpace.Add(rune.Value == ' ');
+            paragraph.Glyphs.Add(g);
+            paragraph.Widths.Add(advance(g));
+            paragraph.Spaces.Add(rune.Value == ' ');
         }
-        if (!wrap || maxWidth <= 0) Line(into, 0, glyphs.Count, cut);
-        else Wrap(into, maxWidth, cut);
+        if (!wrap || maxWidth <= 0) Line(into, paragraph, 0, paragraph.Glyphs.Count, cut);
+        else Wrap(into, paragraph, maxWidth, cut);
     }
 
-    private static void Wrap(TextLines into, float maxWidth, Cut? cut)
+    private static void Wrap(TextLines into, Paragraph paragraph, float maxWidth, Cut? cut)
     {
-        var widths = into.ParagraphWidths;
-        var isSpace = into.ParagraphSpaces;
+        var widths = paragraph.Widths;
+        var isSpace = paragraph.Spaces;
         int count = widths.Count, start = 0;
         while (true)
         {
@@ -113,7 +132,7 @@ internal static class TextLayout
                 width += widths[end];
                 end++;
             }
-            Line(into, start, TrimEnd(isSpace, start, end), cut);
+            Line(into, paragraph, start, TrimEnd(isSpace, start, end), cut);
             if (end >= count) return;
             start = end;
         }
@@ -125,24 +144,24 @@ internal static class TextLayout
         return end;
     }
 
-    private static void Line(TextLines into, int start, int end, Cut? cut)
+    private static void Line(TextLines into, Paragraph paragraph, int start, int end, Cut? cut)
     {
-        var widths = into.ParagraphWidths;
+        var widths = paragraph.Widths;
         float w = 0;
         for (int i = start; i < end; i++) w += widths[i];
         if (cut is not { } c || w <= c.MaxWidth)
         {
-            into.Add(start, end, w);
+            into.Add(paragraph, start, end, w);
             return;
         }
         // Drops glyphs from the end (and the spaces before them) until the rest and the ellipsis fit.
-        var glyphs = into.ParagraphGlyphs;
+        var glyphs = paragraph.Glyphs;
         float dotsWidth = c.Advance(c.Dots);
         while (end > start && (w + dotsWidth > c.MaxWidth || glyphs[end - 1] == c.Space))
         {
             w -= c.Advance(glyphs[end - 1]);
             end--;
         }
-        into.Add(start, end, w + dotsWidth, extra: c.Dots);
+        into.Add(paragraph, start, end, w + dotsWidth, extra: c.Dots);
     }
 }

@@ -15,9 +15,15 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
+    /// <summary>
+    /// Pictures the tables have room for from the start (a game's pictures and their larger sources fit), so that a
+    /// picture first drawn in the middle of an animation does not grow them, a few kilobytes in that one frame.
+    /// </summary>
+    public const int RoomForPictures = 512;
+
     private readonly Log _log;
-    private readonly Dictionary<string, PictureTexture?> _byPath = new(StringComparer.Ordinal);
-    private readonly List<Texture2D> _all = new();
+    private readonly Dictionary<string, PictureTexture?> _byPath = new(RoomForPictures, StringComparer.Ordinal);
+    private readonly List<Texture2D> _all = new(RoomForPictures);
     private readonly HashSet<Picture> _failed = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> _retired = new(); // replaced this frame; quads batched earlier may still use them
     private readonly AtlasPages _pages = new();

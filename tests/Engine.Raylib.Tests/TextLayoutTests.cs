@@ -99,4 +99,25 @@ public sealed class TextLayoutTests
         TextLayout.Lay(laid, "deadwood 51\nstock", true, 60f, glyphOf, advance, ellipsis: true);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALabelsFirstLayoutKeepsOnlyItsOwnGlyphs(bool wrap)
+    {
+        // A label showing for the first time in the middle of an animation pays for its lines, not for the work of breaking them.
+        string text = string.Join(' ', Enumerable.Repeat("knock", 40)); // 239 characters
+        Func<int, int> glyphOf = c => c;
+        Func<int, float> advance = _ => 10f;
+        TextLayout.Lay(new TextLines(), "warm", wrap, 600f, glyphOf, advance);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var laid = new TextLines();
+        TextLayout.Lay(laid, text, wrap, 600f, glyphOf, advance);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(text.Replace(" ", ""), string.Concat(laid.Lines.Select(l => Characters(laid, l))).Replace(" ", ""));
+        int ownGlyphs = (text.Length + 1) * sizeof(int);
+        Assert.True(bytes <= ownGlyphs + 512, $"the first layout of {text.Length} characters allocated {bytes} B; its glyphs take {ownGlyphs} B");
+    }
 }

@@ -27,7 +27,8 @@ public sealed class LargerSources(Log log)
     /// </summary>
     public const float MipmapsBelow = 0.5f;
 
-    private readonly Dictionary<Picture, Picture?> _known = new(ReferenceEqualityComparer.Instance);
+    // Room for every picture of a game from the start: growing it in the frame a picture is first stretched costs kilobytes.
+    private readonly Dictionary<Picture, Picture?> _known = new(512, ReferenceEqualityComparer.Instance);
 
     /// <summary>
     /// The picture to draw <paramref name="picture"/> from when it lands on <paramref name="pixelsPerPixel"/> window

@@ -26,4 +26,7 @@ public sealed class LabelView
 
     /// <summary>When true a line wider than the node is cut to fit and ends in "…" (text from outside, such as names).</summary>
     public bool Ellipsis { get; set; }
+
+    /// <summary>Slot for the window backend's layout of the text; the engine never reads it.</summary>
+    internal object? BackendLayout { get; set; }
 }
