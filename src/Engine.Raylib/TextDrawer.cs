@@ -97,7 +97,7 @@ internal sealed class TextDrawer : IDisposable
         // Kept on the label itself: a table beside the labels would grow, kilobytes at a time, as labels first show.
         if (label.BackendLayout is not CachedLayout cached) label.BackendLayout = cached = new CachedLayout();
         if (!cached.Matches(label, face, width)) Layout(cached, label, face, width);
-        return cached.Lines;
+        return cached;
     }
 
     // The label's own layout, laid out again in place: the delegates are made once, not at every change of text.
@@ -105,7 +105,7 @@ internal sealed class TextDrawer : IDisposable
     {
         _layoutFace = face;
         _layoutSize = label.FontSize;
-        TextLayout.Lay(cached.Lines, label.Text, label.Wrap, width, face.GlyphOf, _advance, label.Ellipsis);
+        TextLayout.Lay(cached, label.Text, label.Wrap, width, face.GlyphOf, _advance, label.Ellipsis);
         cached.Remember(label, face, width);
     }
 
@@ -114,14 +114,12 @@ internal sealed class TextDrawer : IDisposable
     private readonly Func<int, float> _advance;
 
     /// <summary>What a label was last laid out for, and its lines.</summary>
-    private sealed class CachedLayout
+    private sealed class CachedLayout : TextLines
     {
         private string? _text;
         private float _size, _width;
         private FontFace? _face;
         private bool _wrap, _ellipsis;
-
-        public TextLines Lines { get; } = new();
 
         public bool Matches(LabelView l, FontFace face, float width) =>
             _text == l.Text && _size == l.FontSize && _face == face && _wrap == l.Wrap && _ellipsis == l.Ellipsis && _width == width;

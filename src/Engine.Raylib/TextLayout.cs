@@ -10,11 +10,12 @@ internal readonly record struct TextLine(int Start, int Count, float Width);
 /// Text laid out in lines: the lines, and the glyph indexes of them all one after another. Laid out again in place
 /// when the label changes, so that a label whose text changes every frame (a count running down) allocates nothing.
 /// </summary>
-internal sealed class TextLines
+internal class TextLines
 {
     private readonly List<int> _glyphs = new();
 
-    public List<TextLine> Lines { get; } = new();
+    // Most labels are one line.
+    public List<TextLine> Lines { get; } = new(1);
 
     /// <summary>The glyph indexes of <paramref name="line"/>.</summary>
     public ReadOnlySpan<int> GlyphsOf(TextLine line) => CollectionsMarshal.AsSpan(_glyphs).Slice(line.Start, line.Count);
