@@ -25,6 +25,29 @@ public sealed class BannerTests
     }
 
     [Fact]
+    public void TheFramesABannerLandsInAllocateAtMostAKilobyte()
+    {
+        // The table asks for its banner as it opens, and the banner lands during the deal: its frame must stay light.
+        using var rig = new AdRig(AdRig.Instant with { MinLatencySeconds = 0.05, MaxLatencySeconds = 0.05 });
+        rig.WaitInterstitialLoaded();
+        rig.WaitRewardedLoaded();
+        rig.Manager.ShowBanner(BannerPlacement.Bottom);
+
+        long worst = 0;
+        for (int frame = 0; rig.Find("ad_banner") == null || rig.Lines("HandleAdLoaded event received") == 0; frame++)
+        {
+            Assert.True(frame < 5000, "the banner never landed");
+            Thread.Sleep(1);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Test.Host.Frame();
+            worst = Math.Max(worst, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.True(rig.Manager.bannerView!.IsShowing);
+        Assert.True(worst <= 1024, $"a frame of the banner's landing allocated {worst} B");
+    }
+
+    [Fact]
     public void EachShowBannerReplacesTheBanner()
     {
         using var rig = new AdRig();

@@ -73,7 +73,8 @@ public abstract class HouseAd
             generation = ++_generation;
             _content = null;
         }
-        Sdk.StartLoad(Format, unitId, request, content => Filled(generation, content), message => Failed(generation, message));
+        var coming = Sdk.StartLoad(Format, unitId, request, content => Filled(generation, content), message => Failed(generation, message));
+        OnLoadBegun(coming);
     }
 
     /// <summary>The loaded advertisement, taken for showing (an advertisement is shown once); null when none is loaded.</summary>
@@ -86,6 +87,12 @@ public abstract class HouseAd
             return content;
         }
     }
+
+    /// <summary>
+    /// Called on the main thread as a load begins, with the content it brings should it fill (its filled work, posted to
+    /// the main thread, always comes later).
+    /// </summary>
+    private protected virtual void OnLoadBegun(HouseAdContent coming) { }
 
     /// <summary>Called on the worker thread when a current load filled, before the loaded event.</summary>
     private protected virtual void OnFilled(HouseAdContent content) { }

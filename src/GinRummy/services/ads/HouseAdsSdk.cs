@@ -91,9 +91,9 @@ public sealed class HouseAdsSdk
 
     /// <summary>
     /// Loads one advertisement: after the drawn latency a worker thread calls <paramref name="filled"/> or
-    /// <paramref name="failed"/> (with the failure text).
+    /// <paramref name="failed"/> (with the failure text). Gives the content a fill will bring, chosen as the load begins.
     /// </summary>
-    internal void StartLoad(HouseAdFormat format, string unitId, HouseAdRequest request, Action<HouseAdContent> filled, Action<string> failed)
+    internal HouseAdContent StartLoad(HouseAdFormat format, string unitId, HouseAdRequest request, Action<HouseAdContent> filled, Action<string> failed)
     {
         bool onMain = IsMainThread($"loading a {format}");
         TimeSpan latency;
@@ -115,6 +115,7 @@ public sealed class HouseAdsSdk
             if (failure == null) filled(content);
             else failed(failure);
         }, Game.Log);
+        return content;
     }
 
     /// <summary>Ends the SDK: the rewarded video is destroyed and nothing it drew stays on screen.</summary>

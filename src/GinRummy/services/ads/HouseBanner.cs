@@ -17,6 +17,9 @@ public sealed class HouseBanner : HouseAd
     public const float Height = 50f;
 
     private Node? _view;
+    // The view of the load under way, made as it began and put on the layer when it lands: made then, it would cost
+    // that frame, in the middle of the deal, a few kilobytes.
+    private (HouseAdContent Content, Node View)? _ahead;
     private bool _hidden;
 
     public HouseBanner(HouseAdsSdk sdk, string unitId, BannerPlacement placement) : base(sdk, HouseAdFormat.Banner)
@@ -56,18 +59,25 @@ public sealed class HouseBanner : HouseAd
         _view?.SetActive(false);
     }
 
+    private protected override void OnLoadBegun(HouseAdContent coming) => _ahead = (coming, Build(coming));
+
     private protected override void OnFilled(HouseAdContent content) => Sdk.RunOnMainThread(() =>
     {
         if (IsDestroyed) return;
         _view?.Destroy();
-        _view = HouseBannerView.Build(Sdk.Layer.Node, content, CentreFor(Placement), Clicked);
+        _view = _ahead is { } ahead && ahead.Content == content ? ahead.View : Build(content);
+        _ahead = null;
         _view.SetActive(!_hidden);
+        _view.SetParent(Sdk.Layer.Node);
     });
+
+    private Node Build(HouseAdContent content) => HouseBannerView.Build(Sdk.Game.Assets, content, CentreFor(Placement), Clicked);
 
     private protected override void OnDestroyed()
     {
         _view?.Destroy();
         _view = null;
+        _ahead = null;
     }
 
     private void Clicked()

@@ -1,20 +1,23 @@
 using System.Numerics;
+using Engine.Assets;
 using Engine.Core;
 using Engine.Graphics;
 
 namespace GinRummy;
 
-/// <summary>Builds a banner: the game's icon, the advertisement's line and the "Ad" tag on the backdrop colour.</summary>
+/// <summary>
+/// Builds a banner: the game's icon, the advertisement's line and the "Ad" tag on the backdrop colour, in a tree of its
+/// own that the banner puts on the advertisements' layer once it is to be drawn.
+/// </summary>
 internal static class HouseBannerView
 {
     /// <summary>The name of the banner's node; a click on it is a click on the advertisement.</summary>
     public const string NodeName = "ad_banner";
 
-    public static Node Build(Node layer, HouseAdContent content, Vector2 centre, Action clicked)
+    public static Node Build(AssetLibrary assets, HouseAdContent content, Vector2 centre, Action clicked)
     {
-        var assets = layer.Game!.Assets;
         var size = new Vector2(HouseBanner.Width, HouseBanner.Height);
-        var banner = Kit.Fill(layer, NodeName, centre, size, content.Backdrop);
+        var banner = new Node(NodeName) { LocalPosition = new Vector3(centre, 0), Size = size, Image = new ImageView { Tint = content.Backdrop } };
         banner.Button = new ButtonView(NodeName) { PressedScale = 0.98f };
         banner.Button.Clicked += _ => clicked();
 
