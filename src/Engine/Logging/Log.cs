@@ -17,7 +17,12 @@ public sealed class Log : IDisposable
     public const int RecentCapacity = 500;
 
     private readonly object _gate = new();
-    private readonly Queue<string> _recent = new();
+    // The latest lines, kept as their parts and formatted only when read: writing a line then allocates nothing of
+    // its own, as the file and the echo get it through the two buffers below.
+    private readonly Kept[] _recent = new Kept[RecentCapacity];
+    private int _oldest, _kept;
+    private char[] _lineChars = new char[256];
+    private byte[] _lineBytes = new byte[512];
     private readonly TextWriter _errorOutput;
     private static readonly UTF8Encoding Utf8 = new(false);
 
@@ -67,7 +72,16 @@ public sealed class Log : IDisposable
     {
         get
         {
-            lock (_gate) return _recent.ToArray();
+            lock (_gate)
+            {
+                var lines = new string[_kept];
+                for (int i = 0; i < _kept; i++)
+                {
+                    ref var kept = ref _recent[(_oldest + i) % RecentCapacity];
+                    lines[i] = kept.Line ??= Format(kept.Time, kept.Level, kept.Message);
+                }
+                return lines;
+            }
         }
     }
 
@@ -96,15 +110,36 @@ public sealed class Log : IDisposable
     public void Write(LogLevel level, string message, bool echo = true)
     {
         if (!IsEnabled(level)) return;
-        string line = Format(DateTime.Now, level, message);
+        var time = DateTime.Now;
+        message ??= "";
         lock (_gate)
         {
-            _recent.Enqueue(line);
-            while (_recent.Count > RecentCapacity) _recent.Dequeue();
-
-            bool fileFailed = FilePath != null && !_disposed && !TryAppendToFile(line);
-            if (fileFailed || (echo && EchoFrom is { } from && level >= from)) WriteErrorOutput(line);
+            Keep(time, level, message);
+            bool toFile = FilePath != null && !_disposed;
+            bool echoed = echo && EchoFrom is { } from && level >= from;
+            if (!toFile && !echoed) return;
+            var line = FormatInto(time, level, message);
+            bool fileFailed = toFile && !TryAppendToFile(line); // once the file has failed, every line goes to stderr
+            if (fileFailed || echoed) WriteErrorOutput(line);
         }
+    }
+
+    private void Keep(DateTime time, LogLevel level, string message)
+    {
+        int at = (_oldest + _kept) % RecentCapacity;
+        if (_kept == RecentCapacity) _oldest = (_oldest + 1) % RecentCapacity;
+        else _kept++;
+        _recent[at] = new Kept(time, level, message);
+    }
+
+    // The line in the reused characters, grown when a line is longer than any before.
+    private ReadOnlySpan<char> FormatInto(DateTime time, LogLevel level, string message)
+    {
+        string text = Indented(message);
+        int length = LineLength(level, text);
+        if (_lineChars.Length < length) _lineChars = new char[Math.Max(length, 2 * _lineChars.Length)];
+        WriteLine(_lineChars, time, level, text);
+        return _lineChars.AsSpan(0, length);
     }
 
     /// <summary>Closes the log file; later lines still reach memory and the echo.</summary>
@@ -120,9 +155,25 @@ public sealed class Log : IDisposable
 
     internal static string Format(DateTime time, LogLevel level, string message)
     {
-        // Continuation lines are indented so every entry still starts with a timestamp.
-        string text = (message ?? "").ReplaceLineEndings("\n    ");
-        return $"{time.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {LevelName(level)} {text}";
+        string text = Indented(message ?? "");
+        return string.Create(LineLength(level, text), (time, level, text), static (chars, line) => WriteLine(chars, line.time, line.level, line.text));
+    }
+
+    // Continuation lines are indented so every entry still starts with a timestamp (the message itself when it has none).
+    private static string Indented(string message) => message.ReplaceLineEndings("\n    ");
+
+    private const string TimeFormat = "yyyy-MM-dd HH:mm:ss.fff";
+
+    private static int LineLength(LogLevel level, string text) => TimeFormat.Length + 1 + LevelName(level).Length + 1 + text.Length;
+
+    private static void WriteLine(Span<char> into, DateTime time, LogLevel level, string text)
+    {
+        time.TryFormat(into, out int at, TimeFormat, CultureInfo.InvariantCulture);
+        into[at++] = ' ';
+        LevelName(level).CopyTo(into[at..]);
+        at += LevelName(level).Length;
+        into[at++] = ' ';
+        text.CopyTo(into[at..]);
     }
 
     private static string LevelName(LogLevel level) => level switch
@@ -133,13 +184,17 @@ public sealed class Log : IDisposable
         _ => "ERROR",
     };
 
-    private bool TryAppendToFile(string line)
+    private bool TryAppendToFile(ReadOnlySpan<char> line)
     {
         if (_fileFailed) return false;
         try
         {
             _file ??= new RotatingFile(FilePath!, _fileLimit);
-            _file.Append(Utf8.GetBytes(line + "\n"));
+            int length = Utf8.GetByteCount(line) + 1;
+            if (_lineBytes.Length < length) _lineBytes = new byte[Math.Max(length, 2 * _lineBytes.Length)];
+            int written = Utf8.GetBytes(line, _lineBytes);
+            _lineBytes[written] = (byte)'\n';
+            _file.Append(_lineBytes.AsSpan(0, length));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
@@ -152,7 +207,7 @@ public sealed class Log : IDisposable
         }
     }
 
-    private void WriteErrorOutput(string line)
+    private void WriteErrorOutput(ReadOnlySpan<char> line)
     {
         try
         {
@@ -162,5 +217,14 @@ public sealed class Log : IDisposable
         {
             // Nowhere left to report to; the line is still in RecentLines.
         }
+    }
+
+    /// <summary>A line as written: its parts, and its text once it has been read.</summary>
+    private struct Kept(DateTime time, LogLevel level, string message)
+    {
+        public readonly DateTime Time = time;
+        public readonly LogLevel Level = level;
+        public readonly string Message = message;
+        public string? Line;
     }
 }

@@ -123,6 +123,37 @@ public sealed class LogTests
     }
 
     [Fact]
+    public void ALineReadBeforeAndAfterLaterLinesReadsTheSame()
+    {
+        var log = Log.InMemory();
+        log.Warning("first");
+        string first = Assert.Single(log.RecentLines);
+        log.Info("second");
+        Assert.Equal(first, log.RecentLines[0]);
+        Assert.EndsWith("INFO second", log.RecentLines[1]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFixedMessageIsWrittenWithoutAllocating(bool echoed)
+    {
+        // The game logs on its frames (an advertisement loading, a robot's move): a line must not cost them garbage.
+        using var temp = new TempFolder();
+        var echo = new StringWriter(new System.Text.StringBuilder(4096));
+        using var log = new Log(temp.File("game.log"), echoFrom: echoed ? LogLevel.Info : null, errorOutput: echo);
+        log.Info("HandleAdLoaded event received"); // opens the file and sizes the buffers
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) log.Info("HandleAdLoaded event received");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(11, File.ReadAllLines(temp.File("game.log")).Length);
+        Assert.Equal(11, log.RecentLines.Count(l => l.EndsWith("INFO HandleAdLoaded event received", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void ContinuationLinesOfAMessageAreIndented()
     {
         var log = Log.InMemory();
