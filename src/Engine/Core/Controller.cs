@@ -97,11 +97,24 @@ public abstract class Controller
     // ---------- timed calls by name ----------
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> of this controller after <paramref name="delaySeconds"/> of game time.</summary>
-    public void Invoke(string methodName, float delaySeconds)
+    public void Invoke(string methodName, float delaySeconds) =>
+        Game.Scheduler.AfterByName(delaySeconds, this, CallByName(methodName), methodName);
+
+    /// <summary>
+    /// Finds the methods of <paramref name="methodNames"/> now, as <see cref="Invoke"/> would the first time it calls each:
+    /// reflection's first look-up costs a frame a kilobyte or more, which a controller that calls them in the middle of an
+    /// animation can pay as it is built instead.
+    /// </summary>
+    public void PrepareInvoke(params ReadOnlySpan<string> methodNames)
+    {
+        foreach (string name in methodNames) CallByName(name);
+    }
+
+    private Action CallByName(string methodName)
     {
         _byName ??= new(StringComparer.Ordinal);
         if (!_byName.TryGetValue(methodName, out var call)) _byName[methodName] = call = CallOf(FindMethod(methodName));
-        Game.Scheduler.AfterByName(delaySeconds, this, call, methodName);
+        return call;
     }
 
     // Each method called by name, made into a call once: a controller that calls one again and again allocates nothing.

@@ -255,6 +255,9 @@ public partial class PlayUI : SingleInstance<PlayUI>, IDealHandOff, ITurnHandOff
         _hand = new HandDisplay(this, this);
         _deadwood = new DeadwoodLabel(this);
         Hints = new TableHints(this);
+        // Found now rather than at their first call, in the middle of the deal or a turn.
+        PrepareInvoke(nameof(CardDistributionToPlayer), nameof(StartGame), nameof(NextTurn), nameof(ResetAllCards), nameof(MsgShow),
+            nameof(RoundResult), nameof(ClearResult), nameof(ResetToast), nameof(RESETToast));
     }
 
     protected override void Start()

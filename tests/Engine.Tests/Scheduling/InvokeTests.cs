@@ -47,6 +47,37 @@ public sealed class InvokeTests : IDisposable
     }
 
     [Fact]
+    public void ACallPreparedAheadAllocatesNoMoreTheFirstTimeThanLater()
+    {
+        _probe.PrepareInvoke(nameof(Probe.Ping), "Hidden");
+        _probe.Invoke(nameof(Probe.Ping), 0f); // the scheduler's own first call, which it keeps for the next
+        _game.Host.Frame(0.02f);
+
+        long first = AllocatedBy(() => _probe.Invoke("Hidden", 0.05f));
+        _game.Host.Frames(4, 0.02f);
+        long later = AllocatedBy(() => _probe.Invoke("Hidden", 0.05f));
+        _game.Host.Frames(4, 0.02f);
+
+        Assert.Equal(later, first);
+        Assert.Equal(["Ping@1", "Hidden@4", "Hidden@8"], _probe.Calls);
+    }
+
+    [Fact]
+    public void PreparingAMethodThatDoesNotExistFailsAsCallingItWould()
+    {
+        var prepared = Assert.Throws<MissingMethodException>(() => _probe.PrepareInvoke(nameof(Probe.Ping), "Missing"));
+        var called = Assert.Throws<MissingMethodException>(() => _probe.Invoke("Missing", 0f));
+        Assert.Equal(called.Message, prepared.Message);
+    }
+
+    private static long AllocatedBy(Action action)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
     public void PrivateMethodsCanBeCalledByName()
     {
         _probe.Invoke("Hidden", 0.05f);
