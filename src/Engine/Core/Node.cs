@@ -62,6 +62,19 @@ public class Node
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>
+    /// Keeps one tween of each kind (numbers aside) for this node and starts it anew for the next of its kind, so a
+    /// node animated again and again allocates no tween. Whoever starts one must not hold it past the next of its kind.
+    /// </summary>
+    public bool ReusesTweens
+    {
+        get => KeptTweens != null;
+        set => KeptTweens = value ? KeptTweens ?? new Tweening.Tween?[Enum.GetValues<Tweening.TweenKind>().Length] : null;
+    }
+
+    /// <summary>The tweens kept by kind while <see cref="ReusesTweens"/>.</summary>
+    internal Tweening.Tween?[]? KeptTweens { get; private set; }
+
     /// <summary>True for the game's own roots, which are active without a parent.</summary>
     internal bool IsRootNode { get; init; }
     public bool ActiveSelf => _activeSelf;

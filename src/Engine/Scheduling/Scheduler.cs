@@ -41,12 +41,26 @@ public sealed class Scheduler(Clock clock, FrameFaults faults)
     /// As <see cref="After"/> for a call by name (<see cref="Controller.Invoke"/>), which hands out no handle: its
     /// record is reused once the call is over, so calls made again and again allocate nothing.
     /// </summary>
-    internal void AfterByName(float delaySeconds, Controller controller, Action action, string name)
+    internal void AfterByName(float delaySeconds, Controller controller, Action action, string name) =>
+        AfterUnheld(delaySeconds, controller.Node, action, controller, name);
+
+    /// <summary>
+    /// As <see cref="After"/> for a call nobody takes back by its handle (it goes with its owner, see
+    /// <see cref="CancelCalls(Node)"/>): none is handed out, so its record is reused once the call is over.
+    /// </summary>
+    public void AfterUnheld(float delaySeconds, Node owner, Action action, Controller? controller = null, string? name = null)
     {
         double due = clock.Time + Math.Max(0f, delaySeconds);
-        if (_spareCalls.TryPop(out var call)) call.Reset(due, controller.Node, action, controller, name);
-        else call = new TimedCall(due, controller.Node, action, controller, name) { Reusable = true };
+        if (_spareCalls.TryPop(out var call)) call.Reset(due, owner, action, controller, name);
+        else call = new TimedCall(due, owner, action, controller, name) { Reusable = true };
         _calls.Add(call);
+    }
+
+    /// <summary>Cancels every pending call owned by <paramref name="owner"/>, as its destruction would.</summary>
+    public void CancelCalls(Node owner)
+    {
+        foreach (var c in _calls)
+            if (c.Owner == owner) c.Cancelled = true;
     }
 
     public void CancelCalls(Controller controller, string? name)
@@ -80,8 +94,7 @@ public sealed class Scheduler(Clock clock, FrameFaults faults)
 
     internal void OnNodeDestroyed(Node node)
     {
-        foreach (var c in _calls)
-            if (c.Owner == node) c.Cancelled = true;
+        CancelCalls(node);
         StopOwnedBy(node);
     }
 

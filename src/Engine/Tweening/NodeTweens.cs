@@ -11,38 +11,38 @@ public static class NodeTweens
 
     /// <summary>Moves to a world position (world units).</summary>
     public static Tween MoveTo(this Node n, Vector3 world, float duration = 1f) =>
-        Runner(n).Add(new Tween(n, TweenKind.Move, duration, world,
-            static (tw, t) => tw.Target.Position = Vector3.Lerp(tw.From, tw.To, t), static tw => tw.From = tw.Target.Position));
+        Runner(n).Start(n, TweenKind.Move, duration, world,
+            static (tw, t) => tw.Target.Position = Vector3.Lerp(tw.From, tw.To, t), static tw => tw.From = tw.Target.Position);
 
     /// <summary>Moves to a position in the parent's space (canvas units).</summary>
     public static Tween MoveLocalTo(this Node n, Vector3 local, float duration = 1f) =>
-        Runner(n).Add(new Tween(n, TweenKind.Move, duration, local,
-            static (tw, t) => tw.Target.LocalPosition = Vector3.Lerp(tw.From, tw.To, t), static tw => tw.From = tw.Target.LocalPosition));
+        Runner(n).Start(n, TweenKind.Move, duration, local,
+            static (tw, t) => tw.Target.LocalPosition = Vector3.Lerp(tw.From, tw.To, t), static tw => tw.From = tw.Target.LocalPosition);
 
     public static Tween ScaleTo(this Node n, Vector3 scale, float duration = 1f) =>
-        Runner(n).Add(new Tween(n, TweenKind.Scale, duration, scale,
-            static (tw, t) => tw.Target.LocalScale = Vector3.Lerp(tw.From, tw.To, t), static tw => tw.From = tw.Target.LocalScale));
+        Runner(n).Start(n, TweenKind.Scale, duration, scale,
+            static (tw, t) => tw.Target.LocalScale = Vector3.Lerp(tw.From, tw.To, t), static tw => tw.From = tw.Target.LocalScale);
 
     public static Tween ScaleTo(this Node n, float scale, float duration = 1f) => n.ScaleTo(new Vector3(scale, scale, scale), duration);
 
     /// <summary>Turns to a world Euler rotation (degrees): the parent's turn is taken off.</summary>
     public static Tween RotateTo(this Node n, Vector3 euler, float duration = 1f) =>
-        Runner(n).Add(new Tween(n, TweenKind.Rotate, duration, euler, static (tw, t) => tw.Target.LocalEuler = Vector3.Lerp(tw.From, tw.To, t),
+        Runner(n).Start(n, TweenKind.Rotate, duration, euler, static (tw, t) => tw.Target.LocalEuler = Vector3.Lerp(tw.From, tw.To, t),
             static tw =>
             {
                 tw.From = tw.Target.LocalEuler;
                 tw.To -= tw.Target.Parent?.Euler ?? Vector3.Zero;
-            }));
+            });
 
     /// <summary>Turns to an Euler rotation in the parent's space (degrees).</summary>
     public static Tween RotateLocalTo(this Node n, Vector3 euler, float duration = 1f) =>
-        Runner(n).Add(new Tween(n, TweenKind.Rotate, duration, euler,
-            static (tw, t) => tw.Target.LocalEuler = Vector3.Lerp(tw.From, tw.To, t), static tw => tw.From = tw.Target.LocalEuler));
+        Runner(n).Start(n, TweenKind.Rotate, duration, euler,
+            static (tw, t) => tw.Target.LocalEuler = Vector3.Lerp(tw.From, tw.To, t), static tw => tw.From = tw.Target.LocalEuler);
 
     /// <summary>Fades the node's opacity group.</summary>
     public static Tween FadeTo(this Node n, float alpha, float duration = 1f) =>
-        Runner(n).Add(new Tween(n, TweenKind.Alpha, duration, new Vector3(alpha, 0, 0),
-            static (tw, t) => tw.Target.Alpha = tw.From.X + (tw.To.X - tw.From.X) * t, static tw => tw.From = new Vector3(tw.Target.Alpha, 0, 0)));
+        Runner(n).Start(n, TweenKind.Alpha, duration, new Vector3(alpha, 0, 0),
+            static (tw, t) => tw.Target.Alpha = tw.From.X + (tw.To.X - tw.From.X) * t, static tw => tw.From = new Vector3(tw.Target.Alpha, 0, 0));
 
     /// <summary>Drives a number from <paramref name="from"/> to <paramref name="to"/>, handing each value to <paramref name="update"/>; owned by <paramref name="owner"/>.</summary>
     public static Tween ValueTo(this Node owner, float from, float to, float duration, Action<float> update) =>
@@ -52,12 +52,12 @@ public static class NodeTweens
     /// <summary>Kicks the scale by <paramref name="amount"/> and lets it spring back to where it was, also when it is cut short.</summary>
     public static Tween PunchScale(this Node n, Vector3 amount, float duration = 1f) =>
         // From is the scale at rest, To the kick.
-        Runner(n).Add(new Tween(n, TweenKind.PunchScale, duration, amount, static (tw, t) =>
+        Runner(n).Start(n, TweenKind.PunchScale, duration, amount, static (tw, t) =>
         {
             // A damped sine: full kick early, settling to rest at the end.
             float wave = MathF.Sin(t * MathF.PI * 4f) * (1f - t);
             tw.Target.LocalScale = t >= 1f ? tw.From : tw.From + tw.To * wave;
-        }, static tw => tw.From = tw.Target.LocalScale, cutShort: static tw => tw.Target.LocalScale = tw.From));
+        }, static tw => tw.From = tw.Target.LocalScale, cutShort: static tw => tw.Target.LocalScale = tw.From);
 
     /// <summary>Stops every tween of the node where it stands (a punch springs back to rest).</summary>
     public static void StopTweens(this Node n) => n.Game?.Tweens.StopAll(n);

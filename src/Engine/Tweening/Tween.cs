@@ -20,8 +20,8 @@ public enum TweenKind { Move, Scale, Rotate, Value, PunchScale, Alpha }
 public sealed class Tween
 {
     // Static lambdas reading the tween's own values: a tween costs no closure and no delegate of its own.
-    private readonly Action<Tween, float> _apply;
-    private readonly Action<Tween>? _cutShort;
+    private Action<Tween, float> _apply;
+    private Action<Tween>? _cutShort;
     private Ending _ending; // kept in place (a struct): no allocation of its own
     private Action<float>? _onUpdate;
     private Action<Tween>? _begin;
@@ -41,6 +41,32 @@ public sealed class Tween
         _begin = begin;
         _cutShort = cutShort;
     }
+
+    /// <summary>
+    /// Starts an ended tween anew (a node that reuses its tweens): as if made now with these values, with no
+    /// callback, delay or ease of its last run left.
+    /// </summary>
+    internal void Restart(float duration, Vector3 to, Action<Tween, float> apply, Action<Tween>? begin, Action<Tween>? cutShort)
+    {
+        Duration = duration;
+        To = to;
+        From = default;
+        _apply = apply;
+        _begin = begin;
+        _cutShort = cutShort;
+        _onUpdate = null;
+        _begun = false;
+        _ending = default;
+        Delay = 0f;
+        Ease = Easing.OutExpo;
+        Generation++;
+    }
+
+    /// <summary>Counts the tween's starts: one started again within a pass of the runner moves from the next pass on.</summary>
+    internal int Generation { get; private set; }
+
+    /// <summary>True while the tween is in its runner's list.</summary>
+    internal bool Listed { get; set; }
 
     /// <summary>Where the tween starts and ends: a position, a scale or an angle, or in X an opacity or a number.</summary>
     internal Vector3 From { get; set; }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Scheduling;
 
@@ -8,7 +9,8 @@ public sealed class TweenRunner(Clock clock, FrameFaults faults)
 {
     // Room for a table's worth of tweens at once, so that a busy frame does not grow the lists.
     private readonly List<Tween> _tweens = new(64);
-    private readonly List<Tween> _scratch = new(64); // kept from frame to frame so that a frame allocates nothing of its own
+    // Kept from frame to frame so that a frame allocates nothing of its own; each tween with the start it had when copied.
+    private readonly List<(Tween Tween, int Generation)> _scratch = new(64);
 
     /// <summary>Tweens that have not finished.</summary>
     public int Running => _tweens.Count(t => !t.IsDone);
@@ -21,12 +23,34 @@ public sealed class TweenRunner(Clock clock, FrameFaults faults)
         for (int i = 0, n = _tweens.Count; i < n; i++)
         {
             var old = _tweens[i];
-            if (old.Target == tween.Target && old.Kind == tween.Kind && old.Kind != TweenKind.Value) old.Stop();
+            if (old != tween && old.Target == tween.Target && old.Kind == tween.Kind && old.Kind != TweenKind.Value) old.Stop();
         }
         tween.CreatedAt = clock.Time;
         tween.Faults = faults;
-        _tweens.Add(tween);
+        if (!tween.Listed)
+        {
+            tween.Listed = true;
+            _tweens.Add(tween);
+        }
         return tween;
+    }
+
+    /// <summary>
+    /// A tween of <paramref name="kind"/> (not a number) on <paramref name="target"/>: the node's kept one started
+    /// anew when it reuses its tweens, otherwise a new one.
+    /// </summary>
+    internal Tween Start(Node target, TweenKind kind, float duration, Vector3 to, Action<Tween, float> apply, Action<Tween>? begin, Action<Tween>? cutShort = null)
+    {
+        var kept = target.KeptTweens;
+        if (kept == null) return Add(new Tween(target, kind, duration, to, apply, begin, cutShort));
+        // The kept one is replaced like any other of its kind: its abort and finally callbacks run first.
+        for (int i = 0, n = _tweens.Count; i < n; i++)
+            if (_tweens[i].Target == target && _tweens[i].Kind == kind) _tweens[i].Stop();
+        var tween = kept[(int)kind];
+        // None kept yet, or one that a callback of the stop has just started again: that one runs on, a new one is kept.
+        if (tween is not { IsDone: true }) kept[(int)kind] = tween = new Tween(target, kind, duration, to, apply, begin, cutShort);
+        else tween.Restart(duration, to, apply, begin, cutShort);
+        return Add(tween);
     }
 
     /// <summary>Stops every tween of <paramref name="target"/> where it stands (a punch springs back to rest); abort and finally callbacks run, completion callbacks do not.</summary>
@@ -49,10 +73,20 @@ public sealed class TweenRunner(Clock clock, FrameFaults faults)
     {
         // Over a copy: a tween's callbacks may start others, which move from the next frame on.
         var tweens = _scratch;
-        tweens.AddRange(_tweens);
-        foreach (var t in tweens)
+        foreach (var t in _tweens) tweens.Add((t, t.Generation));
+        foreach (var (t, generation) in tweens)
+        {
+            if (t.Generation != generation) continue; // started again by a callback of this pass
             if (!faults.Run(static s => s.Tween.Advance(s.Clock), (Tween: t, Clock: clock), "tween", t.Target)) t.Stop();
+        }
         tweens.Clear();
-        _tweens.RemoveAll(t => t.IsDone);
+        int kept = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (!t.IsDone) _tweens[kept++] = t;
+            else t.Listed = false;
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 }

@@ -46,16 +46,18 @@ public static class CardCellTemplate
 
     private static CardCell Build(Node parent, CardAssets assets)
     {
-        var node = parent.Add("card");
+        var node = parent.Add(CardCell.BlankName);
         node.Size = CardSize;
+        // A view is animated on every move of its card, and a pooled one for many rounds.
+        node.ReusesTweens = true;
         node.Image = new ImageView { Picture = assets.Back };
 
         // A child of its own, so that an unpressable button does not dim the card it lies on.
-        var buttonNode = node.Add("cardButton");
+        var buttonNode = node.Add(CardCell.ButtonNodeName);
         buttonNode.Size = CardSize;
         // Only the face-up card's button is ever live: U takes it.
         buttonNode.Button = new ButtonView(ButtonCommand) { Interactable = false, PressedScale = 1f, Shortcut = Key.U };
-        MeldMark.AddHidden(node);
+        var mark = MeldMark.AddHidden(node);
 
         var cell = new CardCell
         {
@@ -65,6 +67,8 @@ public static class CardCellTemplate
             cardUpShadow = new ShadowView { Offset = ShadowOffset, Color = ShadowColour },
             distributeClip = assets.Deal,
             ButtonNode = buttonNode,
+            MarkNode = mark,
+            BackPicture = assets.Back,
         };
         buttonNode.Button.Clicked += _ => cell.OnCardButtonClick();
         node.AddController(cell);

@@ -31,6 +31,16 @@ public static class MeldMark
         return mark;
     }
 
+    /// <summary>Hides <paramref name="mark"/> and puts it back as <see cref="AddHidden"/> made it (a pooled card view is reused).</summary>
+    public static void Reset(Node mark)
+    {
+        mark.SetActive(false);
+        mark.Size = Vector2.Zero;
+        mark.LocalPosition = Vector3.Zero;
+        mark.LocalEuler = Vector3.Zero;
+        mark.Image!.Picture = null;
+    }
+
     /// <summary>Shows the mark of group <paramref name="groupNo"/> on the card <paramref name="card"/> (<paramref name="size"/> its size); -1 takes it off.</summary>
     public static void Show(Node card, Vector2 size, int groupNo)
     {

@@ -64,7 +64,7 @@ public sealed class RobotTurn(PlayUI table, TableCards cards, IRobotTurnHandOff 
         CardCell view;
         if (fromStock)
         {
-            view = cards.NewCardView(table.TempCardParent, TableCards.TakeTopOfStock(), table.deckCardRef[0]);
+            view = cards.TakeView(table.TempCardParent, TableCards.TakeTopOfStock(), table.deckCardRef[0]);
             cards.ShowStockCount();
         }
         else
@@ -85,7 +85,7 @@ public sealed class RobotTurn(PlayUI table, TableCards cards, IRobotTurnHandOff 
         gs.roboDetails[index - 1].player_cards.Add(view._card);
         Player.TookCard(Sight(gs.turnNumber));
 
-        view.Node.Destroy(0.8f);
+        cards.ReturnAfter(view, 0.8f);
         gs.PlaySFX(2);
         var hand = gs.roboDetails[index - 1].player_cards;
         if (table.Rules.BigGin && Player.Count(hand, table.Rules) == 0) table.StartCoroutine(RobotBigGin(index));
@@ -112,7 +112,7 @@ public sealed class RobotTurn(PlayUI table, TableCards cards, IRobotTurnHandOff 
         discard.setCardDetail();
         yield return new WaitSeconds(GS.Inst.Paced(1f));
 
-        var view = cards.NewCardView(table.TempCardParent, discard, table.backCardRef[index]);
+        var view = cards.TakeView(table.TempCardParent, discard, table.backCardRef[index]);
         table.OpenCard = view;
         view.Node.Tag = PlayUI.OpenCardTag;
         view.Node.MoveTo(table.deckCardRef[1].Position, 0.8f).SetEase(Easing.OutExpo);

@@ -60,7 +60,7 @@ public sealed class LocalMoves(PlayUI table, TableCards cards, ILocalMoveHandOff
         }
         else
         {
-            view = cards.NewCardView(table.UserCardParent, TableCards.TakeTopOfStock(), table.deckCardRef[0]);
+            view = cards.TakeView(table.UserCardParent, TableCards.TakeTopOfStock(), table.deckCardRef[0]);
             view.Enabled = false;
             TableCards.SetCardButton(view, false);
             view.Node.RotateTo(new Vector3(0, 90, 0), 0.3f).OnComplete(() => table.ShowCardWithImageTEST(view));

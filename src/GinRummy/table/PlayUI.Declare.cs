@@ -22,6 +22,9 @@ public partial class PlayUI
     /// <summary>True while a round's cards are on the table: from the deal until <see cref="ClearResult"/>, while the stock is shown.</summary>
     public bool IsRoundOnTable => _roundEnd.IsRoundOnTable;
 
+    /// <summary>Takes every card view of the round off the table, to wait for the next round.</summary>
+    public void ReturnAllCardViews() => _tableCards.ReturnAll(UserCardParent, TempCardParent);
+
     /// <summary>Clears the table: every card view goes, the markers and badges are hidden and touch comes back.</summary>
     public void ClearResult()
     {

@@ -98,8 +98,7 @@ public sealed class RoundEnd(PlayUI table, IRoundEndHandOff next)
     /// <summary>Clears the table: every card view goes, the markers and badges are hidden and touch comes back.</summary>
     public void ClearResult()
     {
-        foreach (var view in table.UserCardParent.Children.Concat(table.TempCardParent.Children).ToList())
-            if (view.ActiveInHierarchy && view.GetController<CardCell>() != null) view.Destroy();
+        table.ReturnAllCardViews();
 
         foreach (var pointer in table.handIndicator) pointer.SetActive(false);
         // A regrouping in this same frame may have started the badge growing back; it stays hidden.
@@ -108,7 +107,6 @@ public sealed class RoundEnd(PlayUI table, IRoundEndHandOff next)
         badge.LocalScale = Vector3.Zero;
         next.TurnIndication(-1);
 
-        foreach (var view in table.UserCards) view.Node.Destroy();
         table.UserCards.Clear();
         table.OpenCard = null;
 

@@ -13,37 +13,52 @@ public sealed class TableCards(PlayUI table)
     /// <summary>The views a deal shows: ten cards a seat and the face-up card.</summary>
     public const int DealtViews = 2 * PlayUI.HandSize + 1;
 
-    /// <summary>Name of the hidden node under the table where the deal's views wait.</summary>
-    public const string DealViewsNode = "dealViews";
+    /// <summary>Name of the hidden node under the table where the views off the table wait.</summary>
+    public const string DealViewsNode = CardViewPool.NodeName;
 
-    // Views built when the round starts, waiting out of sight, so that the frames the cards fly in only move them.
-    // A waiting view has never been shown, so it carries nothing over from an earlier round.
-    private readonly Queue<CardCell> _dealViews = new();
-    private Node? _waitingRoom;
+    private CardViewPool? _pool;
+    private CardViewPool Pool => _pool ??= new CardViewPool(table.Node);
+
+    // The views a clearing of the table returns, gathered first: returning one changes the lists walked.
+    private readonly List<CardCell> _leaving = new(2 * DealtViews);
 
     // Every count the stock can show, written once: the deal changes it every card.
     private static readonly string[] StockCounts = Enumerable.Range(0, DeckCheck.DeckSize + 1).Select(n => n.ToString()).ToArray();
 
-    /// <summary>A new face-down card view at hand size under <paramref name="parent"/>, holding <paramref name="card"/> and standing on <paramref name="at"/>.</summary>
-    public CardCell NewCardView(Node parent, CARD card, Node at) => Dress(GS.Inst.cardPrefeb.Instantiate(parent), card, at);
+    /// <summary>Views off the table, waiting to be shown.</summary>
+    public int WaitingViews => Pool.Waiting;
 
-    /// <summary>Builds the views the coming deal shows, ahead of it, out of sight (those of an unfinished deal still wait).</summary>
-    public void BuildDealViews()
+    /// <summary>A face-down card view at hand size under <paramref name="parent"/>, holding <paramref name="card"/> and standing on <paramref name="at"/>: a waiting one, else a new one.</summary>
+    public CardCell TakeView(Node parent, CARD card, Node at) => Dress(Pool.Take(parent), card, at);
+
+    /// <summary>Has the views the coming deal shows waiting, ahead of it, out of sight: builds those missing.</summary>
+    public void BuildDealViews() => Pool.Fill(DealtViews);
+
+    /// <summary>Takes <paramref name="view"/> off the table now; it waits to be shown again as a view just built.</summary>
+    public void Return(CardCell view)
     {
-        if (_waitingRoom == null)
-        {
-            _waitingRoom = table.Node.Add(DealViewsNode);
-            _waitingRoom.SetActive(false);
-        }
-        while (_dealViews.Count < DealtViews) _dealViews.Enqueue(GS.Inst.cardPrefeb.Instantiate(_waitingRoom));
+        if (table._tmpDragCardObj == view) table._tmpDragCardObj = null;
+        Pool.Return(view);
     }
 
-    /// <summary>Like <see cref="NewCardView"/>, but takes a view built ahead by <see cref="BuildDealViews"/> while one waits.</summary>
-    public CardCell DealtCardView(Node parent, CARD card, Node at)
+    /// <summary>Takes <paramref name="view"/> off the table after <paramref name="seconds"/> of game time (it flies away first).</summary>
+    public void ReturnAfter(CardCell view, float seconds) => Pool.ReturnAfter(view, seconds);
+
+    /// <summary>Takes every shown card view under <paramref name="handParent"/> and <paramref name="otherParent"/>, and every view of the hand, off the table.</summary>
+    public void ReturnAll(Node handParent, Node otherParent)
     {
-        if (!_dealViews.TryDequeue(out var view)) return NewCardView(parent, card, at);
-        view.Node.SetParent(parent);
-        return Dress(view, card, at);
+        Gather(handParent);
+        Gather(otherParent);
+        foreach (var view in table.UserCards) _leaving.Add(view);
+        foreach (var view in _leaving) Return(view);
+        _leaving.Clear();
+    }
+
+    private void Gather(Node parent)
+    {
+        var children = parent.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveInHierarchy && children[i].GetController<CardCell>() is { } view) _leaving.Add(view);
     }
 
     private static CardCell Dress(CardCell view, CARD card, Node at)
@@ -92,20 +107,20 @@ public sealed class TableCards(PlayUI table)
     /// <summary>Switches the view's button, through which the face-up card is taken, on or off.</summary>
     public static void SetCardButton(CardCell view, bool on) => view.cardBtn.Interactable = on;
 
-    /// <summary>Keeps the last few discards of the pile on screen: destroys the oldest view beyond them.</summary>
+    /// <summary>Keeps the last few discards of the pile on screen: the oldest view beyond them leaves the table.</summary>
     public void TrimDiscardPile()
     {
         var pile = table.OpenCard?.Node.Parent;
         if (pile == null) return;
-        Node? oldest = null;
+        CardCell? oldest = null;
         int views = 0;
         foreach (var node in pile.Children)
         {
-            if (node.GetController<CardCell>() == null) continue;
-            oldest ??= node;
+            if (node.GetController<CardCell>() is not { } view) continue;
+            oldest ??= view;
             views++;
         }
-        if (views > PlayUI.PileViewsKept) oldest!.Destroy();
+        if (views > PlayUI.PileViewsKept) Return(oldest!);
     }
 
     /// <summary>Shows the card's face at <paramref name="size"/>.</summary>

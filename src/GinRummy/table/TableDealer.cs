@@ -128,7 +128,7 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
         }
 
         bool local = table._first == 0;
-        var view = cards.DealtCardView(local ? table.UserCardParent : table.TempCardParent, TableCards.TakeTopOfStock(), table.deckCardRef[0]);
+        var view = cards.TakeView(local ? table.UserCardParent : table.TempCardParent, TableCards.TakeTopOfStock(), table.deckCardRef[0]);
         if (table.totalcard_dist % 2 == 0) view.playDistributeSound();
 
         if (local)
@@ -142,7 +142,7 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
             robot.player_cards.Add(view._card);
             view.Node.MoveTo(table.backCardRef[1].Position, Gs.Paced(1f)).SetEase(Easing.OutExpo);
             view.Node.ScaleTo(0.4f, Gs.Paced(1f)).SetEase(Easing.OutExpo);
-            view.Node.Destroy(Gs.Paced(0.8f));
+            cards.ReturnAfter(view, Gs.Paced(0.8f));
         }
         table.totalcard_dist += 1;
         table._first = local ? 1 : 0;
@@ -168,7 +168,7 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
     public void OpenCardTurn()
     {
         var card = Gs.totalCards[^1];
-        var view = cards.DealtCardView(table.TempCardParent, card, table.deckCardRef[0]);
+        var view = cards.TakeView(table.TempCardParent, card, table.deckCardRef[0]);
         table.OpenCard = view;
         view.Node.Tag = PlayUI.OpenCardTag;
 

@@ -60,7 +60,7 @@ public sealed class TableSave(PlayUI table, TableCards cards)
 
         for (int i = 0; i < save.Hand.Count; i++)
         {
-            var view = cards.NewCardView(table.UserCardParent, gs.CardNamed(save.Hand[i]), table.userCardRef[i]);
+            var view = cards.TakeView(table.UserCardParent, gs.CardNamed(save.Hand[i]), table.userCardRef[i]);
             TableCards.ShowCardWithImage(view, 0f);
             table.UserCards.Add(view);
         }
@@ -70,7 +70,7 @@ public sealed class TableSave(PlayUI table, TableCards cards)
             table.DiscardPile.Add(gs.CardNamed(name));
         foreach (var card in table.DiscardPile.Skip(Math.Max(0, table.DiscardPile.Count - PlayUI.PileViewsKept - 1)))
         {
-            var view = cards.NewCardView(table.TempCardParent, card, table.deckCardRef[1]);
+            var view = cards.TakeView(table.TempCardParent, card, table.deckCardRef[1]);
             view.Node.Tag = PlayUI.OpenCardTag;
             if (table.OpenCard != null)
             {

@@ -3,8 +3,8 @@ using Xunit;
 namespace GinRummy.Tests.Frames;
 
 /// <summary>
-/// The deal builds its card views when the round starts, out of sight, so the frames in which the cards fly only
-/// move them; and each round shows views of its own, never one that carries a mark of an earlier round.
+/// The deal has its card views waiting when the round starts, out of sight, so the frames in which the cards fly only
+/// move them; a later round shows the views of the earlier one again, none carrying a mark of it.
 /// </summary>
 public sealed class DealFramesTests
 {
@@ -44,11 +44,12 @@ public sealed class DealFramesTests
     }
 
     [Fact]
-    public void EachDealShowsFreshViewsBuiltBeforeItsFirstCard()
+    public void EachDealShowsViewsThatWaitedBeforeItsFirstCardAndCarryNothingOfTheLastRound()
     {
         using var t = TableDriver.Open(GameMode.ginrummy, seed: 5);
         var firstRound = t.Table.UserCards.Select(v => v.Node).Append(t.Table.OpenCard!.Node).ToHashSet();
-        Assert.Empty(WaitingViews(t));
+        // The views the robot was dealt flew off and wait again; those shown do not.
+        Assert.All(WaitingViews(t), n => Assert.DoesNotContain(n, firstRound));
 
         // The player raises and discards a card; an empty stock then voids the round and its alert deals the next one.
         t.UntilLocalTurn();
@@ -63,9 +64,10 @@ public sealed class DealFramesTests
         t.Press("continue");
         t.Until(() => t.GS.roundNumber == 2, "the second round starts");
 
+        // The first round's views came back when its table was cleared and wait to be dealt again.
         var waiting = WaitingViews(t);
-        Assert.Equal(TableCards.DealtViews, waiting.Count);
-        Assert.All(waiting, n => Assert.DoesNotContain(n, firstRound));
+        Assert.True(waiting.Count >= TableCards.DealtViews, $"{waiting.Count} views wait");
+        Assert.All(firstRound, n => Assert.Contains(n, waiting));
 
         t.Until(() => t.Table.UserCards.Count == PlayUI.HandSize && t.Table.OpenCard == null, "the twenty cards are dealt");
         var back = t.Table.UserCards[0].card_img.Picture;
@@ -84,7 +86,9 @@ public sealed class DealFramesTests
 
         t.UntilTurnBegins();
         Assert.Contains(t.Table.OpenCard!.Node, waiting);
-        Assert.Empty(WaitingViews(t));
+        var stillWaiting = WaitingViews(t);
+        Assert.DoesNotContain(t.Table.OpenCard!.Node, stillWaiting);
+        Assert.All(t.Table.UserCards, view => Assert.DoesNotContain(view.Node, stillWaiting));
         Assert.Empty(TableLedgerProblems(t));
     }
 
