@@ -16,10 +16,19 @@ public sealed class HeadlessHost(Game game)
 
     public Game Game { get; } = game;
 
+    /// <summary>Bytes the game allocated on this thread in the last frame run, for tests that hold frames to a budget.</summary>
+    public long LastFrameBytes { get; private set; }
+
+    /// <summary>Raised after every frame this host runs, whoever asked for it (a press, a wait), before its faults are thrown.</summary>
+    public event Action? FrameDone;
+
     /// <summary>Runs one frame of <paramref name="seconds"/>; throws the fault of game code it caught, or all of them when several.</summary>
     public void Frame(float seconds = DefaultFrame)
     {
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Game.Frame(seconds);
+        LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        FrameDone?.Invoke();
         var faults = Game.Faults.InFrame;
         if (faults.Count == 1) ExceptionDispatchInfo.Throw(faults[0]);
         if (faults.Count > 1) throw new AggregateException($"{faults.Count} faults in frame {Game.Clock.FrameCount}", faults);

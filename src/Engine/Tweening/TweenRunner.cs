@@ -8,9 +8,9 @@ namespace Engine.Tweening;
 public sealed class TweenRunner(Clock clock, FrameFaults faults)
 {
     // Room for a table's worth of tweens at once, so that a busy frame does not grow the lists.
-    private readonly List<Tween> _tweens = new(64);
+    private readonly List<Tween> _tweens = new(256);
     // Kept from frame to frame so that a frame allocates nothing of its own; each tween with the start it had when copied.
-    private readonly List<(Tween Tween, int Generation)> _scratch = new(64);
+    private readonly List<(Tween Tween, int Generation)> _scratch = new(256);
 
     /// <summary>Tweens that have not finished.</summary>
     public int Running => _tweens.Count(t => !t.IsDone);

@@ -23,6 +23,9 @@ public sealed class HandDisplay(PlayUI table, IHandDisplayHandOff next)
     // The layout of the last sort; a new sort replaces it rather than running beside it.
     private Routine? _handLayout;
 
+    // The hand list of the regrouping before last, refilled by the next: every discard and drag regroups the hand.
+    private List<CardCell> _spareHand = new(PlayUI.HandSize + 1);
+
     /// <summary>
     /// Reorders the hand in the current mode and lays it out again: runs, sets, then the rest by value
     /// and suit (<see cref="SortType.SortAAA"/>), or sets, runs, then the rest by suit and value
@@ -114,7 +117,11 @@ public sealed class HandDisplay(PlayUI table, IHandDisplayHandOff next)
     /// <summary>Rebuilds the hand list from the order on screen, clears every mark, shadow and tint, and regroups.</summary>
     public void ClearReassign()
     {
-        table.UserCards = new List<CardCell>(table.UserCardParent.Children.Count);
+        // Into the list of the regrouping before last: whoever read the hand list just before still holds it as it was.
+        var rebuilt = _spareHand;
+        rebuilt.Clear();
+        _spareHand = table.UserCards;
+        table.UserCards = rebuilt;
         foreach (var child in table.UserCardParent.Children)
         {
             if (child.GetController<CardCell>() is not { } view) continue;

@@ -32,8 +32,21 @@ public sealed class RobotTurn(PlayUI table, TableCards cards, IRobotTurnHandOff 
 
     private IRobotPlayer? _player;
 
+    // The turn's waits, one after another: a routine reads each wait's length as it is yielded.
+    private readonly WaitSeconds _wait = new(0f);
+
     // The card the robot took from the discard pile this turn; null after a draw from the stock.
     private CARD? _taken;
+
+    // The log's line of each seat's choice, written once: the robot logs one every turn.
+    private readonly Dictionary<(int Seat, bool FromStock), string> _takeLines = new();
+
+    private string TakeLine(int index, bool fromStock)
+    {
+        if (!_takeLines.TryGetValue((index, fromStock), out var line))
+            _takeLines[(index, fromStock)] = line = "Robot Take " + index + " ==== Deck Card :" + (fromStock ? "True" : "False");
+        return line;
+    }
 
     /// <summary>What the robot at seat <paramref name="index"/> sees now.</summary>
     public RobotSight Sight(int index) => new(GS.Inst.roboDetails[index - 1].player_cards, table.OpenCard?._card,
@@ -47,19 +60,19 @@ public sealed class RobotTurn(PlayUI table, TableCards cards, IRobotTurnHandOff 
 
         _taken = null;
         bool fromStock = Player.ChoosesStock(Sight(gs.turnNumber));
-        table.Game.Log.Info("Robot Take " + index + " ==== Deck Card :" + (fromStock ? "True" : "False"));
+        table.Game.Log.Info(TakeLine(index, fromStock));
 
         if (!Turn.TurnReveal && fromStock)
         {
             next.LabelAnimate(0, index);
             gs.turnNumber = TurnCycle.NextSeat(gs.turnNumber);
-            yield return new WaitSeconds(GS.Inst.Paced(table.Game.Random.Range(1.5f, 2f)));
+            yield return _wait.Of(GS.Inst.Paced(table.Game.Random.Range(1.5f, 2f)));
             next.NextTurn();
             yield break;
         }
 
         Turn.TurnReveal = true;
-        yield return new WaitSeconds(GS.Inst.Paced(table.Game.Random.Range(0.8f, 1.2f)));
+        yield return _wait.Of(GS.Inst.Paced(table.Game.Random.Range(0.8f, 1.2f)));
 
         CardCell view;
         if (fromStock)
@@ -96,9 +109,9 @@ public sealed class RobotTurn(PlayUI table, TableCards cards, IRobotTurnHandOff 
     private IEnumerator RobotBigGin(int index)
     {
         GS.Inst.roboDetails[index - 1].playerDeadwood = 0;
-        yield return new WaitSeconds(1f);
+        yield return _wait.Of(1f);
         next.LabelAnimate(2, index);
-        yield return new WaitSeconds(table.Game.Random.Range(3f, 4f));
+        yield return _wait.Of(table.Game.Random.Range(3f, 4f));
         next.DeclareROBOT(index);
     }
 
@@ -110,16 +123,15 @@ public sealed class RobotTurn(PlayUI table, TableCards cards, IRobotTurnHandOff 
         var chosen = Player.ChooseDiscard(Sight(index));
         var discard = new CARD { card_sprite = chosen.card_sprite };
         discard.setCardDetail();
-        yield return new WaitSeconds(GS.Inst.Paced(1f));
+        yield return _wait.Of(GS.Inst.Paced(1f));
 
         var view = cards.TakeView(table.TempCardParent, discard, table.backCardRef[index]);
         table.OpenCard = view;
         view.Node.Tag = PlayUI.OpenCardTag;
         view.Node.MoveTo(table.deckCardRef[1].Position, 0.8f).SetEase(Easing.OutExpo);
-        view.Node.RotateLocalTo(new Vector3(0, 90, 0), 0.3f).OnComplete(() => table.ShowOpenCardWithImage(view));
+        view.Node.RotateLocalTo(new Vector3(0, 90, 0), 0.3f).OnComplete(view.TurnUpOnPile);
 
-        int inHand = robot.player_cards.FindIndex(c => c.card_name == discard.card_name);
-        robot.player_cards.RemoveAt(inHand);
+        robot.player_cards.RemoveAt(IndexOf(robot.player_cards, discard.card_name));
         table.DiscardPile.Add(discard);
 
         view.Enabled = false;
@@ -132,19 +144,27 @@ public sealed class RobotTurn(PlayUI table, TableCards cards, IRobotTurnHandOff 
 
         if (robot.playerDeadwood <= Turn.TargetDeadwood)
         {
-            yield return new WaitSeconds(GS.Inst.Paced(1f));
+            yield return _wait.Of(GS.Inst.Paced(1f));
             int deadwood = robot.playerDeadwood;
             if (Player.Declares(Sight(index), deadwood))
             {
                 next.LabelAnimate(deadwood == 0 ? 2 : 1, index);
-                yield return new WaitSeconds(GS.Inst.Paced(table.Game.Random.Range(3f, 4f)));
+                yield return _wait.Of(GS.Inst.Paced(table.Game.Random.Range(3f, 4f)));
                 next.DeclareROBOT(index);
                 yield break;
             }
         }
 
         gs.turnNumber = TurnCycle.NextSeat(gs.turnNumber);
-        yield return new WaitSeconds(GS.Inst.Paced(table.Game.Random.Range(0.8f, 1.2f)));
+        yield return _wait.Of(GS.Inst.Paced(table.Game.Random.Range(0.8f, 1.2f)));
         next.NextTurn();
+    }
+
+    // By name, without a predicate: the robot discards every turn.
+    private static int IndexOf(List<CARD> hand, string cardName)
+    {
+        for (int i = 0; i < hand.Count; i++)
+            if (hand[i].card_name == cardName) return i;
+        return -1;
     }
 }

@@ -22,6 +22,9 @@ public sealed class LocalMoves(PlayUI table, TableCards cards, ILocalMoveHandOff
 {
     private TurnState Turn => table.Turn;
 
+    // The waits of the touch block and of the turn after a discard: a routine reads each wait's length as it is yielded.
+    private readonly WaitSeconds _wait = new(0f);
+
     /// <summary>The card the local player took from the discard pile this turn; null after a draw from the stock.</summary>
     public CARD? TakenFromPile { get; private set; }
 
@@ -55,7 +58,7 @@ public sealed class LocalMoves(PlayUI table, TableCards cards, ILocalMoveHandOff
             view.Node.Tag = PlayUI.UntaggedTag;
             view.Node.SetParent(table.UserCardParent);
             view.Node.Position = table.deckCardRef[1].Position;
-            view.Node.RotateTo(Vector3.Zero, 0.3f).OnComplete(() => table.ShowCardWithImage(view));
+            view.Node.RotateTo(Vector3.Zero, 0.3f).OnComplete(view.TurnUpInHand);
             table.DiscardPile.RemoveAt(table.DiscardPile.Count - 1);
         }
         else
@@ -63,15 +66,12 @@ public sealed class LocalMoves(PlayUI table, TableCards cards, ILocalMoveHandOff
             view = cards.TakeView(table.UserCardParent, TableCards.TakeTopOfStock(), table.deckCardRef[0]);
             view.Enabled = false;
             TableCards.SetCardButton(view, false);
-            view.Node.RotateTo(new Vector3(0, 90, 0), 0.3f).OnComplete(() => table.ShowCardWithImageTEST(view));
+            view.Node.RotateTo(new Vector3(0, 90, 0), 0.3f).OnComplete(view.TurnUpDrawn);
             cards.ShowStockCount();
         }
         // However the flight ends (a newer move of the hand can cut it short) the card takes touches again.
         view.Node.MoveTo(table.userCardRef[10].Position, 0.5f).SetDelay(0.2f).SetEase(Easing.OutExpo)
-            .Finally(() =>
-            {
-                if (!table.Node.IsDestroyed) table.EnableScriptObj(view);
-            });
+            .Finally(view.LandedInHand);
         table.UserCards.Add(view);
 
         table.Invoke(nameof(PlayUI.MsgShow), 1f);
@@ -89,7 +89,7 @@ public sealed class LocalMoves(PlayUI table, TableCards cards, ILocalMoveHandOff
     public IEnumerator TouchDeckDisable(float time)
     {
         table.EventSystemObj.SetActive(false);
-        yield return new WaitSeconds(time);
+        yield return _wait.Of(time);
         // A declaration keeps touch off until the table is cleared.
         if (Turn.RoundDeclare == -1) table.EventSystemObj.SetActive(true);
     }
@@ -106,7 +106,7 @@ public sealed class LocalMoves(PlayUI table, TableCards cards, ILocalMoveHandOff
         view.SetUpShadow(false);
 
         view.Node.MoveTo(table.deckCardRef[1].Position, 0.6f).SetEase(Easing.OutExpo);
-        view.Node.RotateLocalTo(Vector3.Zero, 0.2f).OnComplete(() => table.ShowOpenCardWithImage(view));
+        view.Node.RotateLocalTo(Vector3.Zero, 0.2f).OnComplete(view.TurnUpOnPile);
 
         table.OpenCard = view;
         view.Node.Tag = PlayUI.OpenCardTag;
@@ -125,7 +125,7 @@ public sealed class LocalMoves(PlayUI table, TableCards cards, ILocalMoveHandOff
 
     private IEnumerator AfterLocalDiscard()
     {
-        yield return new WaitSeconds(1f);
+        yield return _wait.Of(1f);
         next.ClearReassign();
         if (Turn.RoundDeclare == -1) next.NextTurn();
     }

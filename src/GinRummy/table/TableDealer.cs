@@ -158,7 +158,7 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
         foreach (var view in table.UserCards.ToList())
         {
             yield return WaitFixedStep.Instance;
-            view.Node.RotateTo(new Vector3(0, 90, 0), 0.15f).OnComplete(() => table.ShowCardWithImage(view));
+            view.Node.RotateTo(new Vector3(0, 90, 0), 0.15f).OnComplete(view.TurnUpInHand);
         }
         yield return new WaitSeconds(Gs.Paced(0.5f));
         next.SortCards();
@@ -185,7 +185,7 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
         cards.ShowStockCount();
 
         view.Node.MoveTo(table.deckCardRef[1].Position, 0.8f);
-        view.Node.RotateLocalTo(new Vector3(0, 90, 0), 0.4f).OnComplete(() => table.ShowOpenCardWithImage(view));
+        view.Node.RotateLocalTo(new Vector3(0, 90, 0), 0.4f).OnComplete(view.TurnUpOnPile);
 
         next.SetDeadWood();
         table.Invoke(nameof(PlayUI.StartGame), Gs.Paced(2f));

@@ -26,6 +26,8 @@ public static partial class TableTemplate
 
         var badge = Picture(tableNode, "deadwoodBadge", Asset(tableNode, "UI/deadwood_badge"), TableLayout.DeadwoodBadge, new Vector2(92, 92));
         badge.LocalScale = Vector3.Zero;
+        // It grows back at every turn and every regrouping of the hand.
+        badge.ReusesTweens = true;
         Text(badge, "deadwoodCaption", "DEADWOOD", new Vector2(0, 60), new Vector2(140, 24), Theme.DeadwoodCaption);
         table.userDeadwood = Text(badge, "deadwood", "", Vector2.Zero, new Vector2(86, 40), Theme.DeadwoodCount);
     }

@@ -1,0 +1,71 @@
+using Xunit;
+
+namespace GinRummy.Tests.Frames;
+
+/// <summary>
+/// Every frame of a round, from its first dealt card to the result, allocates at most a kilobyte: the deal, both
+/// seats' turns, their draws and discards, the regrouping of the hand and the knock or gin, the frames of the
+/// player's own presses among them. Measured on a table's second round, once the first has been through every path,
+/// so it counts what each round allocates again. The frame that builds a flying announcement ("PASS", "KNOCK",
+/// "GIN": a new label each time, about 1.3 KB) is the one left out; the result screen is not part of the round.
+/// </summary>
+public sealed class RoundFramesTests
+{
+    private const long FrameBytes = 1024;
+
+    [Theory]
+    [InlineData(GameMode.ginrummy, 3)]
+    [InlineData(GameMode.oklahoma, 5)]
+    [InlineData(GameMode.straight, 8)]
+    public void EveryFrameOfTheSecondRoundAllocatesAtMostAKilobyte(GameMode mode, int seed)
+    {
+        using var t = TableDriver.Open(mode, seed);
+        var player = new ScriptedPlayer(t, seed);
+        bool measuring = false, over = false;
+        t.Game.Marked += name =>
+        {
+            if (name != TableDealer.DealMark || t.GS.roundNumber != 2) return;
+            measuring = true;
+            // The headless host's sound device notes every sound played; emptied, its list has room for this round's.
+            ((Engine.Audio.RecordingAudio)t.Game.Audio).Clear();
+        };
+
+        var heavy = new List<string>();
+        var labels = new HashSet<TurnLabel>();
+        int measured = 0;
+        // Each frame as the host runs it, also those run by the player's presses; the round ends where its result shows.
+        t.Host.FrameDone += () =>
+        {
+            if (!measuring || over) return;
+            if (RoundUI.Inst != null || AlertUI.Inst != null)
+            {
+                over = true;
+                return;
+            }
+            if (NewAnnouncement(t, labels)) return;
+            measured++;
+            if (t.Host.LastFrameBytes > FrameBytes) heavy.Add($"{t.Host.LastFrameBytes} B ({Moment(t)})");
+        };
+
+        while (!over)
+        {
+            Assert.True(t.Game.Clock.FrameCount < 60 * 900, "the second round never ended");
+            if (!player.Act()) t.Host.Frame();
+        }
+
+        Assert.True(measured > 600, $"only {measured} frames measured");
+        Assert.True(heavy.Count == 0, $"{heavy.Count} of {measured} frames over {FrameBytes} B: {string.Join("; ", heavy)}");
+    }
+
+    // True when an announcement began to fly in the frame just run.
+    private static bool NewAnnouncement(TableDriver t, HashSet<TurnLabel> seen)
+    {
+        bool found = false;
+        foreach (var node in t.Table.TempCoinParent.Children)
+            if (node.GetController<TurnLabel>() is { } label && seen.Add(label)) found = true;
+        return found;
+    }
+
+    private static string Moment(TableDriver t) =>
+        $"turn {t.Table.COUNT}, seat {t.GS.turnNumber}, local turn {t.Table.userTurn}, drawn {t.Table.cardTaken}, dealing {t.Table.isDistributing}, declared {t.Table.roundDeclare}";
+}
