@@ -14,7 +14,7 @@ public partial class PlayUI
     /// <summary>Flies "PASS" (<paramref name="lblIndex"/> 0), "KNOCK" (1) or "GIN" (other) from seat <paramref name="index"/> to the table's centre.</summary>
     public void LabelAnimate(int lblIndex, int index)
     {
-        var label = turnPrefeb.Instantiate(TempCoinParent);
+        var label = Announcements.Take(TempCoinParent);
         label.turnLbl.Label!.Text = lblIndex switch { 0 => "PASS", 1 => "KNOCK", _ => "GIN" };
         label.Node.Position = backCardRef[index].Position;
         label.Node.LocalScale = System.Numerics.Vector3.One;

@@ -223,6 +223,9 @@ public partial class PlayUI : SingleInstance<PlayUI>, IDealHandOff, ITurnHandOff
     /// <summary>The house rules of the match at this table, taken from the settings when the table opens.</summary>
     public HouseRules Rules { get; set; } = HouseRules.Today;
 
+    /// <summary>The labels of the flying announcements, built as each round starts.</summary>
+    public AnnouncementLabels Announcements { get; private set; } = null!;
+
     /// <summary>The robot's turn; its <see cref="RobotTurn.Player"/> decides how the robot plays.</summary>
     public RobotTurn Robot { get; private set; } = null!;
 
@@ -255,6 +258,7 @@ public partial class PlayUI : SingleInstance<PlayUI>, IDealHandOff, ITurnHandOff
         _hand = new HandDisplay(this, this);
         _deadwood = new DeadwoodLabel(this);
         Hints = new TableHints(this);
+        Announcements = new AnnouncementLabels(this);
         // Found now rather than at their first call, in the middle of the deal or a turn.
         PrepareInvoke(nameof(CardDistributionToPlayer), nameof(StartGame), nameof(NextTurn), nameof(ResetAllCards), nameof(MsgShow),
             nameof(RoundResult), nameof(ClearResult), nameof(ResetToast), nameof(RESETToast));

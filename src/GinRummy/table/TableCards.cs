@@ -5,8 +5,9 @@ using Engine.Tweening;
 namespace GinRummy;
 
 /// <summary>
-/// Makes and dresses the table's card views: the one place that knows how a view shows its card. It
-/// also takes cards off the stock, keeps the stock count on screen and lays the discard pile out.
+/// Makes and dresses the table's card views: the one place that knows how a view shows its card, and where a
+/// view off the table waits (in its pool) to be shown again. It also takes cards off the stock, keeps the stock
+/// count on screen and lays the discard pile out.
 /// </summary>
 public sealed class TableCards(PlayUI table)
 {

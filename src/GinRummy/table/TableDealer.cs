@@ -45,6 +45,7 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
         cards.ShowStockCount();
         ShowSeats();
         cards.BuildDealViews();
+        table.Announcements.BuildAhead();
         SetCountDownAndStartGame();
         DecodeTurnedUpFacesAhead();
     }

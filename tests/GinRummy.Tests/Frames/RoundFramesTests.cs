@@ -6,8 +6,7 @@ namespace GinRummy.Tests.Frames;
 /// Every frame of a round, from its first dealt card to the result, allocates at most a kilobyte: the deal, both
 /// seats' turns, their draws and discards, the regrouping of the hand and the knock or gin, the frames of the
 /// player's own presses among them. Measured on a table's second round, once the first has been through every path,
-/// so it counts what each round allocates again. The frame that builds a flying announcement ("PASS", "KNOCK",
-/// "GIN": a new label each time, about 1.3 KB) is the one left out; the result screen is not part of the round.
+/// so it counts what each round allocates again. The result screen is not part of the round.
 /// </summary>
 public sealed class RoundFramesTests
 {
@@ -31,7 +30,6 @@ public sealed class RoundFramesTests
         };
 
         var heavy = new List<string>();
-        var labels = new HashSet<TurnLabel>();
         int measured = 0;
         // Each frame as the host runs it, also those run by the player's presses; the round ends where its result shows.
         t.Host.FrameDone += () =>
@@ -42,7 +40,6 @@ public sealed class RoundFramesTests
                 over = true;
                 return;
             }
-            if (NewAnnouncement(t, labels)) return;
             measured++;
             if (t.Host.LastFrameBytes > FrameBytes) heavy.Add($"{t.Host.LastFrameBytes} B ({Moment(t)})");
         };
@@ -55,15 +52,6 @@ public sealed class RoundFramesTests
 
         Assert.True(measured > 600, $"only {measured} frames measured");
         Assert.True(heavy.Count == 0, $"{heavy.Count} of {measured} frames over {FrameBytes} B: {string.Join("; ", heavy)}");
-    }
-
-    // True when an announcement began to fly in the frame just run.
-    private static bool NewAnnouncement(TableDriver t, HashSet<TurnLabel> seen)
-    {
-        bool found = false;
-        foreach (var node in t.Table.TempCoinParent.Children)
-            if (node.GetController<TurnLabel>() is { } label && seen.Add(label)) found = true;
-        return found;
     }
 
     private static string Moment(TableDriver t) =>
