@@ -9,9 +9,21 @@ namespace Engine.Raylib;
 /// </summary>
 public static class DisplayRequirement
 {
+    // The connection the check opened, held until the window has its own: an X server that has no other client
+    // (a bare Xvfb) resets itself when its last client leaves, and the window would then wait for that reset.
+    private static IntPtr _checked;
+
     /// <summary>Null when an X display can be opened; otherwise one line saying what is missing.</summary>
     public static string? Problem() =>
         Problem(Environment.GetEnvironmentVariable, WhyX11DisplayFails);
+
+    /// <summary>Closes the connection the check opened; call once the window is open (or could not be).</summary>
+    public static void Release()
+    {
+        if (_checked == IntPtr.Zero) return;
+        XCloseDisplay(_checked);
+        _checked = IntPtr.Zero;
+    }
 
     /// <param name="whyOpenFails">Tries the display: null when it opens, else why not.</param>
     internal static string? Problem(Func<string, string?> getVariable, Func<string, string?> whyOpenFails)
@@ -32,10 +44,9 @@ public static class DisplayRequirement
     {
         try
         {
-            IntPtr connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero) return "cannot be opened";
-            XCloseDisplay(connection);
-            return null;
+            Release();
+            _checked = OpenDisplay(display);
+            return _checked == IntPtr.Zero ? "cannot be opened" : null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -43,8 +54,14 @@ public static class DisplayRequirement
         }
     }
 
-    [DllImport("libX11.so.6", CharSet = CharSet.Ansi)]
-    private static extern IntPtr XOpenDisplay(string display);
+    private static unsafe IntPtr OpenDisplay(string display)
+    {
+        // The name goes as bytes: a call that takes only pointers needs no marshalling code made at start-up.
+        fixed (byte* name = System.Text.Encoding.UTF8.GetBytes(display + "\0")) return XOpenDisplay(name);
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern unsafe IntPtr XOpenDisplay(byte* display);
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);

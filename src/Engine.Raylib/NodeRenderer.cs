@@ -24,12 +24,12 @@ internal sealed class NodeRenderer : IDisposable
     private Vector2 _shadowScale;
     private readonly SamplerWarmUp _warmUp = new();
 
-    public NodeRenderer(Log log)
+    public NodeRenderer(FontFiles fonts, Log log)
     {
         NativeHeap.Configure();
         _textures = new TextureCache(log);
         _images = new ImageDrawer(_textures, new LargerSources(log));
-        _text = new TextDrawer(log);
+        _text = new TextDrawer(fonts, log);
     }
 
     public void Draw(Game game, long frame)

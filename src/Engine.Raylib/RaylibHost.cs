@@ -43,14 +43,16 @@ public sealed class RaylibHost(Task<Game> starting, HostOptions options, Log log
         X11ErrorTrap.Install(log, Quit);
         var icons = WindowIcon.DecodeAsync(options.IconPaths, log);
         FontLocator.AskAhead();
-        if (!OpenWindow())
+        // The fonts are read and measured on a worker while the window opens.
+        var fonts = FontFiles.ReadAsync(log);
+        bool opened = OpenWindow();
+        DisplayRequirement.Release(); // the window holds a connection of its own now
+        if (!opened)
         {
             log.Error("window: cannot open a window (is there a display? DISPLAY is "
                 + (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? $"'{d}'" : "not set") + ")");
             return 1;
         }
-        // The fonts are read and measured on a worker while the window is named, placed and shown.
-        var rendering = Task.Run(() => new NodeRenderer(log));
         if (options.AppId != null && !X11WindowClass.Set(options.AppId, log))
             log.Warning($"window: could not name the window's class {options.AppId}");
         SetWindowMinSize(WindowManners.MinimumSize.Width, WindowManners.MinimumSize.Height);
@@ -72,7 +74,7 @@ public sealed class RaylibHost(Task<Game> starting, HostOptions options, Log log
         var scale = GetWindowScaleDPI();
         manners.OpenHidden(((int)(Units.CanvasWidth * Math.Max(1, scale.X)), (int)(Units.CanvasHeight * Math.Max(1, scale.Y))));
 
-        var renderer = rendering.GetAwaiter().GetResult();
+        var renderer = new NodeRenderer(fonts.GetAwaiter().GetResult(), log);
         var input = new WindowInput(_game, log);
         using var signals = new ShutdownSignals();
         // Waiting for the game's mark, the stretch begins only when it comes.

@@ -33,15 +33,19 @@ internal static unsafe class X11WindowClass
         IntPtr nameText = Marshal.StringToHGlobalAnsi(name);
         try
         {
-            nuint pidAtom = XInternAtom(display, "_NET_WM_PID", 0);
+            nuint pidAtom;
+            fixed (byte* atomName = "_NET_WM_PID\0"u8) pidAtom = XInternAtom(display, atomName, 0);
             nuint root = XDefaultRootWindow(display);
-            if (XQueryTree(display, root, out _, out _, out nuint* children, out uint count) == 0) return false;
+            nuint rootAgain, parent;
+            nuint* children;
+            uint count;
+            if (XQueryTree(display, root, &rootAgain, &parent, &children, &count) == 0) return false;
             bool found = false;
             for (uint i = 0; i < count; i++)
             {
                 if (ProcessIdOf(display, children[i], pidAtom) != Environment.ProcessId) continue;
                 var hint = new XClassHint { Name = nameText, Class = nameText };
-                XSetClassHint(display, children[i], ref hint);
+                XSetClassHint(display, children[i], &hint);
                 found = true;
             }
             if (children != null) XFree((IntPtr)children);
@@ -58,7 +62,10 @@ internal static unsafe class X11WindowClass
     private static long ProcessIdOf(IntPtr display, nuint window, nuint pidAtom)
     {
         const nuint Cardinal = 6; // XA_CARDINAL
-        if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, Cardinal, out _, out int format, out nuint items, out _, out IntPtr data) != 0)
+        nuint actualType, items, bytesAfter;
+        int format;
+        IntPtr data;
+        if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, Cardinal, &actualType, &format, &items, &bytesAfter, &data) != 0)
             return -1;
         try
         {
@@ -80,14 +87,16 @@ internal static unsafe class X11WindowClass
 
     private const string Lib = "libX11.so.6";
 
-    [DllImport(Lib)] private static extern IntPtr XOpenDisplay(string? name);
+    // Plain pointers and numbers only: such calls need no marshalling code made while the game starts.
+
+    [DllImport(Lib)] private static extern IntPtr XOpenDisplay(byte* name);
     [DllImport(Lib)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(Lib)] private static extern nuint XDefaultRootWindow(IntPtr display);
-    [DllImport(Lib)] private static extern nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
-    [DllImport(Lib)] private static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint count);
+    [DllImport(Lib)] private static extern nuint XInternAtom(IntPtr display, byte* name, int onlyIfExists);
+    [DllImport(Lib)] private static extern int XQueryTree(IntPtr display, nuint window, nuint* root, nuint* parent, nuint** children, uint* count);
     [DllImport(Lib)] private static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, long offset, long length, int delete, nuint type,
-        out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr data);
-    [DllImport(Lib)] private static extern int XSetClassHint(IntPtr display, nuint window, ref XClassHint hint);
+        nuint* actualType, int* actualFormat, nuint* items, nuint* bytesAfter, IntPtr* data);
+    [DllImport(Lib)] private static extern int XSetClassHint(IntPtr display, nuint window, XClassHint* hint);
     [DllImport(Lib)] private static extern int XFree(IntPtr data);
     [DllImport(Lib)] private static extern int XSync(IntPtr display, int discard);
 }

@@ -23,7 +23,8 @@ public sealed class Log : IDisposable
     private int _oldest, _kept;
     private char[] _lineChars = new char[256];
     private byte[] _lineBytes = new byte[512];
-    private readonly TextWriter _errorOutput;
+    // Null for the process's stderr, taken on the first echo: opening it is slow beside the rest of start-up.
+    private readonly TextWriter? _errorOutput;
     private static readonly UTF8Encoding Utf8 = new(false);
 
     private readonly long _fileLimit;
@@ -43,7 +44,7 @@ public sealed class Log : IDisposable
         _fileLimit = fileLimit;
         EchoFrom = echoFrom;
         MinimumLevel = minimumLevel;
-        _errorOutput = errorOutput ?? Console.Error;
+        _errorOutput = errorOutput;
     }
 
     /// <summary>A shared log with no file and no echo, for code that must log somewhere but nobody reads it.</summary>
@@ -211,7 +212,7 @@ public sealed class Log : IDisposable
     {
         try
         {
-            _errorOutput.WriteLine(line);
+            (_errorOutput ?? Console.Error).WriteLine(line);
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {
