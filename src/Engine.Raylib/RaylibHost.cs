@@ -53,6 +53,8 @@ public sealed class RaylibHost(Task<Game> starting, HostOptions options, Log log
                 + (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? $"'{d}'" : "not set") + ")");
             return 1;
         }
+        // The renderer is made on a worker from the fonts while the window is named, placed and shown.
+        var rendering = Task.Run(() => new NodeRenderer(fonts.GetAwaiter().GetResult(), log));
         if (options.AppId != null && !X11WindowClass.Set(options.AppId, log))
             log.Warning($"window: could not name the window's class {options.AppId}");
         SetWindowMinSize(WindowManners.MinimumSize.Width, WindowManners.MinimumSize.Height);
@@ -74,7 +76,7 @@ public sealed class RaylibHost(Task<Game> starting, HostOptions options, Log log
         var scale = GetWindowScaleDPI();
         manners.OpenHidden(((int)(Units.CanvasWidth * Math.Max(1, scale.X)), (int)(Units.CanvasHeight * Math.Max(1, scale.Y))));
 
-        var renderer = new NodeRenderer(fonts.GetAwaiter().GetResult(), log);
+        var renderer = rendering.GetAwaiter().GetResult();
         var input = new WindowInput(_game, log);
         using var signals = new ShutdownSignals();
         // Waiting for the game's mark, the stretch begins only when it comes.

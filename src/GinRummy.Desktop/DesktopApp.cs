@@ -66,10 +66,11 @@ internal static class DesktopApp
             MeasureFromMark = options.MeasureFromDeal ? TableDealer.DealMark : null,
             RecordDir = options.RecordFrames,
         };
-        using var audio = new RaylibAudio(log);
-        // The game is put together on a worker while the window opens here: neither needs the other before the
-        // first frame, and the window's own start-up is most of the wait. The host takes the game once it is open.
-        var building = Task.Run(() => BuildGame(options, paths, product, log, store, assetsRoot, audio));
+        // The game and its sound device are put together on a worker while the window opens here: neither needs
+        // the other before the first frame, and the window's own start-up is most of the wait. The host takes the
+        // game once it is open.
+        RaylibAudio? audio = null;
+        var building = Task.Run(() => BuildGame(options, paths, product, log, store, assetsRoot, audio = new RaylibAudio(log)));
         try
         {
             return new RaylibHost(building, hostOptions, log).Run() == 0 ? ExitCodes.Ok : ExitCodes.StartFailed;
@@ -78,6 +79,7 @@ internal static class DesktopApp
         {
             // A window that did not open leaves the game unclaimed: it settles before the settings are written.
             ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+            audio?.Dispose();
         }
     }
 
@@ -102,13 +104,20 @@ internal static class DesktopApp
         return game;
     }
 
+    private static readonly int[] IconSizes = [16, 24, 32, 48, 64, 128, 256];
+
     // The theme icons copied beside the assets at build time; the single large icon when they are not there.
+    // A plain loop: the generic helpers of a query would be compiled on the spot, before the window opens.
     private static IReadOnlyList<string> WindowIcons(string assetsRoot)
     {
-        var sizes = new[] { 16, 24, 32, 48, 64, 128, 256 }
-            .Select(n => Path.Combine(assetsRoot, "Icons", "hicolor", $"{n}x{n}", "apps", ProductInfo.AppId + ".png"))
-            .Where(File.Exists)
-            .ToList();
-        return sizes.Count > 0 ? sizes : [Path.Combine(assetsRoot, "icon.png")];
+        string theme = Path.Combine(assetsRoot, "Icons", "hicolor");
+        string file = ProductInfo.AppId + ".png";
+        var found = new List<string>(IconSizes.Length);
+        foreach (int n in IconSizes)
+        {
+            string path = Path.Combine(theme, $"{n}x{n}", "apps", file);
+            if (File.Exists(path)) found.Add(path);
+        }
+        return found.Count > 0 ? found : [Path.Combine(assetsRoot, "icon.png")];
     }
 }
