@@ -52,12 +52,12 @@ public static class NodeTweens
     /// <summary>Kicks the scale by <paramref name="amount"/> and lets it spring back to where it was, also when it is cut short.</summary>
     public static Tween PunchScale(this Node n, Vector3 amount, float duration = 1f) =>
         // From is the scale at rest, To the kick.
-        Runner(n).Start(n, TweenKind.PunchScale, duration, amount, static (tw, t) =>
-        {
-            // A damped sine: full kick early, settling to rest at the end.
-            float wave = MathF.Sin(t * MathF.PI * 4f) * (1f - t);
-            tw.Target.LocalScale = t >= 1f ? tw.From : tw.From + tw.To * wave;
-        }, static tw => tw.From = tw.Target.LocalScale, cutShort: static tw => tw.Target.LocalScale = tw.From);
+        Runner(n).Start(n, TweenKind.PunchScale, duration, amount,
+            static (tw, t) => tw.Target.LocalScale = t >= 1f ? tw.From : tw.From + tw.To * PunchWave(t),
+            static tw => tw.From = tw.Target.LocalScale, cutShort: static tw => tw.Target.LocalScale = tw.From);
+
+    /// <summary>Share of a punch's kick at progress <paramref name="t"/> (0..1): a damped sine, full kick early, settling to rest at the end.</summary>
+    public static float PunchWave(float t) => MathF.Sin(t * MathF.PI * 4f) * (1f - t);
 
     /// <summary>Stops every tween of the node where it stands (a punch springs back to rest).</summary>
     public static void StopTweens(this Node n) => n.Game?.Tweens.StopAll(n);

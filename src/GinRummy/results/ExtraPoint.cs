@@ -22,12 +22,21 @@ public sealed class ExtraPoint : Controller
     /// <summary>The points: "+" and the number.</summary>
     public Node point = null!;
 
+    private Action<float> _setAlpha = null!;
+    private Action _gone = null!;
+
+    protected override void Awake()
+    {
+        _setAlpha = LblAlpha;
+        _gone = CompleteMove;
+    }
+
     /// <summary>Shows "+<paramref name="_point"/>", grows the label to twice its size and fades it over <paramref name="duration"/> seconds, then destroys it.</summary>
     public void TargetAnimation(float duration, int _point)
     {
         point.Label!.Text = "+" + _point.ToString(CultureInfo.InvariantCulture);
         Node.ScaleTo(GrownScale, duration);
-        Node.ValueTo(1f, FadedAlpha, duration, LblAlpha).Finally(CompleteMove);
+        Node.ValueTo(1f, FadedAlpha, duration, _setAlpha).Finally(_gone);
     }
 
     /// <summary>Sets the label's opacity, 0..1.</summary>

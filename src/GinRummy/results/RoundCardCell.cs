@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Tweening;
 
 namespace GinRummy;
 
@@ -28,27 +27,24 @@ public sealed class RoundCardCell : Controller
     /// <summary>The badge's number.</summary>
     public Node deadwoodPoint = null!;
 
+    /// <summary>A hidden copy of the badge, built with the card, that flies once to the row's count.</summary>
+    public BadgeFlight badgeCopy = null!;
+
     /// <summary>True for a deadwood card: its badge is at full size.</summary>
     public bool IsDeadwood => deadwoodObj.LocalScale.X == 1f;
 
     /// <summary>
     /// A copy of the badge flies to <paramref name="position"/> (world units) in <paramref name="time"/>
-    /// seconds, drawn over the row, and is destroyed on arrival; the card's own badge dims.
+    /// seconds, drawn over the row, and is destroyed on arrival; the card's own badge dims. Once a card.
     /// </summary>
     public void MoveTowardTarget(Vector3 position, float time)
     {
-        var copy = NodeCopy.Of(deadwoodObj, Node);
+        var copy = badgeCopy.Node;
+        NodeCopy.Show(copy, deadwoodObj, Node);
         // Out of the laid-out cards, above everything else of the row.
         copy.SetParentKeepWorld(Node.Parent!.Parent!);
         copy.SetAsLastSibling();
         deadwoodObjBg.Alpha = CountedBadgeAlpha;
-        copy.MoveTo(position, time).Finally(() => TargetReach(copy)); // a flight cut short leaves no copy behind
-        copy.PunchScale(FlightPunch, time);
-    }
-
-    /// <summary>Destroys a flown badge copy.</summary>
-    public void TargetReach(object tmp)
-    {
-        if (tmp is Node node) node.Destroy();
+        badgeCopy.Fly(position, time, FlightPunch);
     }
 }

@@ -68,6 +68,14 @@ public sealed class RoundCell : Controller
     /// <summary>Under the cards: the count of the hand's best arrangement when it is lower than the count shown.</summary>
     public Node bestLine = null!;
 
+    /// <summary>Hidden holder of what the row shows later, built before the screen animates: card views and the badge's copy.</summary>
+    public Node spares = null!;
+
+    /// <summary>A hidden copy of the row's badge, which flies once to the winner's total.</summary>
+    public BadgeFlight badgeCopy = null!;
+
+    private readonly Queue<RoundCardCell> _spareViews = new();
+
     /// <summary>The seat's record: deadwood count and running total.</summary>
     public TablePlayerInfo _info = new();
 
@@ -85,6 +93,12 @@ public sealed class RoundCell : Controller
 
     /// <summary>The row's badge has been grown in this display.</summary>
     public bool first;
+
+    /// <summary>Builds <paramref name="count"/> card views out of sight, for the display to show one by one without building any.</summary>
+    public void PrepareViews(int count)
+    {
+        for (int i = 0; i < count; i++) _spareViews.Enqueue(GS.Inst.roundcardPrefeb.Instantiate(spares));
+    }
 
     /// <summary>For the robot's row: name, picture and total from <see cref="_info"/>, then the display of its hand.</summary>
     public void SetPlayerDetail()
@@ -105,9 +119,7 @@ public sealed class RoundCell : Controller
     /// </summary>
     public IEnumerator ShowCardAndDeadwood(List<CARD> array)
     {
-        var ordered = DisplayOrder(array);
-        array.Clear();
-        array.AddRange(ordered);
+        PutInDisplayOrder(array);
         yield return new WaitSeconds(GS.Inst.Paced(LeadIn));
 
         for (int i = 0; i < array.Count; i++)
@@ -171,27 +183,41 @@ public sealed class RoundCell : Controller
     /// <summary>The same flight with stronger emphasis: the winner's own count is taken off its total.</summary>
     public void MoveTargetTowardTarget(Vector3 position, float time) => FlyBadge(position, time, WinnerBadgeAlpha, WinnerPunch);
 
-    /// <summary>Destroys a flown badge copy.</summary>
-    public void TargetReach(object tmp)
+    /// <summary>
+    /// Puts <paramref name="cards"/> in the order a row shows them: meld groups from the highest number down, each by
+    /// ascending value, deadwood (-1) last; cards that tie keep their order. In place, by insertion: a hand is short.
+    /// </summary>
+    public static void PutInDisplayOrder(List<CARD> cards)
     {
-        if (tmp is Node node) node.Destroy();
+        for (int i = 1; i < cards.Count; i++)
+        {
+            var card = cards[i];
+            int j = i - 1;
+            for (; j >= 0 && ShowsAfter(cards[j], card); j--) cards[j + 1] = cards[j];
+            cards[j + 1] = card;
+        }
     }
 
-    /// <summary>The cards as a row shows them: meld groups from the highest number down, each by ascending value, deadwood (-1) last.</summary>
-    public static List<CARD> DisplayOrder(IEnumerable<CARD> cards) =>
-        cards.OrderByDescending(c => c.group_no).ThenBy(c => c.card_value).ToList();
+    private static bool ShowsAfter(CARD a, CARD b) =>
+        a.group_no != b.group_no ? a.group_no < b.group_no : a.card_value > b.card_value;
 
     private void FlyBadge(Vector3 position, float time, float alpha, Vector3 punch)
     {
-        var copy = NodeCopy.Of(_deadwoodRef, Node);
+        NodeCopy.Show(badgeCopy.Node, _deadwoodRef, Node);
         deadwoodRefBg.Alpha = alpha;
-        copy.MoveTo(position, time).Finally(() => TargetReach(copy)); // a flight cut short leaves no copy behind
-        copy.PunchScale(punch, time);
+        badgeCopy.Fly(position, time, punch);
     }
 
+    // A view built beforehand when there is one left, else a new one.
     private RoundCardCell AddView()
     {
-        var view = GS.Inst.roundcardPrefeb.Instantiate(cardsParent);
+        RoundCardCell view;
+        if (_spareViews.TryDequeue(out var spare))
+        {
+            view = spare;
+            view.Node.SetParent(cardsParent);
+        }
+        else view = GS.Inst.roundcardPrefeb.Instantiate(cardsParent);
         cardsParent.GetController<FixedStepLayout>()?.Arrange();
         return view;
     }

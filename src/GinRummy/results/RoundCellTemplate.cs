@@ -56,6 +56,10 @@ public static class RoundCellTemplate
         var bonusLines = Kit.Text(root, "bonusLines", "", TotalAt + new Vector2(-86, -66), new Vector2(280, 52), Theme.BonusLines);
         var bestLine = Kit.Text(root, "bestLine", "", new Vector2(CardsLeft + 300, -86), new Vector2(600, 26), Theme.BestLine);
 
+        var spares = Kit.Box(root, "spares", Vector2.Zero);
+        spares.SetActive(false);
+        var badgeCopy = NodeCopy.Spare(badge, spares).AddController(new BadgeFlight());
+
         var row = new RoundCell
         {
             bonusLines = bonusLines,
@@ -70,6 +74,8 @@ public static class RoundCellTemplate
             knockTag = knock,
             ginTag = gin,
             deadwoodRefBg = badge,
+            spares = spares,
+            badgeCopy = badgeCopy,
         };
         root.AddController(row);
         return row;

@@ -46,6 +46,8 @@ public static class RoundTemplate
         var rows = Kit.Box(panel, "cellParent", Vector2.Zero);
         rows.AddController(new FixedStepLayout { First = FirstRow, Step = RowStep });
         var sparks = Kit.Box(panel, "sparkParent", new Vector2(0, 40));
+        var spares = Kit.Box(root, "spares", Vector2.Zero);
+        spares.SetActive(false);
 
         var screen = new RoundUI
         {
@@ -56,6 +58,7 @@ public static class RoundTemplate
             totalPointLbl = header,
             _sparkPrefeb = SparkBurst.Template(),
             _sparkParent = sparks,
+            spares = spares,
         };
 
         screen.nextRoundObj = Kit.Box(panel, "nextRoundObj", BottomAt);

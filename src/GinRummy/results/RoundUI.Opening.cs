@@ -83,7 +83,8 @@ public sealed partial class RoundUI
 
         if (score.BonusWord is { } word)
         {
-            var bonus = GS.Inst.extraPrefeb.Instantiate(_targetCell.Node);
+            var bonus = _bonusLabel;
+            bonus.Node.SetParent(_targetCell.Node);
             bonus.pointLbl.Label!.Text = word;
             bonus.TargetAnimation(BonusTime, score.Bonus);
             _targetCell._info.playertotalPoint += score.Bonus;
@@ -98,9 +99,9 @@ public sealed partial class RoundUI
     // Row i: the local player's (0) from the table's fields, the robot's (1) from its own seat record.
     private RoundCell CreateRow(int i)
     {
-        var row = roundCellPrefeb.Instantiate(cellParent);
+        var row = _builtRows[i];
+        row.Node.SetActive(true);
         cellParent.GetController<FixedStepLayout>()?.Arrange();
-        row._info = new TablePlayerInfo();
         row.youTag.SetActive(i == 0);
         row.knockTag.SetActive(false);
         row.ginTag.SetActive(false);

@@ -85,14 +85,40 @@ public sealed partial class RoundUI : SingleInstance<RoundUI>
     /// <summary>The round's score, once both rows have finished.</summary>
     public RoundScore? Score { get; private set; }
 
+    // The rows, built hidden with the screen, in seat order; shown when their display starts.
+    private readonly List<RoundCell> _builtRows = new(2);
+
+    // The bonus label, built hidden with the screen; moved onto the winner's row when the round pays a bonus.
+    private ExtraPoint _bonusLabel = null!;
+
+    /// <summary>Hidden holder of what the screen shows later (the bonus label until it flies).</summary>
+    public Node spares = null!;
+
     protected override void Awake()
     {
         _fade = new ModalFade(this, Fade, null, ValueUpdateAlpha, CloseScreen);
+        if (PlayUI.Inst is not { } table) return;
+        BuildRows(table);
+        _bonusLabel = GS.Inst.extraPrefeb.Instantiate(spares);
+    }
+
+    // Everything the rows show later is built now, as the screen opens, so that its animation builds nothing:
+    // each row with a view for each card of its seat's hand and for the gap.
+    private void BuildRows(PlayUI table)
+    {
+        int robotCards = GS.Inst.roboDetails is [var robot, ..] ? robot.player_cards.Count : 0;
+        foreach (int cards in (ReadOnlySpan<int>)[table.UserCards.Count, robotCards])
+        {
+            var row = roundCellPrefeb.Instantiate(cellParent);
+            row.Node.SetActive(false);
+            row.PrepareViews(cards + RoundCell.GapCards);
+            _builtRows.Add(row);
+        }
     }
 
     protected override void Start()
     {
-        if (PlayUI.Inst is not { } table)
+        if (PlayUI.Inst is not { } table || _builtRows.Count == 0)
         {
             Game.Log.Error("round result: there is no table to score; the result screen closes");
             Node.Destroy();

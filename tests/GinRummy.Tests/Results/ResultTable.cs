@@ -98,7 +98,7 @@ internal sealed class ResultTable : IDisposable
             AddChanged(TotalTexts[seat], rows[seat].totalPoint.Label!.Text);
             AddChanged(CountTexts[seat], rows[seat].playerDeadwood.Label!.Text);
             foreach (var child in rows[seat].Node.Children)
-                if (child.Name.EndsWith("Copy", StringComparison.Ordinal) && _seenCopies.Add(child)) FlyingBadges[seat]++;
+                if (child.ActiveSelf && child.Name.EndsWith("Copy", StringComparison.Ordinal) && _seenCopies.Add(child)) FlyingBadges[seat]++;
             foreach (var child in rows[seat].Node.Children)
                 if (child.GetController<ExtraPoint>() is { } bonus && !Bonuses.Any(b => b.Seat == seat))
                     Bonuses.Add((seat, bonus.pointLbl.Label!.Text, bonus.point.Label!.Text));

@@ -19,9 +19,9 @@ public class RoundRowTests
         Meld(1, "sK9", "cF9", "dS9");
         Meld(2, "dS11", "cF11", "sK11");
 
-        var order = RoundCell.DisplayOrder(hand);
+        RoundCell.PutInDisplayOrder(hand);
 
-        Assert.Equal("dS11 sK11 cF11 sK9 cF9 dS9 hL5 hL6 hL7 cF2", TestCards.Names(order));
+        Assert.Equal("dS11 sK11 cF11 sK9 cF9 dS9 hL5 hL6 hL7 cF2", TestCards.Names(hand));
     }
 
     [Fact]

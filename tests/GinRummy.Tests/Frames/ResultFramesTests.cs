@@ -1,0 +1,76 @@
+using GinRummy.Tests.Results;
+using Xunit;
+
+namespace GinRummy.Tests.Frames;
+
+/// <summary>
+/// Every frame in which the round result screen animates by itself allocates at most a kilobyte, not only on
+/// average: the rows laying out their hands, the badges flying into the counts and the totals, the bonus label,
+/// the stars of a won match, and the win screen fading in over it. Out of the count: the frame that builds the
+/// screen, the press that opens the win screen (it builds that one), and the two frames that keep a record, the
+/// one that scores the round onto the sheet and saves the match to resume, and the one that ends the match and
+/// stores it. Measured on a second screen, once a first has been through every path.
+/// </summary>
+public sealed class ResultFramesTests
+{
+    private const long FrameBytes = 1024;
+
+    // Long enough after the decision for the bonus label to fade away and the stars to go.
+    private const float AfterDecision = 2.5f;
+
+    // The win screen's fade and a while of it standing still.
+    private const float WinScreenSeconds = 2f;
+
+    [Theory]
+    [InlineData("knock", ResultHands.Local7, ResultHands.Robot15, 0, 1)]   // the match goes on: the next-round button
+    [InlineData("gin", ResultHands.LocalGin, ResultHands.Robot23, 90, 2)]  // the gin wins the match: banner, stars, win screen
+    public void EveryFrameOfTheResultScreenAllocatesAtMostAKilobyte(string declaration, string local, string robot, int localTotal, int recordFrames)
+    {
+        Play(declaration, local, robot, localTotal);
+        var frames = Play(declaration, local, robot, localTotal);
+
+        var records = frames.Where(f => f.Records).ToList();
+        var over = frames.Where(f => !f.Records && f.Bytes > FrameBytes).Select(f => $"{f.Bytes} B at {f.What}").ToList();
+        Assert.Equal(recordFrames, records.Count);
+        Assert.True(frames.Count > 60 * 8, $"only {frames.Count} frames measured");
+        Assert.True(over.Count == 0, $"{over.Count} of {frames.Count} frames over {FrameBytes} B: {string.Join("; ", over)}");
+    }
+
+    private sealed record Frame(long Bytes, string What, bool Records);
+
+    private static List<Frame> Play(string declaration, string local, string robot, int localTotal)
+    {
+        using var t = ResultTable.Open(GameMode.ginrummy, local, robot, localTotal: localTotal);
+        t.LocalDeclares(declaration); // runs the frame that builds the screen
+        var frames = new List<Frame>();
+        var sheet = t.GS.MatchSheet;
+        var screen = t.Screen;
+        double openedAt = t.Driver.Game.Clock.RealTime;
+
+        void Measure(Func<bool> until, string where)
+        {
+            while (!until())
+            {
+                Assert.True(frames.Count < 60 * 30, $"the result screen never got to {where}");
+                int rounds = sheet.Rounds.Count;
+                bool ended = screen.MatchResult != null;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                t.Driver.Host.Frame();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                bool records = sheet.Rounds.Count != rounds || (screen.MatchResult != null) != ended;
+                frames.Add(new Frame(bytes, $"{where} {t.Driver.Game.Clock.RealTime - openedAt:F3} s", records));
+            }
+        }
+
+        Measure(() => screen.nextRoundObj.ActiveSelf || screen.summaryObj.ActiveSelf, "the result screen");
+        double decidedAt = t.Driver.Game.Clock.RealTime;
+        Measure(() => t.Driver.Game.Clock.RealTime - decidedAt >= AfterDecision, "the decided result screen");
+        if (!screen.summaryObj.ActiveSelf) return frames;
+
+        t.Driver.Press("summary"); // the press's frames build the win screen
+        Assert.NotNull(WinUI.Inst);
+        double winAt = t.Driver.Game.Clock.RealTime;
+        Measure(() => t.Driver.Game.Clock.RealTime - winAt >= WinScreenSeconds, "the win screen");
+        return frames;
+    }
+}
