@@ -23,6 +23,8 @@ public sealed class AssetLibrary
 
     private readonly object _gate = new();
     private readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
+    // By the name asked for: a picture asked for again (a card back for every card dealt) costs no path and no file check.
+    private readonly Dictionary<string, Picture> _byName = new(StringComparer.Ordinal);
     private readonly Log _log;
 
     public AssetLibrary(string root, Log log)
@@ -56,6 +58,10 @@ public sealed class AssetLibrary
     /// <summary>The picture at "Folder/name" (no extension), or null when there is no readable one.</summary>
     public Picture? Picture(string folderAndName)
     {
+        lock (_gate)
+        {
+            if (_byName.TryGetValue(folderAndName, out var known)) return known;
+        }
         string? file = Resolve(folderAndName + ".png", "picture");
         if (file == null) return null;
         if (!File.Exists(file))
@@ -63,7 +69,9 @@ public sealed class AssetLibrary
             _log.Warning($"assets: no picture '{folderAndName}' ({file} is missing)");
             return null;
         }
-        return PictureAt(file);
+        if (PictureAt(file) is not { } picture) return null;
+        lock (_gate) _byName.TryAdd(folderAndName, picture);
+        return picture;
     }
 
     /// <summary>Every WAV and OGG file directly inside <paramref name="folder"/>, ordered by name; a WAV wins over an OGG of the same name.</summary>

@@ -119,6 +119,31 @@ public sealed class AssetLibraryTests : IDisposable
     }
 
     [Fact]
+    public void APictureAskedForAgainAllocatesNothing()
+    {
+        // The table asks for the same card back for every card it deals, in the middle of the deal.
+        WritePng(Path.Combine("UI", "back.png"), 5, 4);
+        var first = _library.Picture("UI/back");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = _library.Picture("UI/back");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(first, again);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void APictureMissingAtFirstIsFoundOnceItsFileIsThere()
+    {
+        Assert.Null(_library.Picture("UI/late"));
+        WritePng(Path.Combine("UI", "late.png"), 3, 3);
+
+        Assert.Equal((3, 3), (_library.Picture("UI/late")!.Width, _library.Picture("UI/late")!.Height));
+        Assert.Single(Warnings, l => l.Contains("UI/late"));
+    }
+
+    [Fact]
     public void SoundsAreWavAndOggOrderedByOrdinalName()
     {
         Write(Path.Combine("Sounds", "deal.wav"), "RIFF");
