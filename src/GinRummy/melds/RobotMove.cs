@@ -27,7 +27,7 @@ public partial class RobotMove
 
     // Kept from call to call, so that finding melds allocates nothing once it has run a few times. Runs and
     // sets have lists of their own, so the runs found stay as they were while the sets are searched.
-    private readonly List<CARD> _sorted = new(), _suit = new();
+    private readonly List<CARD> _sorted = new(GroupPool.HandRoom), _suit = new(GroupPool.HandRoom);
     private readonly GroupPool _runs = new(), _sets = new();
     private GroupPool? _pool;
 
@@ -186,9 +186,20 @@ public partial class RobotMove
     /// <summary>The candidate list of one kind of search and the group lists it hands out.</summary>
     private sealed class GroupPool
     {
-        public readonly List<List<CARD>> Found = new();
-        public readonly List<List<CARD>> Groups = new();
+        /// <summary>The most cards a hand holds (ten and the one drawn).</summary>
+        public const int HandRoom = 11;
+
+        // Groups a search of one hand hands out at most: made with the table, not in the frame of its first search.
+        private const int GroupRoom = 8;
+
+        public readonly List<List<CARD>> Found = new(GroupRoom);
+        public readonly List<List<CARD>> Groups = new(GroupRoom);
         public int Used;
+
+        public GroupPool()
+        {
+            for (int i = 0; i < GroupRoom; i++) Groups.Add(new List<CARD>(HandRoom));
+        }
     }
 
     private List<CARD> SortedCopy(List<CARD> list)
