@@ -26,6 +26,7 @@ internal sealed class NodeRenderer : IDisposable
 
     public NodeRenderer(FontFiles fonts, Log log)
     {
+        CastCacheAhead.Start();
         NativeHeap.Configure();
         _textures = new TextureCache(log);
         _images = new ImageDrawer(_textures, new LargerSources(log));
