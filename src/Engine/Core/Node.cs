@@ -72,6 +72,17 @@ public class Node
         set => KeptTweens = value ? KeptTweens ?? new Tweening.Tween?[Enum.GetValues<Tweening.TweenKind>().Length] : null;
     }
 
+    /// <summary>
+    /// Turns <see cref="ReusesTweens"/> on and makes the kept tweens of <paramref name="kinds"/> now, so that the first
+    /// animation of each allocates nothing either: for a node built ahead of the frames that animate it.
+    /// </summary>
+    public void KeepTweensAhead(params ReadOnlySpan<Tweening.TweenKind> kinds)
+    {
+        ReusesTweens = true;
+        foreach (var kind in kinds)
+            if (kind != Tweening.TweenKind.Value) KeptTweens![(int)kind] ??= Tweening.Tween.Ended(this, kind);
+    }
+
     /// <summary>The tweens kept by kind while <see cref="ReusesTweens"/>.</summary>
     internal Tweening.Tween?[]? KeptTweens { get; private set; }
 

@@ -42,6 +42,14 @@ public sealed class Tween
         _cutShort = cutShort;
     }
 
+    /// <summary>A tween of <paramref name="kind"/> on <paramref name="target"/> that has already ended: kept, to be started anew.</summary>
+    internal static Tween Ended(Node target, TweenKind kind)
+    {
+        var tween = new Tween(target, kind, 0f, default, static (_, _) => { }, null);
+        tween._ending.End(aborted: false);
+        return tween;
+    }
+
     /// <summary>
     /// Starts an ended tween anew (a node that reuses its tweens): as if made now with these values, with no
     /// callback, delay or ease of its last run left.

@@ -5,6 +5,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Scenes;
+using Engine.Tweening;
 
 namespace GinRummy;
 
@@ -48,8 +49,8 @@ public static class CardCellTemplate
     {
         var node = parent.Add(CardCell.BlankName);
         node.Size = CardSize;
-        // A view is animated on every move of its card, and a pooled one for many rounds.
-        node.ReusesTweens = true;
+        // A view is animated on every move of its card, and a pooled one for many rounds: the first moves too take no tween.
+        node.KeepTweensAhead(TweenKind.Move, TweenKind.Scale, TweenKind.Rotate);
         node.Image = new ImageView { Picture = assets.Back };
 
         // A child of its own, so that an unpressable button does not dim the card it lies on.

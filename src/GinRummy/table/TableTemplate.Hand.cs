@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Tweening;
 using static GinRummy.Kit;
 
 namespace GinRummy;
@@ -26,8 +27,8 @@ public static partial class TableTemplate
 
         var badge = Picture(tableNode, "deadwoodBadge", Asset(tableNode, "UI/deadwood_badge"), TableLayout.DeadwoodBadge, new Vector2(92, 92));
         badge.LocalScale = Vector3.Zero;
-        // It grows back at every turn and every regrouping of the hand.
-        badge.ReusesTweens = true;
+        // It grows back at every turn and every regrouping of the hand, the first time in the frame the deal ends.
+        badge.KeepTweensAhead(TweenKind.Scale);
         Text(badge, "deadwoodCaption", "DEADWOOD", new Vector2(0, 60), new Vector2(140, 24), Theme.DeadwoodCaption);
         table.userDeadwood = Text(badge, "deadwood", "", Vector2.Zero, new Vector2(86, 40), Theme.DeadwoodCount);
     }

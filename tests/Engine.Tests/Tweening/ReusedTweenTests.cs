@@ -93,4 +93,25 @@ public sealed class ReusedTweenTests : IDisposable
         Frames(0.2f);
         Assert.NotSame(first, _node.MoveTo(Vector3.Zero, 0.1f));
     }
+
+    [Fact]
+    public void TweensKeptAheadAreTheOnesTheFirstAnimationsStartAndTheyPlayAsNewOnes()
+    {
+        var node = _game.Add("ahead");
+        node.KeepTweensAhead(TweenKind.Move, TweenKind.Rotate);
+        var kept = node.KeptTweens![(int)TweenKind.Move];
+        Assert.NotNull(kept);
+        Assert.Null(node.KeptTweens[(int)TweenKind.Scale]);
+        Assert.Equal(0, _game.Game.Tweens.Running);
+
+        int done = 0;
+        var move = node.MoveTo(new Vector3(2, 0, 0), 0.2f).OnComplete(() => done++);
+        Assert.Same(kept, move);
+        Assert.Equal(0, done);
+        Frames(0.3f);
+
+        Assert.Equal(1, done);
+        Assert.Equal(new Vector3(2, 0, 0), node.Position);
+        Assert.Same(node.KeptTweens[(int)TweenKind.Rotate], node.RotateLocalTo(new Vector3(0, 0, 30), 0.1f));
+    }
 }
