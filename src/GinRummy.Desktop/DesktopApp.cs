@@ -22,10 +22,12 @@ internal static class DesktopApp
         var paths = options.DataDir != null ? AppPaths.UnderOne(options.DataDir) : AppPaths.FromEnvironment();
         paths.EnsureCreated(); // a folder that cannot be made is reported; the game still runs, saving what it can
         using var log = Log.ForFile(paths.LogFile, options.Verbose ? LogLevel.Debug : LogLevel.Info);
+        // The settings are read on a worker while the log starts: the window cannot open before either.
+        var reading = Task.Run(() => new JsonFileStore(paths.SettingsFile, log));
         log.Info($"{product.Name} {product.Version} starting: settings in {paths.ConfigDir}, log in {paths.StateDir}, assets in {assetsRoot}");
 
         RaylibLogBridge.Attach(log);
-        var store = new JsonFileStore(paths.SettingsFile, log);
+        var store = reading.GetAwaiter().GetResult();
         try
         {
             return RunGame(options, product, paths, log, store, assetsRoot);
