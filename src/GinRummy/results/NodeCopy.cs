@@ -5,7 +5,9 @@ namespace GinRummy;
 
 /// <summary>
 /// Copies of a small drawn subtree (a badge with its number), for the copies that fly away from it. A copy is
-/// built hidden beforehand and given the source's look only as it flies, so the flight itself builds nothing.
+/// built hidden beforehand and given the source's look only as it flies, so the flight itself builds nothing. A
+/// copy shows its source's very label (a badge's number does not change while its copy flies): a label the window
+/// has drawn already has its lines laid out, where a new one would be laid out afresh in the frame it takes off.
 /// </summary>
 internal static class NodeCopy
 {
@@ -33,7 +35,6 @@ internal static class NodeCopy
     {
         var copy = parent.Add(source.Name + "Copy");
         if (source.Image != null) copy.Image = new ImageView();
-        if (source.Label != null) copy.Label = new LabelView();
         foreach (var child in source.Children) Shaped(child, copy);
         return copy;
     }
@@ -53,18 +54,7 @@ internal static class NodeCopy
             view.SliceBorder = image.SliceBorder;
             view.PreserveAspect = image.PreserveAspect;
         }
-        if (source.Label is { } label)
-        {
-            var view = copy.Label!;
-            view.Text = label.Text;
-            view.FontSize = label.FontSize;
-            view.Color = label.Color;
-            view.Align = label.Align;
-            view.Bold = label.Bold;
-            view.Outline = label.Outline;
-            view.OutlineColor = label.OutlineColor;
-            view.Wrap = label.Wrap;
-        }
+        copy.Label = source.Label;
         // By index: the copy was shaped from the same children, and only those on show are drawn.
         for (int i = 0; i < source.Children.Count; i++)
         {

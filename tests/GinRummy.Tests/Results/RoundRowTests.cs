@@ -70,6 +70,27 @@ public class RoundRowTests
     }
 
     [Fact]
+    public void EachFlyingBadgeShowsItsCardsNumberOnItsCardsBadge()
+    {
+        using var t = ResultTable.Open(GameMode.ginrummy, ResultHands.Local7, ResultHands.Robot15);
+        t.LocalDeclares("knock");
+        Engine.Core.Node? copy = null;
+        t.Watch(() => (copy = t.Screen.tmpList.Count == 2 ? Flying(t.Screen.tmpList[1]) : null) != null, "the robot's first badge takes off", 10);
+
+        // The robot's deadwood in display order is L1 K2 F4 F8: the ace's badge goes first.
+        var ace = t.Screen.tmpList[1]._Cards.First(v => v.IsDeadwood);
+        var number = copy!.Children.Single();
+        Assert.Equal("1", number.Label!.Text);
+        // The card's own label, which the window has laid out already: a new one would be laid out in the frame it takes off.
+        Assert.Same(ace.deadwoodPoint.Label, number.Label);
+        Assert.Same(ace.deadwoodObj.Image!.Picture, copy.Image!.Picture);
+        Assert.Equal(ace.deadwoodObj.Size, copy.Size);
+    }
+
+    private static Engine.Core.Node? Flying(RoundCell row) =>
+        row.Node.Children.FirstOrDefault(n => n.ActiveSelf && n.Name == "deadwoodObjCopy");
+
+    [Fact]
     public void AHandWithoutMeldsHasNoGapAndABadgeOnEveryCard()
     {
         using var t = ResultTable.Open(GameMode.ginrummy, ResultHands.Local7, ResultHands.RobotNoMelds);
