@@ -110,8 +110,6 @@ public sealed class Game
 
         _controllers.RemoveAll(_leftTheGame);
         controllers.Clear();
-        // Room for the next frame's copy now: the frame that added controllers pays for it, not the next one.
-        controllers.EnsureCapacity(_controllers.Count);
     }
 
     private bool LeftTheGame(Controller c)

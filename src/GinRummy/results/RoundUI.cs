@@ -97,12 +97,9 @@ public sealed partial class RoundUI : SingleInstance<RoundUI>
     protected override void Awake()
     {
         _fade = new ModalFade(this, Fade, null, ValueUpdateAlpha, CloseScreen);
-        if (PlayUI.Inst is not { } table) return;
-        BuildRows(table);
-        _bonusLabel = GS.Inst.extraPrefeb.Instantiate(spares);
     }
 
-    // Everything the rows show later is built now, as the screen opens, so that its animation builds nothing:
+    // Everything the rows show later is built in the screen's first frame, so that its animation builds nothing:
     // each row with a view for each card of its seat's hand and for the gap.
     private void BuildRows(PlayUI table)
     {
@@ -118,13 +115,15 @@ public sealed partial class RoundUI : SingleInstance<RoundUI>
 
     protected override void Start()
     {
-        if (PlayUI.Inst is not { } table || _builtRows.Count == 0)
+        if (PlayUI.Inst is not { } table)
         {
             Game.Log.Error("round result: there is no table to score; the result screen closes");
             Node.Destroy();
             return;
         }
         _table = table;
+        BuildRows(table);
+        _bonusLabel = GS.Inst.extraPrefeb.Instantiate(spares);
         StartCoroutine(OpeningSequence());
     }
 

@@ -6,8 +6,8 @@ namespace GinRummy.Tests.Frames;
 /// <summary>
 /// Every frame in which the round result screen animates by itself allocates at most a kilobyte, not only on
 /// average: the rows laying out their hands, the badges flying into the counts and the totals, the bonus label,
-/// the stars of a won match, and the win screen fading in over it. Out of the count: the frame that builds the
-/// screen, the press that opens the win screen (it builds that one), and the two frames that keep a record, the
+/// the stars of a won match, and the win screen fading in over it. Out of the count: the screen's first frame, which
+/// builds it, the press that opens the win screen (it builds that one), and the two frames that keep a record, the
 /// one that scores the round onto the sheet and saves the match to resume, and the one that ends the match and
 /// stores it. Measured on a second screen, once a first has been through every path.
 /// </summary>
@@ -41,7 +41,8 @@ public sealed class ResultFramesTests
     private static List<Frame> Play(string declaration, string local, string robot, int localTotal)
     {
         using var t = ResultTable.Open(GameMode.ginrummy, local, robot, localTotal: localTotal);
-        t.LocalDeclares(declaration); // runs the frame that builds the screen
+        t.LocalDeclares(declaration); // runs the frame that makes the screen
+        t.Driver.Host.Frame(); // the screen's first frame, which builds what it shows later
         var frames = new List<Frame>();
         var sheet = t.GS.MatchSheet;
         var screen = t.Screen;
