@@ -98,6 +98,7 @@ public sealed class RoundCell : Controller
     public void PrepareViews(int count)
     {
         for (int i = 0; i < count; i++) _spareViews.Enqueue(GS.Inst.roundcardPrefeb.Instantiate(spares));
+        _Cards.EnsureCapacity(count); // the list of shown views does not grow while they come in
     }
 
     /// <summary>For the robot's row: name, picture and total from <see cref="_info"/>, then the display of its hand.</summary>
