@@ -24,13 +24,13 @@ internal sealed class NodeRenderer : IDisposable
     private Vector2 _shadowScale;
     private readonly SamplerWarmUp _warmUp = new();
 
-    public NodeRenderer(FontFiles fonts, Log log)
+    public NodeRenderer(Log log)
     {
         CastCacheAhead.Start();
         NativeHeap.Configure();
         _textures = new TextureCache(log);
         _images = new ImageDrawer(_textures, new LargerSources(log));
-        _text = new TextDrawer(fonts, log);
+        _text = new TextDrawer(log);
     }
 
     public void Draw(Game game, long frame)

@@ -43,8 +43,6 @@ public sealed class RaylibHost(Task<Game> starting, HostOptions options, Log log
         X11ErrorTrap.Install(log, Quit);
         var icons = WindowIcon.DecodeAsync(options.IconPaths, log);
         FontLocator.AskAhead();
-        // The fonts are read and measured on a worker while the window opens.
-        var fonts = FontFiles.ReadAsync(log);
         bool opened = OpenWindow();
         DisplayRequirement.Release(); // the window holds a connection of its own now
         if (!opened)
@@ -53,8 +51,8 @@ public sealed class RaylibHost(Task<Game> starting, HostOptions options, Log log
                 + (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? $"'{d}'" : "not set") + ")");
             return 1;
         }
-        // The renderer is made on a worker from the fonts while the window is named, placed and shown.
-        var rendering = Task.Run(() => new NodeRenderer(fonts.GetAwaiter().GetResult(), log));
+        // The fonts are read and measured on a worker while the window is named, placed and shown.
+        var rendering = Task.Run(() => new NodeRenderer(log));
         if (options.AppId != null && !X11WindowClass.Set(options.AppId, log))
             log.Warning($"window: could not name the window's class {options.AppId}");
         SetWindowMinSize(WindowManners.MinimumSize.Width, WindowManners.MinimumSize.Height);

@@ -20,12 +20,11 @@ internal sealed class TextDrawer : IDisposable
     private readonly FontFace _bold;
     private readonly OutlineBakes _outlines;
 
-    /// <param name="files">The faces read from files; raylib's built-in font stands in for a missing one (the window must be open).</param>
-    public TextDrawer(FontFiles files, Log log)
+    public TextDrawer(Log log)
     {
         _outlines = new OutlineBakes(log);
-        _regular = files.Regular ?? FontFace.BuiltIn(log);
-        _bold = files.Bold ?? _regular;
+        _regular = Open(bold: false, log) ?? FontFace.BuiltIn(log);
+        _bold = Open(bold: true, log) ?? _regular;
         _layoutFace = _regular;
         _advance = g => _layoutFace.Advance(g) * _layoutSize;
         if (_regular.Name == "built-in")
@@ -88,6 +87,10 @@ internal sealed class TextDrawer : IDisposable
         _regular.Dispose();
         if (_bold != _regular) _bold.Dispose();
     }
+
+    // A candidate that is damaged is passed over for the next one.
+    private static FontFace? Open(bool bold, Log log) =>
+        FontLocator.Candidates(bold).Select(path => FontFace.FromFile(path, log)).FirstOrDefault(face => face != null);
 
     private TextLines LayoutOf(LabelView label, FontFace face, float width)
     {
