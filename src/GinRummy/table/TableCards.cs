@@ -14,9 +14,6 @@ public sealed class TableCards(PlayUI table)
     /// <summary>The views a deal shows: ten cards a seat and the face-up card.</summary>
     public const int DealtViews = 2 * PlayUI.HandSize + 1;
 
-    /// <summary>Name of the hidden node under the table where the views off the table wait.</summary>
-    public const string DealViewsNode = CardViewPool.NodeName;
-
     private CardViewPool? _pool;
     private CardViewPool Pool => _pool ??= new CardViewPool(table.Node);
 

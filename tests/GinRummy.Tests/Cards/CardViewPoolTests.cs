@@ -39,7 +39,7 @@ public sealed class CardViewPoolTests
         t.RunFor(1.5f);
 
         var room = view.Node.Parent!;
-        Assert.Equal(TableCards.DealViewsNode, room.Name);
+        Assert.Equal(CardViewPool.NodeName, room.Name);
         var fresh = t.GS.cardPrefeb.Instantiate(room);
         Assert.Equal(Describe(fresh), Describe(view));
         Assert.DoesNotContain(t.Game.Tweens.Active, tween => tween.Target == view.Node);

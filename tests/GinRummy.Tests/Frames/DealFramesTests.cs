@@ -93,7 +93,7 @@ public sealed class DealFramesTests
     }
 
     private static List<Engine.Core.Node> WaitingViews(TableDriver t) =>
-        t.Table.Node.Find(TableCards.DealViewsNode)?.Children.ToList() ?? [];
+        t.Table.Node.Find(CardViewPool.NodeName)?.Children.ToList() ?? [];
 
     private static List<string> TableLedgerProblems(TableDriver t) => GinRummy.Tests.Table.CardLedger.Problems(t.Table, t.GS);
 }
