@@ -24,7 +24,7 @@ public static class AtomicFile
     /// </summary>
     public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, out Exception? error)
     {
-        string temp = TemporaryPath(path);
+        string temp = TemporaryPathOf(path);
         try
         {
             using (var handle = CreateTemporary(temp))
@@ -39,9 +39,25 @@ public static class AtomicFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             TryDelete(temp);
+            // Should the temporary have stayed, the next write must not stumble on it.
+            _lastTemporary = null;
             error = e;
             return false;
         }
+    }
+
+    // The temporary path of the file this thread wrote last. Once renamed (or deleted after a failure) the name is
+    // free, so the next write of the same file takes it again instead of making one: the resume file is written at
+    // every turn. Each thread has its own, so two threads never write through one temporary.
+    [ThreadStatic] private static (string Path, string Temporary)? _lastTemporary;
+
+    /// <summary>The temporary path the next write of <paramref name="path"/> on this thread goes through.</summary>
+    internal static string TemporaryPathOf(string path)
+    {
+        if (_lastTemporary is { } last && last.Path == path) return last.Temporary;
+        string temp = TemporaryPath(path);
+        _lastTemporary = (path, temp);
+        return temp;
     }
 
     // The temporary file's path, made in one string: ".<name>.<32 hex digits>.tmp" in the file's own folder.

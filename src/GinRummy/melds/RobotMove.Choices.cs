@@ -61,7 +61,7 @@ public partial class RobotMove
     }
 
     // The hand less one card, kept from call to call.
-    private readonly List<CARD> _rest = new();
+    private readonly List<CARD> _rest = new(GroupPool.HandRoom);
 
     // Each card in turn, from the last: the first whose loss leaves the fewest deadwood points (0 ends the search).
     private CARD LeastDeadwoodDiscard(List<CARD> melded, CARD? keep)

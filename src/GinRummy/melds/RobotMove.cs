@@ -17,16 +17,17 @@ public partial class RobotMove
     private static readonly CardType[] RunSuitOrder = [CardType.S, CardType.F, CardType.L, CardType.K];
 
     /// <summary>The robot's working hand: the same card objects as its seat's hand.</summary>
-    public List<CARD> tmpList = new();
+    public List<CARD> tmpList = new(GroupPool.HandRoom);
 
     /// <summary>The candidate groups of the last <see cref="PureSequeces"/> or <see cref="Trios"/> call.</summary>
     public List<List<CARD>> sequence = new();
 
     /// <summary>The unmatched cards of the last <see cref="MakeAllRoboPossibleSequence"/>, in input order.</summary>
-    public List<CARD> RoboCards = new();
+    public List<CARD> RoboCards = new(GroupPool.HandRoom);
 
-    // Kept from call to call, so that finding melds allocates nothing once it has run a few times. Runs and
-    // sets have lists of their own, so the runs found stay as they were while the sets are searched.
+    // Kept from call to call, each with room for a whole hand from the table's build, so that finding melds
+    // allocates nothing, the robot's first turn included. Runs and sets have lists of their own, so the runs found
+    // stay as they were while the sets are searched.
     private readonly List<CARD> _sorted = new(GroupPool.HandRoom), _suit = new(GroupPool.HandRoom);
     private readonly GroupPool _runs = new(), _sets = new();
     private GroupPool? _pool;

@@ -38,15 +38,16 @@ public sealed class RobotTurn(PlayUI table, TableCards cards, IRobotTurnHandOff 
     // The card the robot took from the discard pile this turn; null after a draw from the stock.
     private CARD? _taken;
 
-    // The log's line of each seat's choice, written once: the robot logs one every turn.
-    private readonly Dictionary<(int Seat, bool FromStock), string> _takeLines = new();
+    // The robot's seat at a table of two.
+    private const int RobotSeat = 1;
 
-    private string TakeLine(int index, bool fromStock)
-    {
-        if (!_takeLines.TryGetValue((index, fromStock), out var line))
-            _takeLines[(index, fromStock)] = line = "Robot Take " + index + " ==== Deck Card :" + (fromStock ? "True" : "False");
-        return line;
-    }
+    // The log's lines of the robot's two choices, written with the table: the robot logs one every turn, and a line
+    // (or a dictionary's first look-up) made in its first turn would land in that frame.
+    private readonly string[] _takeLines = [WriteTakeLine(RobotSeat, fromStock: false), WriteTakeLine(RobotSeat, fromStock: true)];
+
+    private string TakeLine(int index, bool fromStock) => index == RobotSeat ? _takeLines[fromStock ? 1 : 0] : WriteTakeLine(index, fromStock);
+
+    private static string WriteTakeLine(int seat, bool fromStock) => "Robot Take " + seat + " ==== Deck Card :" + (fromStock ? "True" : "False");
 
     /// <summary>What the robot at seat <paramref name="index"/> sees now.</summary>
     public RobotSight Sight(int index) => new(GS.Inst.roboDetails[index - 1].player_cards, table.OpenCard?._card,

@@ -34,13 +34,19 @@ public partial class GS
     }
 
     /// <summary>
-    /// Encodes a save of the match as it opens once, into nothing: the writer, the rules' pairs and the texts of the
-    /// values are made while the table is built, not in the frame in which the first turn begins.
+    /// Encodes a save of the match as it opens once, into nothing: the writers, the rules' pairs and the texts of the
+    /// values are made while the table is built, not in the frame in which the first turn begins, nor in the one that
+    /// scores the first round (hence a turn and a round of the sheet in it).
     /// </summary>
     public void ReadyToSave()
     {
+        var ready = new MatchSave
+        {
+            Variant = _gameMode, Level = robotLevel, Rules = houseRules, Turn = new TurnState().Snapshot(0),
+            Sheet = [new SheetRound(1, 0, RoundEnding.Knock, 0, 0, 0, 0, 0)],
+        };
         // Into a buffer of its own: the one kept holds the last save, written again when the window closes.
-        MatchSaveJson.Write(new MatchSave { Variant = _gameMode, Level = robotLevel, Rules = houseRules }, _saveEncoding, new ArrayBufferWriter<byte>());
+        MatchSaveJson.Write(ready, _saveEncoding, new ArrayBufferWriter<byte>());
     }
 
     /// <summary>The state of the game's generator, for a save.</summary>

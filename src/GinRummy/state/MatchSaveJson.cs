@@ -19,7 +19,7 @@ public static class MatchSaveJson
         var w = kept.WriterInto(into);
         w.WriteStartObject();
         w.WriteNumber("version", MatchSave.CurrentVersion);
-        w.WriteString("variant", save.Variant.ToString());
+        w.WriteString("variant", EnumText<GameMode>.Of(save.Variant));
         w.WriteNumber("target", save.Target);
         w.WriteNumber("round", save.Round);
         w.WriteNumber("roundSeed", save.RoundSeed);
@@ -34,7 +34,7 @@ public static class MatchSaveJson
         w.WriteEndObject();
         w.WriteNumber("yourTotal", save.YourTotal);
         w.WriteNumber("robotTotal", save.RobotTotal);
-        w.WriteString("nextSort", save.NextSort.ToString());
+        w.WriteString("nextSort", EnumText<SortType>.Of(save.NextSort));
         if (save.Turn is { } t)
         {
             w.WriteStartObject("turn");

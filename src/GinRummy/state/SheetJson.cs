@@ -10,13 +10,22 @@ namespace GinRummy;
 /// </summary>
 public sealed class SheetJson
 {
-    private readonly List<SheetRound> _rounds = new();
-    private readonly ArrayBufferWriter<byte> _round = new();
+    // Room for the rounds of a long match from the start, so that the save of a scored round grows nothing.
+    private const int RoundsRoom = 32;
+    private const int RoundBytes = 128;
+
+    private readonly List<SheetRound> _rounds = new(RoundsRoom);
+    private readonly ArrayBufferWriter<byte> _round = new(RoundBytes);
+    private readonly Utf8JsonWriter _writer;
     // The array of the rounds kept, closing bracket included.
-    private byte[] _array = new byte[256];
+    private byte[] _array = new byte[RoundsRoom * RoundBytes];
     private int _length;
 
-    public SheetJson() => Clear();
+    public SheetJson()
+    {
+        _writer = new Utf8JsonWriter(_round);
+        Clear();
+    }
 
     /// <summary>The array of <paramref name="sheet"/>'s rounds, as long as no other sheet is asked for.</summary>
     public ReadOnlySpan<byte> Of(IReadOnlyList<SheetRound> sheet)
@@ -38,19 +47,19 @@ public sealed class SheetJson
     private void Append(SheetRound r)
     {
         _round.ResetWrittenCount();
-        using (var w = new Utf8JsonWriter(_round))
-        {
-            w.WriteStartObject();
-            w.WriteNumber("round", r.Round);
-            w.WriteNumber("winner", r.Winner);
-            w.WriteString("how", r.How.ToString());
-            w.WriteNumber("points", r.Points);
-            w.WriteNumber("bonus", r.Bonus);
-            w.WriteNumber("you", r.YourTotal);
-            w.WriteNumber("robot", r.RobotTotal);
-            w.WriteNumber("seed", r.Seed);
-            w.WriteEndObject();
-        }
+        var w = _writer;
+        w.Reset(_round);
+        w.WriteStartObject();
+        w.WriteNumber("round", r.Round);
+        w.WriteNumber("winner", r.Winner);
+        w.WriteString("how", EnumText<RoundEnding>.Of(r.How));
+        w.WriteNumber("points", r.Points);
+        w.WriteNumber("bonus", r.Bonus);
+        w.WriteNumber("you", r.YourTotal);
+        w.WriteNumber("robot", r.RobotTotal);
+        w.WriteNumber("seed", r.Seed);
+        w.WriteEndObject();
+        w.Flush();
 
         _length--; // the closing bracket, put back after the round
         if (_rounds.Count > 0) Put(","u8);

@@ -54,7 +54,7 @@ public sealed class TableSave(PlayUI table, TableCards cards)
         table.RestoreRoundStart(save.RoundSeed);
         gs.totalCards = save.Stock.Select(gs.CardNamed).ToList();
         robot.player_cards = save.RobotHand.Select(gs.CardNamed).ToList();
-        gs.turnNumber = table.Turn.Restore(save.Turn!);
+        gs.turnNumber = table.Turn.Restore(save.Turn!.Value);
         table.isDistributing = false;
         table._2xoklahomaObj.SetActive(table.isOklahamaSpade);
 

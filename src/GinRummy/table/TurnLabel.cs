@@ -13,12 +13,18 @@ public class TurnLabel : Controller
     /// <summary>The opacity group of the label.</summary>
     public Node _lblAlpha = null!;
 
-    /// <summary>Flies to the world position <paramref name="to"/> in <paramref name="duration"/> seconds, growing three times and fading to 0.3.</summary>
+    // Made with the label, which is built before its round: the frame of a pass, knock or gin only starts its flight.
+    private readonly Action _completeMove;
+
+    public TurnLabel() => _completeMove = CompleteMove;
+
+    /// <summary>Flies to the world position <paramref name="to"/> in <paramref name="duration"/> seconds, growing three times and fading from 1 to 0.3.</summary>
     public void MoveTransformTarget(float duration, Vector3 to)
     {
-        Node.MoveTo(to, duration).Finally(CompleteMove); // a flight cut short must not leave the label standing
+        Node.MoveTo(to, duration).Finally(_completeMove); // a flight cut short must not leave the label standing
         Node.ScaleTo(3f, duration);
-        Node.ValueTo(1f, 0.3f, duration, LblAlpha);
+        LblAlpha(1f);
+        _lblAlpha.FadeTo(0.3f, duration);
     }
 
     /// <summary>Sets the label's opacity, 0..1.</summary>

@@ -62,6 +62,9 @@ public sealed class TurnState
     }
 }
 
-/// <summary>The turn cycle's values at one moment (see <see cref="TurnState"/>); a plain record, easy to store.</summary>
-public sealed record TurnSnapshot(int TurnNumber, bool CardTaken, bool UserTurn, bool Distributing, bool TurnReveal,
+/// <summary>
+/// The turn cycle's values at one moment (see <see cref="TurnState"/>); a plain value, easy to store, and taken at
+/// every turn's save without an object of its own.
+/// </summary>
+public readonly record struct TurnSnapshot(int TurnNumber, bool CardTaken, bool UserTurn, bool Distributing, bool TurnReveal,
     bool OklahomaSpade, int RoundDeclare, int TargetDeadwood, int FirstTurn, int Count, int UserDeadwood, string SetAsideCard);

@@ -41,6 +41,37 @@ public sealed class AtomicFileTests
         Assert.Empty(Directory.GetFileSystemEntries(path));
     }
 
+    [Fact]
+    public void AFileWrittenAgainAndAgainBesideAnotherKeepsEachOnesLastContentAndNothingElse()
+    {
+        using var folder = new TempFolder();
+        string match = folder.File("match.json"), profile = folder.File("profile.json");
+
+        // The same file twice running, then the two in turns: each write takes its file's own temporary.
+        foreach (var (path, content) in new[] { (match, "1"), (match, "22"), (profile, "333"), (match, "4"), (profile, "5") })
+            Assert.True(AtomicFile.TryWrite(path, Encoding.UTF8.GetBytes(content), out _));
+
+        Assert.Equal("4", File.ReadAllText(match));
+        Assert.Equal("5", File.ReadAllText(profile));
+        Assert.Equal([match, profile], Directory.GetFileSystemEntries(folder.Path).Order());
+    }
+
+    [Fact]
+    public void SomethingLeftWhereTheTemporaryGoesFailsOneWriteAndNotTheNext()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("match.json");
+        Assert.True(AtomicFile.TryWrite(path, "{\"round\":1}"u8, out _));
+        // A folder holding a file cannot be deleted in passing: the write that meets it fails and leaves it.
+        string inTheWay = AtomicFile.TemporaryPathOf(path);
+        folder.Write(Path.Combine(Path.GetFileName(inTheWay), "kept"), "x");
+
+        Assert.False(AtomicFile.TryWrite(path, "{\"round\":2}"u8, out _));
+        Assert.True(AtomicFile.TryWrite(path, "{\"round\":3}"u8, out var error), error?.Message);
+        Assert.Equal("{\"round\":3}", File.ReadAllText(path));
+        Assert.Equal(new[] { path, inTheWay }.Order(), Directory.GetFileSystemEntries(folder.Path).Order());
+    }
+
     private static void WritesWhole(string relative, string? before, Func<string, byte[], bool> write)
     {
         using var folder = new TempFolder();

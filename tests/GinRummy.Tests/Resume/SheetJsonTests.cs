@@ -35,7 +35,12 @@ public sealed class SheetJsonTests
         { "a new match after a long one", [Rounds, [], Rounds[2..]] },
         { "the same rounds, other records", [Rounds[..2], Rounds.Select(r => r with { }).ToArray()] },
         { "one round changed in the middle", [Rounds, [Rounds[0], Rounds[1] with { Bonus = 99 }, Rounds[2], Rounds[3]]] },
+        { "a match longer than the room made ahead", [LongMatch[..30], LongMatch] },
     };
+
+    // Sixty rounds, far more than a match to 100 plays, their points and seeds as long as they come.
+    private static readonly SheetRound[] LongMatch = Enumerable.Range(1, 60)
+        .Select(n => new SheetRound(n, n % 2, (RoundEnding)(n % 4), 10_000 + n, n, 100_000 * n, 99_999 * n, -2_000_000_000 + n)).ToArray();
 
     [Theory]
     [MemberData(nameof(Sequences))]
