@@ -15,12 +15,15 @@ public sealed class CardViewPool
     // Room for every view a table shows at once, so that taking and returning never grows it.
     private readonly Stack<CardCell> _waiting = new(2 * DeckCheck.DeckSize);
     private readonly Node _room;
+    private readonly Action<CardCell> _leaving;
 
     /// <param name="table">The table's node; the hidden node of the waiting views is made under it.</param>
-    public CardViewPool(Node table)
+    /// <param name="leaving">Told of each view as it comes back, before it is reset: the table takes back what it lent it.</param>
+    public CardViewPool(Node table, Action<CardCell> leaving)
     {
         _room = table.Add(NodeName);
         _room.SetActive(false);
+        _leaving = leaving;
     }
 
     /// <summary>Views waiting to be shown.</summary>
@@ -44,6 +47,7 @@ public sealed class CardViewPool
     public void Return(CardCell view)
     {
         if (view.Node.Parent == _room || view.Node.IsDestroyed) return;
+        _leaving(view);
         view.ResetUnder(_room);
         _waiting.Push(view);
     }

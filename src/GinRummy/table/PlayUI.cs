@@ -103,6 +103,9 @@ public partial class PlayUI : SingleInstance<PlayUI>, IDealHandOff, ITurnHandOff
     /// <summary>The hint line: "you can knock" or "you have gin" while hints are on.</summary>
     public Node hintLine = null!;
 
+    /// <summary>The glow frame of the hints, built with the table and hidden under it while nothing glows.</summary>
+    public Node hintGlow = null!;
+
     /// <summary>The table's hints (drawn only while "Show hints" is on).</summary>
     public TableHints Hints { get; private set; } = null!;
 

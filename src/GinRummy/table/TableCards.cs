@@ -15,7 +15,7 @@ public sealed class TableCards(PlayUI table)
     public const int DealtViews = 2 * PlayUI.HandSize + 1;
 
     private CardViewPool? _pool;
-    private CardViewPool Pool => _pool ??= new CardViewPool(table.Node);
+    private CardViewPool Pool => _pool ??= new CardViewPool(table.Node, Leaving);
 
     // The views a clearing of the table returns, gathered first: returning one changes the lists walked.
     private readonly List<CardCell> _leaving = new(2 * DealtViews);
@@ -58,6 +58,9 @@ public sealed class TableCards(PlayUI table)
         for (int i = 0; i < children.Count; i++)
             if (children[i].ActiveInHierarchy && children[i].GetController<CardCell>() is { } view) _leaving.Add(view);
     }
+
+    // The hints' glow is the table's own, kept for the next hint: it does not go with a view that leaves.
+    private void Leaving(CardCell view) => table.Hints.Unglow(view.Node);
 
     private static CardCell Dress(CardCell view, CARD card, Node at)
     {

@@ -20,10 +20,26 @@ public sealed class TableHints(PlayUI table)
     /// <summary>Colour of the glow.</summary>
     public static readonly Color GlowColour = new(1f, 0.9f, 0.35f, 0.9f);
 
+    // Thickness of the glow's bars, canvas units.
+    private const float Bar = 6;
+
     /// <summary>The nodes glowing now: the face-up card's, the stock's or a hand card's.</summary>
     public IReadOnlyList<Node> Glowing => _glowing;
 
-    private readonly List<Node> _glowing = new();
+    private readonly List<Node> _glowing = new(1);
+
+    /// <summary>
+    /// The glow: a frame of four soft bars, hidden under the table. It is laid over the hinted node and comes back
+    /// after, so that the hints, which follow every move of the player's turn, build nothing as they go.
+    /// </summary>
+    public static Node BuildGlow(Node tableNode)
+    {
+        var white = tableNode.Game!.Assets.Picture("UI/white");
+        var frame = tableNode.Add(new Node(GlowName) { BlocksInput = false });
+        for (int i = 0; i < 4; i++) frame.Add(new Node("edge") { Image = new ImageView { Picture = white, Tint = GlowColour } });
+        frame.SetActive(false);
+        return frame;
+    }
 
     /// <summary>Marks what the hand and the table offer now, or clears every mark when hints are off or it is not the player's move.</summary>
     public void Refresh()
@@ -34,18 +50,19 @@ public sealed class TableHints(PlayUI table)
         var gs = GS.Inst;
         if (!gs.isHintsOn || !table.userTurn || table.isDistributing || table.UserCards.Count < PlayUI.HandSize) return;
 
-        var hand = table.CurrentUsercards();
+        var views = table.UserCards;
+        ulong hand = 0;
+        for (int i = 0; i < views.Count; i++) hand |= CardMask.Bit(views[i]._card);
         int deadwood;
-        if (hand.Count > PlayUI.HandSize)
+        if (views.Count > PlayUI.HandSize)
         {
             var split = ExactMelds.BestDiscard(hand);
             deadwood = split.Deadwood;
-            var discard = ExactMelds.DiscardOf(hand, split);
-            if (table.UserCards.FirstOrDefault(v => v._card == discard) is { } view) Glow(view.Node, view.Node.Size);
+            if (DiscardView(views, split) is { } view) Glow(view.Node, view.Node.Size);
         }
         else
         {
-            deadwood = ExactMelds.Deadwood(hand);
+            deadwood = ExactMelds.Best(hand).Deadwood;
             MarkDraw(hand, deadwood);
         }
         table.hintLine.Label!.Text = deadwood == 0 ? GinText : deadwood <= table.targetDeadwood ? KnockText : "";
@@ -54,18 +71,41 @@ public sealed class TableHints(PlayUI table)
     /// <summary>Takes every mark off the table.</summary>
     public void Clear()
     {
-        foreach (var node in _glowing)
-            if (!node.IsDestroyed) node.Find(GlowName)?.Destroy();
         _glowing.Clear();
+        StowGlow();
         if (table.hintLine?.Label is { } line) line.Text = "";
     }
 
+    /// <summary>Takes the glow off <paramref name="node"/> when it lies there, as the node leaves the table.</summary>
+    public void Unglow(Node node)
+    {
+        if (_glowing.Remove(node)) StowGlow();
+    }
+
+    // Back under the table, hidden. A glow that went with its node (one destroyed outright) is built again when next shown.
+    private void StowGlow()
+    {
+        var glow = table.hintGlow;
+        if (glow is not { IsDestroyed: false } || glow.Parent == table.Node) return;
+        glow.SetActive(false);
+        glow.SetParent(table.Node);
+    }
+
+    // The view of the card the split sets aside, the first in the hand's order; none when it keeps every card.
+    private static CardCell? DiscardView(List<CardCell> views, in MeldSplit split)
+    {
+        if (!split.HasDiscard) return null;
+        for (int i = 0; i < views.Count; i++)
+            if (CardMask.IndexOf(views[i]._card) == split.Discard) return views[i];
+        return null;
+    }
+
     // Before the draw: the face-up card when it lowers the exact deadwood (after the best discard), else the stock when it may be drawn.
-    private void MarkDraw(List<CARD> hand, int deadwood)
+    private void MarkDraw(ulong hand, int deadwood)
     {
         if (table.OpenCard is { } faceUp && faceUp.cardBtn.Interactable)
         {
-            var withFaceUp = ExactMelds.BestDiscard(hand.Append(faceUp._card).ToList());
+            var withFaceUp = ExactMelds.BestDiscard(hand | CardMask.Bit(faceUp._card));
             if (withFaceUp.Deadwood < deadwood)
             {
                 Glow(faceUp.Node, faceUp.Node.Size);
@@ -75,19 +115,25 @@ public sealed class TableHints(PlayUI table)
         if (table.deckInitCard.Button!.Interactable) Glow(table.deckInitCard, table.deckInitCard.Size);
     }
 
-    // A frame of four soft bars just outside the node's rectangle, drawn over it.
+    // The frame laid just outside the node's rectangle, drawn over it.
     private void Glow(Node node, Vector2 size)
     {
-        var white = node.Game!.Assets.Picture("UI/white");
-        var frame = node.Add(new Node(GlowName) { BlocksInput = false });
-        const float bar = 6;
-        float w = size.X / 2 + bar / 2, h = size.Y / 2 + bar / 2;
-        foreach (var (at, extent) in new[]
-                 {
-                     (new Vector2(0, h), new Vector2(size.X + 2 * bar, bar)), (new Vector2(0, -h), new Vector2(size.X + 2 * bar, bar)),
-                     (new Vector2(-w, 0), new Vector2(bar, size.Y)), (new Vector2(w, 0), new Vector2(bar, size.Y)),
-                 })
-            frame.Add(new Node("edge") { LocalPosition = new Vector3(at, 0), Size = extent, Image = new ImageView { Picture = white, Tint = GlowColour } });
+        if (table.hintGlow.IsDestroyed) table.hintGlow = BuildGlow(table.Node);
+        var frame = table.hintGlow;
+        float w = size.X / 2 + Bar / 2, h = size.Y / 2 + Bar / 2;
+        var edges = frame.Children;
+        Place(edges[0], new Vector2(0, h), new Vector2(size.X + 2 * Bar, Bar));
+        Place(edges[1], new Vector2(0, -h), new Vector2(size.X + 2 * Bar, Bar));
+        Place(edges[2], new Vector2(-w, 0), new Vector2(Bar, size.Y));
+        Place(edges[3], new Vector2(w, 0), new Vector2(Bar, size.Y));
+        frame.SetParent(node);
+        frame.SetActive(true);
         _glowing.Add(node);
+    }
+
+    private static void Place(Node edge, Vector2 at, Vector2 extent)
+    {
+        edge.LocalPosition = new Vector3(at, 0);
+        edge.Size = extent;
     }
 }

@@ -46,6 +46,7 @@ public static partial class TableTemplate
 
         table.hintLine = Text(tableNode, "hintLine", "", TableLayout.HintLine, new Vector2(300, 34), Theme.FeltText with { Color = TableHints.GlowColour with { A = 1 } });
         table._centerMSg = Text(tableNode, "centreHint", "", TableLayout.CentreHint, new Vector2(980, 34), Theme.FeltText);
+        table.hintGlow = TableHints.BuildGlow(tableNode);
     }
 
     /// <summary>A hand pointing down at the card at <paramref name="cardAt"/>, bobbing gently; hidden at first.</summary>

@@ -60,6 +60,32 @@ public sealed class TableHintTests
     }
 
     [Fact]
+    public void OneGlowFollowsTheHintsFromTheFaceUpCardToTheDiscardAndLeavesWithTheTurn()
+    {
+        using var t = Open("K5 K6 L2 L3 L4 F9 S9 L9 S10 S2", faceUp: "K7");
+        Assert.Equal([t.Table.OpenCard!.Node], ShownGlows(t));
+
+        t.TakeFaceUpCard();
+        t.UntilSettled();
+        var discard = Assert.Single(t.Table.Hints.Glowing);
+        Assert.Equal([discard], ShownGlows(t));
+
+        t.DoubleTap(discard.GetController<CardCell>()!);
+        t.UntilSettled();
+        Assert.Empty(t.Table.Hints.Glowing);
+        Assert.Empty(ShownGlows(t));
+        // The robot takes or leaves the discard; the next turn of the player glows on one node again.
+        t.UntilLocalTurn();
+        t.UntilSettled();
+        Assert.Equal(t.Table.Hints.Glowing, ShownGlows(t));
+        Assert.Single(t.Table.Hints.Glowing);
+    }
+
+    // The nodes a shown glow lies on, wherever on the table.
+    private static List<Engine.Core.Node> ShownGlows(TableDriver t) =>
+        t.Table.Node.Descendants().Where(n => n.Name == TableHints.GlowName && n.ActiveInHierarchy).Select(n => n.Parent!).ToList();
+
+    [Fact]
     public void AFaceUpCardThatDoesNotHelpGetsNoGlowWhileTheStockCannotBeDrawn()
     {
         using var t = Open("K5 K6 K7 K8 L2 L3 L4 F9 S9 F13", faceUp: "S13");
