@@ -49,8 +49,9 @@ public static class CardCellTemplate
     {
         var node = parent.Add(CardCell.BlankName);
         node.Size = CardSize;
-        // A view is animated on every move of its card, and a pooled one for many rounds: the first moves too take no tween.
-        node.KeepTweensAhead(TweenKind.Move, TweenKind.Scale, TweenKind.Rotate);
+        // A view is animated on every move of its card, and a pooled one for many rounds: the first moves too take no
+        // tween, nor the kick of the card a declaration discards.
+        node.KeepTweensAhead(TweenKind.Move, TweenKind.Scale, TweenKind.Rotate, TweenKind.PunchScale);
         node.Image = new ImageView { Picture = assets.Back };
 
         // A child of its own, so that an unpressable button does not dim the card it lies on.
