@@ -18,6 +18,10 @@ public sealed class JsonFileStore : IKeyValueStore
 
     private readonly StoreValues _values = new();
     private readonly object _flushGate = new();
+    // Kept from flush to flush, under the flush's lock: the game saves a setting in the middle of play.
+    private readonly List<KeyValuePair<string, object>> _entries = new();
+    private readonly MemoryStream _content = new();
+    private Utf8JsonWriter? _writer;
     private readonly Log _log;
     private long _savedVersion;
 
@@ -58,9 +62,10 @@ public sealed class JsonFileStore : IKeyValueStore
         string? cause = null;
         lock (_flushGate)
         {
-            var (entries, version) = _values.Snapshot();
+            long version = _values.Snapshot(_entries);
             if (version == _savedVersion) return;
-            if (AtomicFile.TryWrite(FilePath, stream => WriteJson(stream, entries), out var error))
+            WriteJson();
+            if (AtomicFile.TryWrite(FilePath, _content.GetBuffer().AsSpan(0, (int)_content.Length), out var error))
             {
                 _savedVersion = version;
             }
@@ -167,16 +172,20 @@ public sealed class JsonFileStore : IKeyValueStore
         return candidate;
     }
 
-    private static void WriteJson(Stream stream, KeyValuePair<string, object>[] entries)
+    // The entries as one JSON object into the kept buffer.
+    private void WriteJson()
     {
-        using var writer = new Utf8JsonWriter(stream, WriterOptions);
+        _content.SetLength(0);
+        var writer = _writer ??= new Utf8JsonWriter(_content, WriterOptions);
+        writer.Reset(_content);
         writer.WriteStartObject();
-        foreach (var (key, value) in entries)
+        foreach (var (key, value) in _entries)
         {
             if (value is int i) writer.WriteNumber(key, i);
             else writer.WriteString(key, (string)value);
         }
         writer.WriteEndObject();
+        writer.Flush();
     }
 
     private static string DescribeValue(JsonElement value) => value.ValueKind == JsonValueKind.Number

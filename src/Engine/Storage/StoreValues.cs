@@ -48,13 +48,23 @@ internal sealed class StoreValues
         }
     }
 
-    /// <summary>A copy of every entry sorted by key, with the version it reflects.</summary>
-    public (KeyValuePair<string, object>[] Entries, long Version) Snapshot()
+    /// <summary>Fills <paramref name="entries"/> with a copy of every entry sorted by key; returns the version it reflects.</summary>
+    public long Snapshot(List<KeyValuePair<string, object>> entries)
     {
         lock (_gate)
         {
-            var entries = _values.OrderBy(e => e.Key, StringComparer.Ordinal).ToArray();
-            return (entries, Version);
+            entries.Clear();
+            foreach (var entry in _values) entries.Add(entry);
+            entries.Sort(ByKey.Instance);
+            return Version;
         }
+    }
+
+    // Keys are unique, so an unstable sort gives the one order.
+    private sealed class ByKey : IComparer<KeyValuePair<string, object>>
+    {
+        public static readonly ByKey Instance = new();
+
+        public int Compare(KeyValuePair<string, object> a, KeyValuePair<string, object> b) => string.CompareOrdinal(a.Key, b.Key);
     }
 }
