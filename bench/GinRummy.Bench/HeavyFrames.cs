@@ -21,6 +21,7 @@ internal sealed class HeavyFrames(GameMode mode, int seed, long target, long bud
         using var t = TableDriver.Open(mode, seed, waitForTurn: false);
         t.GS.betPoint = target;
         var player = new ScriptedPlayer(t, seed);
+        var audio = (Engine.Audio.RecordingAudio)t.Game.Audio;
         var heavy = new List<Heavy>();
         var framesByRound = new Dictionary<int, int>();
         string? press = null;
@@ -34,6 +35,9 @@ internal sealed class HeavyFrames(GameMode mode, int seed, long target, long bud
             // The moment is written only for a frame over the budget, after its bytes were counted.
             if (t.Host.LastFrameBytes > budget)
                 heavy.Add(new Heavy(round, t.Game.Clock.FrameCount, t.Host.LastFrameBytes, Moment(t, press)));
+            // The headless host's sound device notes every sound played, in a list that would grow through the match in
+            // frames of its own choosing; a window's device keeps nothing. Emptied after each frame, it never grows again.
+            audio.Clear();
         };
 
         double? wonAt = null;
