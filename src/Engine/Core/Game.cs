@@ -95,6 +95,7 @@ public sealed class Game
         // Controllers that join during the frame (from a press, a wait, another's hook) start on the next one.
         var controllers = _frameControllers;
         controllers.Clear();
+        KeepRoomForTheCopy();
         controllers.AddRange(_controllers);
         int fixedSteps = Clock.Advance(realSeconds);
         for (int i = 0; i < fixedSteps; i++) Scheduler.StepFixedRoutines();
@@ -110,6 +111,14 @@ public sealed class Game
 
         _controllers.RemoveAll(_leftTheGame);
         controllers.Clear();
+        KeepRoomForTheCopy();
+    }
+
+    // The frame's copy has the room of the list it copies: it grows with the list, in the frame that built the
+    // controllers that grew it (a scene or a screen built ahead), not in a later frame that adds one more.
+    private void KeepRoomForTheCopy()
+    {
+        if (_frameControllers.Capacity < _controllers.Capacity) _frameControllers.Capacity = _controllers.Capacity;
     }
 
     private bool LeftTheGame(Controller c)

@@ -5,9 +5,9 @@ using Engine.Tweening;
 namespace GinRummy;
 
 /// <summary>
-/// Flies its node (a badge's copy) to a point with a punch of its scale, and removes it on arrival: the move and
-/// the punch of the engine's MoveTo and PunchScale, driven frame by frame from the game clock, so that the frames
-/// in which several badges take off build no tweens.
+/// Flies its node (a badge's copy) to a point with a punch of its scale, and hides it on arrival, where it waits to
+/// fly again with the next round's row: the move and the punch of the engine's MoveTo and PunchScale, driven frame by
+/// frame from the game clock, so that the frames in which several badges take off build no tweens.
 /// </summary>
 public sealed class BadgeFlight : Controller
 {
@@ -33,6 +33,9 @@ public sealed class BadgeFlight : Controller
         float t = ended ? 1f : (float)Math.Clamp((clock.Time - _startedAt) / _duration, 0.0, 1.0);
         Node.Position = Vector3.Lerp(_from, _to, EasingCurves.Apply(Easing.OutExpo, t));
         Node.LocalScale = ended ? _rest : _rest + _punch * NodeTweens.PunchWave(t);
-        if (ended) Node.Destroy();
+        if (ended) Node.SetActive(false);
     }
+
+    /// <summary>Forgets the last flight, as a copy just built has none.</summary>
+    internal void Forget() => (_from, _to, _rest, _punch, _startedAt, _duration) = (default, default, default, default, 0, 0);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 
@@ -31,7 +32,7 @@ public sealed class ExtraPoint : Controller
         _gone = CompleteMove;
     }
 
-    /// <summary>Shows "+<paramref name="_point"/>", grows the label to twice its size and fades it over <paramref name="duration"/> seconds, then destroys it.</summary>
+    /// <summary>Shows "+<paramref name="_point"/>", grows the label to twice its size and fades it over <paramref name="duration"/> seconds, then hides it.</summary>
     public void TargetAnimation(float duration, int _point)
     {
         point.Label!.Text = "+" + _point.ToString(CultureInfo.InvariantCulture);
@@ -42,6 +43,18 @@ public sealed class ExtraPoint : Controller
     /// <summary>Sets the label's opacity, 0..1.</summary>
     public void LblAlpha(float val) => _lblAlpha.Alpha = val;
 
-    /// <summary>Destroys the label.</summary>
-    public void CompleteMove() => Node.Destroy();
+    /// <summary>Hides the label; it waits for the next round's bonus.</summary>
+    public void CompleteMove() => Node.SetActive(false);
+
+    /// <summary>Moves the label under <paramref name="room"/> as it was built: its growth and fade stop, its words go.</summary>
+    internal void ResetUnder(Node room)
+    {
+        Node.StopTweens();
+        Node.SetParent(room);
+        Node.SetActive(true);
+        Node.LocalScale = Vector3.One;
+        _lblAlpha.Alpha = 1f;
+        pointLbl.Label!.Text = "";
+        point.Label!.Text = "";
+    }
 }

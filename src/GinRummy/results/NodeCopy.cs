@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 
@@ -29,6 +30,41 @@ internal static class NodeCopy
         copy.SetParent(parent);
         Match(copy, source);
         copy.SetActive(true);
+    }
+
+    /// <summary>
+    /// Hides <paramref name="copy"/> under <paramref name="home"/> (at <paramref name="index"/> among its children, -1
+    /// last) as <see cref="Spare"/> built it: without the look of the source it last showed, ready to fly again.
+    /// </summary>
+    public static void PutBack(Node copy, Node home, int index = -1)
+    {
+        copy.SetActive(false);
+        copy.SetParent(home, index);
+        Blank(copy);
+    }
+
+    // What a shaped node has before it first shows a source.
+    private static void Blank(Node copy)
+    {
+        copy.LocalPosition = Vector3.Zero;
+        copy.LocalEuler = Vector3.Zero;
+        copy.LocalScale = Vector3.One;
+        copy.Size = Vector2.Zero;
+        copy.Alpha = 1f;
+        if (copy.Image is { } view)
+        {
+            view.Picture = null;
+            view.Tint = Color.White;
+            view.SliceBorder = 0f;
+            view.PreserveAspect = false;
+        }
+        copy.Label = null;
+        var children = copy.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Blank(children[i]);
+            children[i].SetActive(true);
+        }
     }
 
     private static Node Shaped(Node source, Node parent)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
+using Engine.Tweening;
 
 namespace GinRummy;
 
@@ -30,6 +32,12 @@ public sealed class RoundCardCell : Controller
     /// <summary>A hidden copy of the badge, built with the card, that flies once to the row's count.</summary>
     public BadgeFlight badgeCopy = null!;
 
+    /// <summary>The picture the face shows before it is given a card.</summary>
+    internal Picture? BackPicture { get; init; }
+
+    /// <summary>The face's meld mark, built with the view.</summary>
+    internal Node MarkNode { get; init; } = null!;
+
     /// <summary>True for a deadwood card: its badge is at full size.</summary>
     public bool IsDeadwood => deadwoodObj.LocalScale.X == 1f;
 
@@ -46,5 +54,25 @@ public sealed class RoundCardCell : Controller
         copy.SetAsLastSibling();
         deadwoodObjBg.Alpha = CountedBadgeAlpha;
         badgeCopy.Fly(position, time, FlightPunch);
+    }
+
+    /// <summary>Moves the view under <paramref name="spares"/> as it was built: no card, no tint or mark, its badge and the badge's copy hidden.</summary>
+    internal void ResetUnder(Node spares)
+    {
+        var node = Node;
+        node.StopTweens();
+        node.SetParent(spares);
+        node.LocalPosition = Vector3.Zero;
+        node.LocalScale = Vector3.Zero;
+        _card = null;
+        card_img.SetActive(true); // a spacer's face was hidden
+        card_img.Image!.Picture = BackPicture;
+        card_img.Image.Tint = Color.White;
+        MeldMark.Reset(MarkNode);
+        deadwoodObj.LocalScale = Vector3.Zero;
+        deadwoodObjBg.Alpha = 1f;
+        deadwoodPoint.Label!.Text = "";
+        NodeCopy.PutBack(badgeCopy.Node, node);
+        badgeCopy.Forget();
     }
 }

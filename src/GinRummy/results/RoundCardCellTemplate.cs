@@ -27,7 +27,7 @@ public static class RoundCardCellTemplate
         root.LocalScale = Vector3.Zero;
         var face = Kit.Picture(root, "card_img", assets.Picture("UI/back"), Vector2.Zero, CardSize);
         face.Shadow = Theme.SmallCardShadow.View();
-        MeldMark.AddHidden(face); // a meld card's mark is shown, not built, as the card comes in
+        var mark = MeldMark.AddHidden(face); // a meld card's mark is shown, not built, as the card comes in
 
         var badge = Kit.Picture(root, "deadwoodObj", assets.Picture("UI/deadwood_badge"), BadgeAt, BadgeSize);
         badge.LocalScale = Vector3.Zero;
@@ -35,7 +35,11 @@ public static class RoundCardCellTemplate
 
         var copy = NodeCopy.Spare(badge, root).AddController(new BadgeFlight());
 
-        var cell = new RoundCardCell { card_img = face, deadwoodObj = badge, deadwoodObjBg = badge, deadwoodPoint = number, badgeCopy = copy };
+        var cell = new RoundCardCell
+        {
+            card_img = face, deadwoodObj = badge, deadwoodObjBg = badge, deadwoodPoint = number, badgeCopy = copy,
+            BackPicture = face.Image!.Picture, MarkNode = mark,
+        };
         root.AddController(cell);
         return cell;
     }

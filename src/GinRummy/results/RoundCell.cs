@@ -77,7 +77,12 @@ public sealed class RoundCell : Controller
     private readonly Queue<RoundCardCell> _spareViews = new();
 
     /// <summary>The seat's record: deadwood count and running total.</summary>
-    public TablePlayerInfo _info = new();
+    public TablePlayerInfo _info;
+
+    // The local seat's record, which the row keeps itself (the robot's row shows the robot's own).
+    private readonly TablePlayerInfo _ownInfo = new();
+
+    public RoundCell() => _info = _ownInfo;
 
     /// <summary>The row is the local player's.</summary>
     public bool isLocalUser;
@@ -207,6 +212,50 @@ public sealed class RoundCell : Controller
         NodeCopy.Show(badgeCopy.Node, _deadwoodRef, Node);
         deadwoodRefBg.Alpha = alpha;
         badgeCopy.Fly(position, time, punch);
+    }
+
+    /// <summary>
+    /// Moves the row, hidden, under <paramref name="room"/> as it was built: its display stops, its card views go back
+    /// to its spares, its badge, its copy, its words and its seat's record are those of a new row.
+    /// </summary>
+    internal void ResetUnder(Node room)
+    {
+        var node = Node;
+        node.SetActive(false); // its display's routines stop with it
+        node.SetParent(room);
+        node.LocalPosition = Vector3.Zero;
+
+        var shown = cardsParent.Children;
+        while (shown.Count > 0)
+        {
+            var view = shown[0].GetController<RoundCardCell>()!;
+            view.ResetUnder(spares);
+            _spareViews.Enqueue(view);
+        }
+        NodeCopy.PutBack(badgeCopy.Node, spares, 0);
+        badgeCopy.Forget();
+        _deadwoodRef.StopTweens();
+        _deadwoodRef.LocalScale = new Vector3(RoundCellTemplate.RestingBadgeScale, RoundCellTemplate.RestingBadgeScale, 1);
+        deadwoodRefBg.Alpha = 1f;
+
+        playerName.Label!.Text = "";
+        playerPic.Image!.Picture = null;
+        playerDeadwood.Label!.Text = "0";
+        totalPoint.Label!.Text = "0";
+        bonusLines.Label!.Text = "";
+        bestLine.Label!.Text = "";
+        youTag.SetActive(true);
+        knockTag.SetActive(true);
+        ginTag.SetActive(true);
+
+        _ownInfo.playerDeadwood = 0;
+        _ownInfo.playertotalPoint = 0;
+        _info = _ownInfo;
+        isLocalUser = false;
+        _Cards.Clear();
+        addDummy = false;
+        deadwood = 0;
+        first = false;
     }
 
     // A view built beforehand when there is one left, else a new one.

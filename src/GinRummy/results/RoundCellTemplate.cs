@@ -25,7 +25,7 @@ public static class RoundCellTemplate
 
     private static readonly Vector2 AvatarAt = new(-522, 16);
 
-    /// <summary>The template that a result screen keeps as roundCellPrefeb.</summary>
+    /// <summary>The template of the rows a table builds for its result screens.</summary>
     public static Template<RoundCell> Create() => new(Build);
 
     private static RoundCell Build(Node parent)

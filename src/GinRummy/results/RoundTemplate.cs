@@ -53,7 +53,6 @@ public static class RoundTemplate
         {
             cellParent = rows,
             _blurBG = backdrop,
-            roundCellPrefeb = RoundCellTemplate.Create(),
             titleTxt = title,
             totalPointLbl = header,
             _sparkPrefeb = SparkBurst.Template(),

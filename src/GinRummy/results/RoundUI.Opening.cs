@@ -83,7 +83,7 @@ public sealed partial class RoundUI
 
         if (score.BonusWord is { } word)
         {
-            var bonus = _bonusLabel;
+            var bonus = _parts.BonusLabel;
             bonus.Node.SetParent(_targetCell.Node);
             bonus.pointLbl.Label!.Text = word;
             bonus.TargetAnimation(BonusTime, score.Bonus);
@@ -99,7 +99,7 @@ public sealed partial class RoundUI
     // Row i: the local player's (0) from the table's fields, the robot's (1) from its own seat record.
     private RoundCell CreateRow(int i)
     {
-        var row = _builtRows[i];
+        var row = _parts.Rows[i];
         row.Node.SetActive(true);
         cellParent.GetController<FixedStepLayout>()?.Arrange();
         row.youTag.SetActive(i == 0);

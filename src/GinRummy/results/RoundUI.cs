@@ -37,9 +37,6 @@ public sealed partial class RoundUI : SingleInstance<RoundUI>
     /// <summary>The dimmed backdrop, the opacity group of the whole screen; faded in and out.</summary>
     public Node _blurBG = null!;
 
-    /// <summary>Template of a row.</summary>
-    public Template<RoundCell> roundCellPrefeb = null!;
-
     /// <summary>Title: "Round :" and the round number.</summary>
     public Node titleTxt = null!;
 
@@ -85,11 +82,9 @@ public sealed partial class RoundUI : SingleInstance<RoundUI>
     /// <summary>The round's score, once both rows have finished.</summary>
     public RoundScore? Score { get; private set; }
 
-    // The rows, built hidden with the screen, in seat order; shown when their display starts.
-    private readonly List<RoundCell> _builtRows = new(2);
-
-    // The bonus label, built hidden with the screen; moved onto the winner's row when the round pays a bonus.
-    private ExtraPoint _bonusLabel = null!;
+    // The rows and the bonus label, the table's, lent to the screen while it is open: the rows hidden until their
+    // display starts, the label until the round pays a bonus.
+    private ResultScreenParts _parts = null!;
 
     /// <summary>Hidden holder of what the screen shows later (the bonus label until it flies).</summary>
     public Node spares = null!;
@@ -97,20 +92,6 @@ public sealed partial class RoundUI : SingleInstance<RoundUI>
     protected override void Awake()
     {
         _fade = new ModalFade(this, Fade, null, ValueUpdateAlpha, CloseScreen);
-    }
-
-    // Everything the rows show later is built in the screen's first frame, so that its animation builds nothing:
-    // each row with a view for each card of its seat's hand and for the gap.
-    private void BuildRows(PlayUI table)
-    {
-        int robotCards = GS.Inst.roboDetails is [var robot, ..] ? robot.player_cards.Count : 0;
-        foreach (int cards in (ReadOnlySpan<int>)[table.UserCards.Count, robotCards])
-        {
-            var row = roundCellPrefeb.Instantiate(cellParent);
-            row.Node.SetActive(false);
-            row.PrepareViews(cards + RoundCell.GapCards);
-            _builtRows.Add(row);
-        }
     }
 
     protected override void Start()
@@ -122,8 +103,9 @@ public sealed partial class RoundUI : SingleInstance<RoundUI>
             return;
         }
         _table = table;
-        BuildRows(table);
-        _bonusLabel = GS.Inst.extraPrefeb.Instantiate(spares);
+        // Built with the table, so that neither this frame nor the animation builds what the screen shows.
+        _parts = table.ResultParts;
+        _parts.Lend(cellParent, spares);
         StartCoroutine(OpeningSequence());
     }
 
@@ -154,9 +136,10 @@ public sealed partial class RoundUI : SingleInstance<RoundUI>
     /// <summary>The close request: the screen fades out, then <see cref="CloseScreen"/> runs.</summary>
     public void Onclose() => _fade.RequestClose();
 
-    /// <summary>Starts the next round on the table and destroys the screen.</summary>
+    /// <summary>Gives the rows and the bonus label back to the table, starts the next round on it and destroys the screen.</summary>
     public void CloseScreen()
     {
+        _parts.TakeBack();
         _table.StartRound();
         Node.Destroy();
     }

@@ -19,6 +19,9 @@ public partial class PlayUI
     /// <summary>Ends the round on the robot's knock or gin: touch off, the round's result, then the table is cleared.</summary>
     public void DeclareROBOT(int index) => _roundEnd.DeclareROBOT(index);
 
+    /// <summary>The result screen's rows and bonus label, which each round's screen borrows.</summary>
+    public ResultScreenParts ResultParts { get; private set; } = null!;
+
     /// <summary>True while a round's cards are on the table: from the deal until <see cref="ClearResult"/>, while the stock is shown.</summary>
     public bool IsRoundOnTable => _roundEnd.IsRoundOnTable;
 

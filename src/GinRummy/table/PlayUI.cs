@@ -269,6 +269,8 @@ public partial class PlayUI : SingleInstance<PlayUI>, IDealHandOff, ITurnHandOff
 
     protected override void Start()
     {
+        // Built with the table rather than as a round ends: no frame of play builds the result screen's rows.
+        ResultParts = new ResultScreenParts(Node);
         OpenTable();
     }
 

@@ -1,5 +1,3 @@
-using System.Reflection;
-using System.Text;
 using Engine.Core;
 using Engine.Tweening;
 using Xunit;
@@ -82,49 +80,5 @@ public sealed class CardViewPoolTests
     }
 
     // Everything one can read of a view: its nodes' values and pictures, its button, its card and its drag and tap state.
-    private static string Describe(CardCell view)
-    {
-        var text = new StringBuilder();
-        DescribeNode(view.Node, "", text);
-        foreach (var field in typeof(CardCell).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-        {
-            if (typeof(Delegate).IsAssignableFrom(field.FieldType) || field.Name.Contains("k__BackingField")) continue;
-            var value = field.GetValue(view);
-            text.Append(field.Name).Append('=').Append(value switch
-            {
-                null => "null",
-                CARD card => card.card_name ?? "(no card)",
-                ValueType or string => value.ToString(),
-                // The view's own parts are described with its nodes; what counts here is that each is there.
-                _ => "set",
-            }).Append('\n');
-        }
-        text.Append("Enabled=").Append(view.Enabled).Append('\n');
-        return text.ToString();
-    }
-
-    private static void DescribeNode(Node node, string path, StringBuilder text)
-    {
-        path += "/" + node.Name;
-        foreach (var property in typeof(Node).GetProperties())
-        {
-            if (property.Name is nameof(Node.SiblingIndex) || property.GetIndexParameters().Length > 0) continue;
-            var value = property.GetValue(node);
-            if (value is ValueType or string) text.Append(path).Append(' ').Append(property.Name).Append('=').Append(value).Append('\n');
-            else if (value is Engine.Graphics.ImageView or Engine.Graphics.ButtonView or Engine.Graphics.ShadowView or Engine.Graphics.LabelView)
-                DescribeParts(value, path + " " + property.Name, text);
-            else if (value == null) text.Append(path).Append(' ').Append(property.Name).Append("=null\n");
-        }
-        foreach (var child in node.Children) DescribeNode(child, path, text);
-    }
-
-    private static void DescribeParts(object part, string path, StringBuilder text)
-    {
-        foreach (var property in part.GetType().GetProperties())
-        {
-            var value = property.GetValue(part);
-            text.Append(path).Append('.').Append(property.Name).Append('=')
-                .Append(value is Engine.Graphics.Picture picture ? picture.Name : value?.ToString() ?? "null").Append('\n');
-        }
-    }
+    private static string Describe(CardCell view) => NodeLooks.Of(view.Node) + NodeLooks.FieldsOf(view);
 }

@@ -6,10 +6,11 @@ namespace GinRummy.Tests.Frames;
 /// <summary>
 /// Every frame in which the round result screen animates by itself allocates at most a kilobyte, not only on
 /// average: the rows laying out their hands, the badges flying into the counts and the totals, the bonus label,
-/// the stars of a won match, and the win screen fading in over it. Out of the count: the screen's first frame, which
-/// builds it, the press that opens the win screen (it builds that one), and the two frames that keep a record, the
-/// one that scores the round onto the sheet and saves the match to resume, and the one that ends the match and
-/// stores it. Measured on a second screen, once a first has been through every path.
+/// the stars of a won match, and the win screen fading in over it, from the screen's first frame on (the table built
+/// what the screen shows with itself). Out of the count: the press that opens the win screen (it builds that one),
+/// and the two frames that keep a record, the one that scores the round onto the sheet and saves the match to resume,
+/// and the one that ends the match and stores it. Measured on a second table's screen, once a first has been through
+/// every path.
 /// </summary>
 public sealed class ResultFramesTests
 {
@@ -42,7 +43,6 @@ public sealed class ResultFramesTests
     {
         using var t = ResultTable.Open(GameMode.ginrummy, local, robot, localTotal: localTotal);
         t.LocalDeclares(declaration); // runs the frame that makes the screen
-        t.Driver.Host.Frame(); // the screen's first frame, which builds what it shows later
         var frames = new List<Frame>();
         var sheet = t.GS.MatchSheet;
         var screen = t.Screen;

@@ -33,7 +33,8 @@ public class DrivenMotionTests
             Assert.True(i < 200, "the tweened badge never landed");
             var (position, scale) = (tweened.Position, tweened.LocalScale);
             game.Host.Frame(frame);
-            Assert.Equal(tweened.IsDestroyed, flown.IsDestroyed);
+            // The copy lands hidden, to fly again with the next round's row, in the frame the tween ends.
+            Assert.Equal(tweened.IsDestroyed, !flown.ActiveSelf);
             if (tweened.IsDestroyed) break;
             Assert.Equal(tweened.Position, flown.Position);
             Assert.Equal(tweened.LocalScale, flown.LocalScale);
