@@ -1,22 +1,30 @@
 using Engine.Core;
+using Engine.Scenes;
 
 namespace GinRummy;
 
 /// <summary>
 /// What a table's result screen shows every round, built once with the table and lent to each round's screen: both
 /// rows, each with the card views of the largest hand, and the bonus label. The screen hands them back as it closes,
-/// each as it was built, so nothing of one round shows in the next and no round's screen builds them.
+/// each as it was built, so nothing of one round shows in the next and no round's screen builds them. The stars of a
+/// won match and the win screen, with the pieces of its chart, are built with them too, for the one match a table plays.
 /// </summary>
 public sealed class ResultScreenParts
 {
     /// <summary>Name of the hidden node under the table where the parts wait between two screens.</summary>
     public const string NodeName = "resultParts";
 
+    // The rounds whose chart the win screen built ahead shows without building a piece; a longer match builds the rest.
+    private const int ChartRounds = 20;
+
     // The most views a row shows: a big gin's eleven cards kept in hand, and the gap before the deadwood.
     private const int RowViews = PlayUI.HandSize + 1 + RoundCell.GapCards;
 
     private readonly Node _room;
     private readonly RoundCell[] _rows = new RoundCell[2];
+    private readonly Template<SparkBurst> _burstTemplate = SparkBurst.Template();
+    private SparkBurst? _burst;
+    private (Node Root, WinUI Screen)? _win;
 
     /// <param name="table">The table's node; the hidden node of the waiting parts is made under it.</param>
     public ResultScreenParts(Node table)
@@ -32,6 +40,8 @@ public sealed class ResultScreenParts
             _rows[seat] = row;
         }
         BonusLabel = GS.Inst.extraPrefeb.Instantiate(_room);
+        _burst = _burstTemplate.Instantiate(_room);
+        _win = BuildWinScreen();
     }
 
     /// <summary>The rows in seat order: 0 the local player's, 1 the robot's.</summary>
@@ -45,6 +55,38 @@ public sealed class ResultScreenParts
     {
         foreach (var row in _rows) row.Node.SetParent(rowsParent);
         BonusLabel.Node.SetParent(spares);
+    }
+
+    /// <summary>
+    /// The stars of a won match, moved under <paramref name="parent"/>, where they burst and then remove themselves: the
+    /// ones built with the table, or new ones for a second match won at the same table.
+    /// </summary>
+    public SparkBurst TakeBurst(Node parent)
+    {
+        var burst = _burst ?? _burstTemplate.Instantiate(_room);
+        _burst = null;
+        burst.Node.SetParent(parent);
+        return burst;
+    }
+
+    /// <summary>
+    /// The win screen, moved under <paramref name="parent"/> and there from now on: the one built with the table, or a
+    /// new one for a second match at the same table.
+    /// </summary>
+    public WinUI TakeWinScreen(Node parent)
+    {
+        var (root, screen) = _win ?? BuildWinScreen();
+        _win = null;
+        root.AddController(screen);
+        root.SetParent(parent);
+        return screen;
+    }
+
+    private (Node Root, WinUI Screen) BuildWinScreen()
+    {
+        var win = WinTemplate.BuildAhead(_room);
+        ScoreChart.BuildAhead(win.Screen.chart, ChartRounds);
+        return win;
     }
 
     /// <summary>Takes the parts back from the screen that closes, each as it was built.</summary>

@@ -55,7 +55,6 @@ public static class RoundTemplate
             _blurBG = backdrop,
             titleTxt = title,
             totalPointLbl = header,
-            _sparkPrefeb = SparkBurst.Template(),
             _sparkParent = sparks,
             spares = spares,
         };

@@ -46,7 +46,7 @@ public sealed partial class RoundUI
         _matchEnd = (localWon, winner);
         resultObj.SetActive(true);
         summaryObj.SetActive(true);
-        if (localWon) _sparkPrefeb.Instantiate(_sparkParent);
+        if (localWon) _parts.TakeBurst(_sparkParent);
     }
 
     /// <summary>The match's end under the table's house rules (game, box and shutout bonuses); null until the match is won.</summary>
@@ -67,9 +67,9 @@ public sealed partial class RoundUI
         var (localWon, winner) = end;
         resultObj.SetActive(false);
         summaryObj.SetActive(false);
-        var win = GS.Inst.winPrefeb.Instantiate(Node);
+        var win = _parts.TakeWinScreen(Node);
         win.ShowOutcome(localWon, winner.playerName.Label!.Text, winner.playerPic.Image!.Picture);
-        if (MatchResult is { } match) win.ShowMatchBonuses(match, tmpList.Select(row => row.playerName.Label!.Text).ToList());
+        if (MatchResult is { } match) win.ShowMatchBonuses(match, tmpList.ConvertAll(row => row.playerName.Label!.Text));
         GS.Inst.PlaySFX(MatchEndSound);
 
         foreach (var robot in GS.Inst.roboDetails)

@@ -58,10 +58,7 @@ public sealed partial class RoundUI : SingleInstance<RoundUI>
     /// <summary>The declarer's deadwood as it stood when the rows were built.</summary>
     public int declareDeadwood;
 
-    /// <summary>Celebration effect, created when the local player wins the match.</summary>
-    public Template<SparkBurst> _sparkPrefeb = null!;
-
-    /// <summary>Where the celebration effect is created.</summary>
+    /// <summary>Where the celebration effect bursts when the local player wins the match.</summary>
     public Node _sparkParent = null!;
 
     /// <summary>The declarer had no deadwood.</summary>

@@ -16,7 +16,7 @@ public sealed class SparkBurst : Controller
 
     private const float InnerRadius = 220, OuterRadius = 380, StarSize = 56;
 
-    /// <summary>The template a result screen keeps as its _sparkPrefeb.</summary>
+    /// <summary>The template of the stars a table builds for its result screen.</summary>
     public static Template<SparkBurst> Template() => new(parent =>
     {
         var assets = parent.Game!.Assets;

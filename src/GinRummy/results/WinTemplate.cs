@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Scenes;
 
 namespace GinRummy;
 
@@ -21,10 +20,11 @@ public static class WinTemplate
 
     private static readonly Vector2 ButtonSize = new(250, 76);
 
-    /// <summary>The template GS keeps as winPrefeb.</summary>
-    public static Template<WinUI> Create() => new(Build);
-
-    private static WinUI Build(Node parent)
+    /// <summary>
+    /// The win screen's nodes under <paramref name="parent"/> and its controller, not attached yet: the screen is there
+    /// once <see cref="WinUI"/> is attached to the root (a table builds it ahead, for the end of its match).
+    /// </summary>
+    public static (Node Root, WinUI Screen) BuildAhead(Node parent)
     {
         var assets = parent.Game!.Assets;
         // The panel lies on the backdrop, so the whole screen fades in together.
@@ -62,7 +62,6 @@ public static class WinTemplate
             win.OnWinUIBtnClick);
         Kit.Button(panel, "button_sheet", "sheet", "Score Sheet", assets.Picture("UI/button_gold"), new Vector2(ChartX, -262), ButtonSize, Theme.ResultButton,
             win.OnWinUIBtnClick);
-        root.AddController(win);
-        return win;
+        return (root, win);
     }
 }

@@ -65,7 +65,6 @@ public sealed class WinUI : SingleInstance<WinUI>
 
     protected override void Start() => _fade.Open();
 
-    /// <summary>Shows the match's outcome: the won or lost picture and title, and the winner's name and avatar.</summary>
     /// <summary>One line per match bonus, each naming its seat ("You: GAME +100"); empty under the game's own rules.</summary>
     public Node matchBonuses = null!;
 
@@ -77,11 +76,16 @@ public sealed class WinUI : SingleInstance<WinUI>
     {
         var lines = new List<string>();
         for (int seat = 0; seat < end.Bonuses.Count; seat++)
-            lines.AddRange(end.Bonuses[seat].Select(bonus => $"{names[seat]}: {bonus.Line}"));
+        {
+            var bonuses = end.Bonuses[seat];
+            for (int i = 0; i < bonuses.Count; i++) lines.Add($"{names[seat]}: {bonuses[i].Line}");
+        }
+        if (lines.Count == 0) return;
         matchBonuses.Label!.Text = string.Join("\n", lines);
-        if (lines.Count > 0) finalTotals.Label!.Text = $"Final: {names[0]} {end.Totals[0]}  -  {names[1]} {end.Totals[1]}";
+        finalTotals.Label!.Text = $"Final: {names[0]} {end.Totals[0]}  -  {names[1]} {end.Totals[1]}";
     }
 
+    /// <summary>Shows the match's outcome: the won or lost picture and title, and the winner's name and avatar.</summary>
     public void ShowOutcome(bool localWon, string winner, Picture? avatar)
     {
         int index = localWon ? 0 : 1;

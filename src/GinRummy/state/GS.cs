@@ -76,9 +76,6 @@ public partial class GS : SingleInstance<GS>
     /// <summary>The flying bonus label of the result screen.</summary>
     public Template<ExtraPoint> extraPrefeb = ExtraPointTemplate.Create();
 
-    /// <summary>The match end screen.</summary>
-    public Template<WinUI> winPrefeb = WinTemplate.Create();
-
     /// <summary>The local date and time now; the date checks and the rating read "today" here, and tests replace it.</summary>
     public Func<DateTime> LocalNow = () => DateTime.Now;
 

@@ -6,11 +6,10 @@ namespace GinRummy.Tests.Frames;
 /// <summary>
 /// Every frame in which the round result screen animates by itself allocates at most a kilobyte, not only on
 /// average: the rows laying out their hands, the badges flying into the counts and the totals, the bonus label,
-/// the stars of a won match, and the win screen fading in over it, from the screen's first frame on (the table built
-/// what the screen shows with itself). Out of the count: the press that opens the win screen (it builds that one),
-/// and the two frames that keep a record, the one that scores the round onto the sheet and saves the match to resume,
-/// and the one that ends the match and stores it. Measured on a second table's screen, once a first has been through
-/// every path.
+/// the stars of a won match, the press that opens the win screen and the screen fading in over it, from the screen's
+/// first frame on (the table built what the screens show with itself). Out of the count: the two frames that keep a
+/// record, the one that scores the round onto the sheet and saves the match to resume, and the one that ends the
+/// match and stores it. Measured on a second table's screen, once a first has been through every path.
 /// </summary>
 public sealed class ResultFramesTests
 {
@@ -68,7 +67,11 @@ public sealed class ResultFramesTests
         Measure(() => t.Driver.Game.Clock.RealTime - decidedAt >= AfterDecision, "the decided result screen");
         if (!screen.summaryObj.ActiveSelf) return frames;
 
-        t.Driver.Press("summary"); // the press's frames build the win screen
+        // Each frame the press runs, the one that puts the win screen up among them.
+        void NotePress() => frames.Add(new Frame(t.Driver.Host.LastFrameBytes, "the press on the summary", false));
+        t.Driver.Host.FrameDone += NotePress;
+        t.Driver.Press("summary");
+        t.Driver.Host.FrameDone -= NotePress;
         Assert.NotNull(WinUI.Inst);
         double winAt = t.Driver.Game.Clock.RealTime;
         Measure(() => t.Driver.Game.Clock.RealTime - winAt >= WinScreenSeconds, "the win screen");
