@@ -6,7 +6,8 @@ namespace Engine.Core;
 /// </summary>
 public sealed class GameRandom
 {
-    private Random _random = null!;
+    // Seeded again in place: the game seeds a generator for every deal.
+    private readonly SubtractiveGenerator _random = new(0);
     private int _seed;
     private long _samples;
 
@@ -16,7 +17,7 @@ public sealed class GameRandom
     {
         _seed = seed;
         // A seeded generator draws one sample per real and per integer of a range up to int.MaxValue wide.
-        _random = new Random(seed);
+        _random.Seed(seed);
         _samples = 0;
     }
 

@@ -4,8 +4,9 @@ using Engine.Graphics;
 namespace GinRummy;
 
 /// <summary>
-/// One playing card. A record is made once per round and shared by reference between the stock, a hand,
-/// the card view and the meld lists; two records of the same card compare equal by <see cref="card_name"/>.
+/// One playing card. A deal's stock hands out records made once for the deck (see <see cref="DeckRecords"/>), shared by
+/// reference between the stock, a hand, the card view and the meld lists through the round; two records of the same
+/// card compare equal by <see cref="card_name"/>.
 /// </summary>
 public class CARD
 {

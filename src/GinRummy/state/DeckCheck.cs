@@ -67,22 +67,23 @@ public static class DeckCheck
         if (!char.IsLetter(name[0]) || !char.IsLetter(name[1]))
             return "the first two characters must be letters that carry the suit";
 
-        int suitLetters = name.Count(c => c is 'F' or 'K' or 'S');
-        if (suitLetters > 1)
+        // Read in place: every card's name is read as its record is made, and a good name costs nothing.
+        var letters = name.AsSpan();
+        if (letters.Count('F') + letters.Count('K') + letters.Count('S') > 1)
             return "name holds more than one suit letter (F, K, S)";
 
-        string rank = name[2..];
+        var rank = letters[2..];
         if (!IsRank(rank))
             return $"'{rank}' after the suit characters is not a rank 1 to 13";
         return null;
     }
 
     // Plain decimal only: no sign, no leading zero, no blanks, nothing after the number.
-    private static bool IsRank(string text) =>
+    private static bool IsRank(ReadOnlySpan<char> text) =>
         text.Length is 1 or 2
-        && text.All(char.IsAsciiDigit)
+        && !text.ContainsAnyExceptInRange('0', '9')
         && text[0] != '0'
-        && int.Parse(text, CultureInfo.InvariantCulture) <= RanksPerSuit;
+        && int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture) <= RanksPerSuit;
 
     private static IEnumerable<string> MissingBySuit(IReadOnlyDictionary<(CardType Suit, int Rank), string> present)
     {

@@ -12,29 +12,49 @@ public partial class GS
     /// <summary>The stock. Its last element is the top card; its length is the count shown on the table.</summary>
     public List<CARD> totalCards = new();
 
-    /// <summary>Why <see cref="OriginalCard"/> cannot make a deck (shown to the player as it stands), or null when it can.</summary>
-    public string? DeckError => DeckCheck.FacePictureProblem(OriginalCard);
+    // The records of the faces last found to make a full deck; null until a check finds that.
+    private DeckRecords? _deck;
 
     /// <summary>
-    /// Makes <see cref="totalCards"/> a fresh shuffled stock of 52 new cards. Throws <see cref="DeckException"/>
-    /// (and changes nothing) when the face pictures cannot make a full deck; <see cref="DeckError"/> tells in advance.
-    /// The game's one shared generator shuffles: tests seed it on the game they create.
+    /// Why <see cref="OriginalCard"/> cannot make a deck (shown to the player as it stands), or null when it can.
+    /// The faces are checked once: while the same pictures stay, in whatever order the shuffles leave them, the
+    /// answer stands.
+    /// </summary>
+    public string? DeckError
+    {
+        get
+        {
+            if (_deck != null && _deck.AreMadeOf(OriginalCard)) return null;
+            string? problem = DeckCheck.FacePictureProblem(OriginalCard);
+            if (problem == null) _deck = new DeckRecords(OriginalCard);
+            return problem;
+        }
+    }
+
+    /// <summary>
+    /// Checks the faces and makes their records, unless that was done for these faces already: the table does it as
+    /// it opens, so that the round dealt after a resumed one does not.
+    /// </summary>
+    public void CheckDeckAhead() => _ = DeckError;
+
+    /// <summary>
+    /// Makes <see cref="totalCards"/> a fresh shuffled stock of 52 cards, none of them a record or list of the
+    /// stock made the time before. Throws <see cref="DeckException"/> (and changes nothing) when the face pictures
+    /// cannot make a full deck; <see cref="DeckError"/> tells in advance. The game's one shared generator shuffles:
+    /// tests seed it on the game they create.
     /// </summary>
     public void ShuffleCardAssign() => ShuffleCardAssign(Game.Random);
 
-    internal void ShuffleCardAssign(GameRandom random)
+    internal void ShuffleCardAssign(GameRandom random) => ShuffleCardAssign(random.Value01, random.Range);
+
+    // The faces shuffled with draws of [0, 1), then the stock with draws of ranges.
+    private void ShuffleCardAssign(Func<float> value01, Func<int, int, int> range)
     {
         if (DeckError is { } error) throw new DeckException(error);
 
-        totalCards = new List<CARD>();
-        ShuffleArray(OriginalCard, random.Value01);
-        foreach (var face in OriginalCard)
-        {
-            var card = new CARD { card_sprite = face };
-            card.setCardDetail();
-            totalCards.Add(card);
-        }
-        ShuffleList(totalCards, random.Range);
+        ShuffleArray(OriginalCard, value01);
+        totalCards = _deck!.StockInOrderOf(OriginalCard);
+        ShuffleList(totalCards, range);
     }
 
     /// <summary>Shuffles <paramref name="array"/> in place, every order equally likely.</summary>

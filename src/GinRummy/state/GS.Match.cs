@@ -15,16 +15,22 @@ public partial class GS
     /// <summary>True while the table is a practice table (a replayed deal).</summary>
     public bool IsPractice => PracticeSeed != null;
 
+    // The deals' generator, seeded afresh for each deal, and its draws as the shuffles take them, made once.
+    private readonly Engine.Core.GameRandom _dealRandom = new(0);
+    private Func<float>? _dealValue01;
+    private Func<int, int, int>? _dealRange;
+
     /// <summary>
     /// Makes <see cref="totalCards"/> the stock that <paramref name="seed"/> shuffles, whatever order earlier rounds
-    /// left the faces in, and returns the generator, whose next draws the round goes on with (the first seat).
+    /// left the faces in, and returns the generator, whose next draws the round goes on with (the first seat) until
+    /// the next deal seeds it again.
     /// </summary>
     public Engine.Core.GameRandom DealFromSeed(int seed)
     {
         Array.Sort(OriginalCard, (a, b) => string.CompareOrdinal(a.Name, b.Name));
-        var random = new Engine.Core.GameRandom(seed);
-        ShuffleCardAssign(random);
-        return random;
+        _dealRandom.Seed(seed);
+        ShuffleCardAssign(_dealValue01 ??= _dealRandom.Value01, _dealRange ??= _dealRandom.Range);
+        return _dealRandom;
     }
 
     /// <summary>

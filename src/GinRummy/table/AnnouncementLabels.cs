@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 
 namespace GinRummy;
@@ -21,21 +22,54 @@ public sealed class AnnouncementLabels(PlayUI table)
     /// <summary>Labels waiting to fly.</summary>
     public int Waiting => _waiting.Count;
 
-    /// <summary>Builds the labels missing for a round.</summary>
+    /// <summary>Builds the labels missing for a round at once, with their flights: the table does it in the frame that builds it.</summary>
     public void BuildAhead()
+    {
+        while (_waiting.Count < PerRound)
+        {
+            var label = table.turnPrefeb.Instantiate(Room());
+            label.MakeFlightAhead();
+            _waiting.Enqueue(label);
+        }
+    }
+
+    /// <summary>
+    /// Builds the labels missing for a round from the next frame on, each in two frames, the label and then its
+    /// flight: either costs most of a frame's kilobyte, and the frames before the first card is dealt have little
+    /// else to do.
+    /// </summary>
+    public IEnumerator BuildAheadOneAFrame()
+    {
+        while (_waiting.Count < PerRound)
+        {
+            yield return null;
+            var label = table.turnPrefeb.Instantiate(Room());
+            yield return null;
+            label.MakeFlightAhead();
+            _waiting.Enqueue(label);
+        }
+    }
+
+    // The hidden node where the labels wait, made with the first of them.
+    private Node Room()
     {
         if (_room == null)
         {
             _room = table.Node.Add(NodeName);
             _room.SetActive(false);
         }
-        while (_waiting.Count < PerRound) _waiting.Enqueue(table.turnPrefeb.Instantiate(_room));
+        return _room;
     }
 
     /// <summary>A waiting label, or a new one when none waits, moved under <paramref name="parent"/>.</summary>
     public TurnLabel Take(Node parent)
     {
-        if (!_waiting.TryDequeue(out var label)) return table.turnPrefeb.Instantiate(parent);
+        if (!_waiting.TryDequeue(out var label))
+        {
+            label = table.turnPrefeb.Instantiate(parent);
+            label.MakeFlightAhead();
+            return label;
+        }
         label.Node.SetParent(parent);
         return label;
     }

@@ -29,6 +29,8 @@ public partial class PlayUI
         GS.Inst.roundNumber = 0;
         GS.Inst.MatchSheet = new ScoreSheet();
         GS.Inst.ReadyToSave();
+        GS.Inst.CheckDeckAhead();
+        Announcements.BuildAhead();
         practiceBadge.SetActive(GS.Inst.IsPractice);
         _gameModeImg.Image!.Picture = _gamesTypesprite[(int)GS.Inst._gameMode];
         if (GS.Inst.PendingResume is { } save)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.Scheduling;
 using Engine.Tweening;
 
@@ -29,6 +30,16 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
     // The round's own generator: the shuffle and the first seat come from its seed alone.
     private GameRandom _roundRandom = new(0);
 
+    // The wait before the first card; a routine reads its length as it is yielded.
+    private readonly WaitSeconds _wait = new(0f);
+
+    // The faces the deal turns up, gathered afresh each round for the decoder.
+    private readonly List<Picture?> _turnedUp = new(PlayUI.HandSize + 1);
+
+    // Each seat's score and target as last written on its label, which only this writes: a round changes one
+    // seat's score at most, and the other's text stands.
+    private readonly (int Points, long Target)?[] _pointsShown = new (int, long)?[2];
+
     /// <summary>The seed of this round's deal.</summary>
     public int RoundSeed { get; private set; }
 
@@ -45,7 +56,7 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
         cards.ShowStockCount();
         ShowSeats();
         cards.BuildDealViews();
-        table.Announcements.BuildAhead();
+        table.StartCoroutine(table.Announcements.BuildAheadOneAFrame());
         SetCountDownAndStartGame();
         DecodeTurnedUpFacesAhead();
     }
@@ -55,8 +66,11 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
     {
         // Dealt from the top, one card a seat in turn from the first seat, then the upcard.
         int localParity = Gs.turnNumber == 0 ? 0 : 1;
-        var fromTheTop = Gs.totalCards.AsEnumerable().Reverse().Take(2 * PlayUI.HandSize + 1);
-        table.Game.Assets.DecodeAhead(fromTheTop.Where((_, i) => i == 2 * PlayUI.HandSize || i % 2 == localParity).Select(card => Gs.FaceFor(card.card_sprite)));
+        var stock = Gs.totalCards;
+        _turnedUp.Clear();
+        for (int i = 0; i <= 2 * PlayUI.HandSize && i < stock.Count; i++)
+            if (i == 2 * PlayUI.HandSize || i % 2 == localParity) _turnedUp.Add(Gs.FaceFor(stock[^(i + 1)].card_sprite));
+        table.Game.Assets.DecodeAhead(_turnedUp);
     }
 
     /// <summary>Readies the table for a saved round dealt from <paramref name="seed"/>: no deal, its cards are laid out by the caller.</summary>
@@ -83,7 +97,7 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
     private void ShowSeats()
     {
         table.playerData[0].ProfilePic!.Picture = Gs.profilePic;
-        table.playerPoints[0].Label!.Text = PointsText(table.usertotalpoint);
+        ShowPoints(0, table.usertotalpoint);
 
         var robot = Gs.roboDetails[0];
         robot.playerDeadwood = 0;
@@ -91,10 +105,15 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
         table.playerData[1].Name!.Text = robot._detail.username;
         table.playerData[1].Level!.Text = RobotPlayers.Caption(table.Robot.Player.Level ?? RobotLevel.Standard);
         table.playerData[1].ProfilePic!.Picture = robot.playerProPic;
-        table.playerPoints[1].Label!.Text = PointsText(robot.playertotalPoint);
+        ShowPoints(1, robot.playertotalPoint);
     }
 
-    private string PointsText(int points) => $"{points}/{Gs.betPoint}";
+    private void ShowPoints(int seat, int points)
+    {
+        if (_pointsShown[seat] == (points, Gs.betPoint)) return;
+        _pointsShown[seat] = (points, Gs.betPoint);
+        table.playerPoints[seat].Label!.Text = $"{points}/{Gs.betPoint}";
+    }
 
     /// <summary>Draws the seat that moves first (from the round's seed, so a replayed deal starts the same way) and starts the deal.</summary>
     public void SetCountDownAndStartGame()
@@ -107,7 +126,7 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
     public IEnumerator StartCardDistribution()
     {
         table.deckObj.LocalScale = Vector3.One;
-        yield return new WaitSeconds(Gs.Paced(0.5f));
+        yield return _wait.Of(Gs.Paced(0.5f));
         table.card_no = 0;
         table.totalcard_dist = 0;
         table._first = Gs.turnNumber;

@@ -18,6 +18,12 @@ public class TurnLabel : Controller
 
     public TurnLabel() => _completeMove = CompleteMove;
 
+    /// <summary>
+    /// Makes the tweens of the flight now: a label flies once, and one built ahead of its round then starts its
+    /// flight without making any in the frame of the pass, knock or gin.
+    /// </summary>
+    public void MakeFlightAhead() => Node.KeepTweensAhead(TweenKind.Move, TweenKind.Scale, TweenKind.Alpha);
+
     /// <summary>Flies to the world position <paramref name="to"/> in <paramref name="duration"/> seconds, growing three times and fading from 1 to 0.3.</summary>
     public void MoveTransformTarget(float duration, Vector3 to)
     {

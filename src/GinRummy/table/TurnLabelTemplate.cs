@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Scenes;
-using Engine.Tweening;
 using static GinRummy.Kit;
 
 namespace GinRummy;
@@ -18,8 +17,6 @@ internal static class TurnLabelTemplate
         var label = node.AddController<TurnLabel>();
         label.turnLbl = text;
         label._lblAlpha = node;
-        // A label flies once: its flight's tweens are made with it, ahead of the frame that starts it.
-        node.KeepTweensAhead(TweenKind.Move, TweenKind.Scale, TweenKind.Alpha);
         return label;
     });
 }

@@ -44,4 +44,36 @@ public sealed class GameRandomTests
 
         Assert.Equal(Enumerable.Range(0, 20).Select(_ => a.Range(0, 100)), Enumerable.Range(0, 20).Select(_ => b.Range(0, 100)));
     }
+
+    public static TheoryData<int> Seeds => new() { 0, 1, 42, -7, 161803398, int.MaxValue, int.MinValue, int.MinValue + 1 };
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void ASeededGeneratorDrawsWhatTheRuntimesGeneratorOfThatSeedDraws(int seed)
+    {
+        var runtime = new Random(seed);
+        var game = new GameRandom(seed);
+
+        // Reals, small and wide integer ranges, and ranges wider than int.MaxValue, which take two samples each.
+        for (int i = 0; i < 300; i++)
+        {
+            Assert.Equal((float)runtime.NextDouble(), game.Value01());
+            Assert.Equal(runtime.Next(-3, 9), game.Range(-3, 9));
+            Assert.Equal(runtime.Next(0, int.MaxValue), game.Range(0, int.MaxValue));
+            Assert.Equal(runtime.Next(int.MinValue, int.MaxValue), game.Range(int.MinValue, int.MaxValue));
+        }
+    }
+
+    [Fact]
+    public void SeedingAgainStartsTheSequenceOverWhateverWasDrawnBefore()
+    {
+        var game = new GameRandom(5);
+        for (int i = 0; i < 100; i++) game.Range(0, 1000);
+
+        game.Seed(9);
+
+        var runtime = new Random(9);
+        Assert.Equal(Enumerable.Range(0, 100).Select(_ => runtime.Next(0, 1000)), Enumerable.Range(0, 100).Select(_ => game.Range(0, 1000)));
+        Assert.Equal((9, 100L), game.State);
+    }
 }
