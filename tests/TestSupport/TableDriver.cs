@@ -123,6 +123,21 @@ public sealed class TableDriver : IDisposable
                 Announced.Add(label.turnLbl.Label!.Text);
     }
 
+    /// <summary>
+    /// Ends this game as a killed process would, boots a new one on the same data folder and resumes the saved match
+    /// from the main menu, up to the resumed turn: the resumed table is the new game's first. The driver returned owns
+    /// the new game.
+    /// </summary>
+    public TableDriver ReopenAndResume()
+    {
+        var resumed = new TableDriver(TestGame.Reopen().Boot());
+        resumed.Until(() => DashboardUI.Inst is { } menu && menu.resumeButton.ActiveSelf, "the main menu offers Resume");
+        // Straight to the menu's handler: the menu may have put its rating prompt over the button.
+        DashboardUI.Inst!.OnDashboardBtnClick("resume");
+        resumed.Until(() => PlayUI.Inst is { } table && table.COUNT > 0, "the resumed table's turn has begun", 60 * 20);
+        return resumed;
+    }
+
     /// <summary>Leaves the table through the "Exit Table" alert and opens a new one of the same variant, up to its first turn.</summary>
     public void LeaveAndOpenAgain()
     {

@@ -79,6 +79,9 @@ public sealed class TableDealer(PlayUI table, TableCards cards, IDealHandOff nex
         ClearRound();
         RoundSeed = seed;
         ShowSeats();
+        // The views a deal shows, built with the table as a dealt round's are: the saved round's cards are laid out
+        // on some of them, and the next round's start finds all of them back.
+        cards.BuildDealViews();
     }
 
     private void ClearRound()

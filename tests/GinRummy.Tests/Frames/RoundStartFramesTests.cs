@@ -6,7 +6,8 @@ namespace GinRummy.Tests.Frames;
 /// From the press that starts a round to the round's first dealt card, every frame allocates at most a kilobyte: the
 /// press of "next round" on the result screen (or of "continue" on the alert of a void round), the fade that closes it,
 /// the frame that shuffles the stock and starts the deal, and the wait while the stock shows. Measured on the start of
-/// a table's second round, once the table has started one, so it counts what each start allocates again.
+/// a table's second round, once the table has started one, so it counts what each start allocates again; and at a
+/// table resumed in a game started again, which has dealt no round before.
 /// </summary>
 public sealed class RoundStartFramesTests
 {
@@ -17,11 +18,17 @@ public sealed class RoundStartFramesTests
     [InlineData(GameMode.oklahoma, 5)]
     [InlineData(GameMode.straight, 8)]
     public void EveryFrameFromTheNextRoundPressToTheFirstCardAllocatesAtMostAKilobyte(GameMode mode, int seed) =>
-        AssertLight(() => HeavyFrames(mode, seed, PlayToTheResult, "nextround"), "the press of 'next round'");
+        AssertLight(() => HeavyFrames(() => TableDriver.Open(mode, seed), t => PlayToTheResult(t, seed), "nextround"), "the press of 'next round'");
 
     [Fact]
     public void EveryFrameFromTheContinueOfAVoidRoundToTheFirstCardAllocatesAtMostAKilobyte() =>
-        AssertLight(() => HeavyFrames(GameMode.ginrummy, 5, EmptyTheStock, "continue"), "the press of 'continue'");
+        AssertLight(() => HeavyFrames(() => TableDriver.Open(GameMode.ginrummy, 5), EmptyTheStock, "continue"), "the press of 'continue'");
+
+    // The faces the resumed table deals from are checked, and the views a deal shows built, as the table opens.
+    [Fact]
+    public void AtATableResumedInAGameStartedAgainEveryFrameFromTheNextRoundPressToTheFirstCardAllocatesAtMostAKilobyte() =>
+        AssertLight(() => HeavyFrames(() => TableDriver.Open(GameMode.ginrummy, 3).ReopenAndResume(), t => PlayToTheResult(t, 3), "nextround"),
+            "the press of 'next round' at a resumed table");
 
     // The same seed plays the same frames, and the game allocates the same in each; a one-off of the runtime's own (its
     // shared table of cast results growing as tests beside this one run) does not land on the same frame twice. A frame
@@ -36,13 +43,12 @@ public sealed class RoundStartFramesTests
         Assert.True(both.Count == 0, $"from {what} to the first card, {both.Count} frames over {FrameBytes} B in both plays: {string.Join("; ", both)}");
     }
 
-    // The frames over the bound from the press of the button named by "press" to the second round's first card, by frame
+    // The frames over the bound from the press of the button named by "press" to the next round's first card, by frame
     // number, each with its bytes and what the table was doing.
-    private static Dictionary<long, (long Bytes, string Moment)> HeavyFrames(GameMode mode, int seed, Action<TableDriver, int> endFirstRound,
-        string press)
+    private static Dictionary<long, (long Bytes, string Moment)> HeavyFrames(Func<TableDriver> open, Action<TableDriver> endFirstRound, string press)
     {
-        using var t = TableDriver.Open(mode, seed);
-        endFirstRound(t, seed);
+        using var t = open();
+        endFirstRound(t);
         // The headless host's sound device notes every sound played; emptied, its list has room for the press's.
         ((Engine.Audio.RecordingAudio)t.Game.Audio).Clear();
 
@@ -59,32 +65,33 @@ public sealed class RoundStartFramesTests
             over = dealt;
         };
 
+        int round = t.GS.roundNumber;
         measuring = true;
         t.Press(press);
         while (!over)
         {
-            Assert.True(frames < 60 * 10, "the second round's first card was never dealt");
+            Assert.True(frames < 60 * 10, "the next round's first card was never dealt");
             t.Host.Frame();
         }
-        Assert.Equal(2, t.GS.roundNumber);
+        Assert.Equal(round + 1, t.GS.roundNumber);
         // The screen's fade and the wait before the deal take half a second each.
         Assert.True(frames > 40, $"only {frames} frames measured");
         return heavy;
     }
 
-    // The scripted player plays the first round until the result screen offers the next one.
+    // The scripted player plays the round until the result screen offers the next one.
     private static void PlayToTheResult(TableDriver t, int seed)
     {
         var player = new ScriptedPlayer(t, seed);
         while (!(RoundUI.Inst != null && t.Game.Input.Enabled && t.IsShown("nextround")))
         {
-            Assert.True(t.Game.Clock.FrameCount < 60 * 900, "the first round never ended");
+            Assert.True(t.Game.Clock.FrameCount < 60 * 900, "the round never ended");
             if (!player.Act()) t.Host.Frame();
         }
     }
 
     // The player draws and discards; an empty stock then voids the round, and its alert offers to deal the next one.
-    private static void EmptyTheStock(TableDriver t, int seed)
+    private static void EmptyTheStock(TableDriver t)
     {
         t.UntilLocalTurn();
         if (t.IsShown("pass")) t.TakeFaceUpCard();
