@@ -99,13 +99,14 @@ public sealed class InputRouter
         while (_queue.Count > 0)
         {
             var (kind, screen, key) = _queue.Dequeue();
-            // A handler that throws loses its own event, not the rest of the queue.
+            // A handler that throws loses its own event, not the rest of the queue. The steps take their state as an
+            // argument, so that an event costs no closure.
             switch (kind)
             {
-                case RawKind.Down: _game.Faults.Run(() => Down(screen), "press"); break;
-                case RawKind.Move: _game.Faults.Run(() => Move(screen), "pointer move"); break;
-                case RawKind.Up: _game.Faults.Run(() => Up(screen), "release"); break;
-                case RawKind.Key: _game.Faults.Run(() => KeyDownNow(key), "key"); break;
+                case RawKind.Down: _game.Faults.Run(static s => s.Router.Down(s.Screen), (Router: this, Screen: screen), "press"); break;
+                case RawKind.Move: _game.Faults.Run(static s => s.Router.Move(s.Screen), (Router: this, Screen: screen), "pointer move"); break;
+                case RawKind.Up: _game.Faults.Run(static s => s.Router.Up(s.Screen), (Router: this, Screen: screen), "release"); break;
+                case RawKind.Key: _game.Faults.Run(static s => s.Router.KeyDownNow(s.Key), (Router: this, Key: key), "key"); break;
             }
         }
     }
@@ -172,7 +173,12 @@ public sealed class InputRouter
     private static Node? ClickTarget(Node? start)
     {
         for (var n = start; n != null; n = n.Parent)
-            if (n.Button != null || n.Controllers.Any(c => c.IsLive && c is IPointerClickHandler)) return n;
+        {
+            if (n.Button != null) return n;
+            var controllers = n.Controllers;
+            for (int i = 0; i < controllers.Count; i++)
+                if (controllers[i].IsLive && controllers[i] is IPointerClickHandler) return n;
+        }
         return null;
     }
 
@@ -188,7 +194,27 @@ public sealed class InputRouter
                 if (controllers[i].IsLive && controllers[i] is T handler) (handlers ??= new()).Add(handler);
             if (handlers != null) return (n, handlers);
         }
-        return (null, []);
+        return (null, NoHandlers<T>.List);
+    }
+
+    // The answer of a search that found no handler: only read, so one empty list serves every search.
+    private static class NoHandlers<T>
+    {
+        public static readonly List<T> List = new();
+    }
+
+    // The live handlers of type T on a node, as they stood when a release or a hover reached it: a handler may change
+    // the node's controllers while the others are told. One list per kind, cleared after each delivery.
+    private readonly List<IPointerClickHandler> _clickHandlers = new();
+    private readonly List<IPointerExitHandler> _exitHandlers = new();
+    private readonly List<IPointerEnterHandler> _enterHandlers = new();
+
+    private static List<T> LiveHandlers<T>(Node node, List<T> into) where T : class
+    {
+        var controllers = node.Controllers;
+        for (int i = 0; i < controllers.Count; i++)
+            if (controllers[i].IsLive && controllers[i] is T handler) into.Add(handler);
+        return into;
     }
 
     private PointerEvent Event(Vector2 screen) => new()
@@ -275,7 +301,14 @@ public sealed class InputRouter
         if (!Enabled || clickTarget == null) return;
         var under = Raycast(screen);
         if (under == null || (under != clickTarget && !under.IsDescendantOf(clickTarget))) return;
-        foreach (var h in clickTarget.Controllers.Where(c => c.IsLive).OfType<IPointerClickHandler>().ToList()) h.OnPointerClick(e);
+        try
+        {
+            foreach (var h in LiveHandlers(clickTarget, _clickHandlers)) h.OnPointerClick(e);
+        }
+        finally
+        {
+            _clickHandlers.Clear();
+        }
         if (clickTarget.ActiveInHierarchy) clickTarget.Button?.Click();
     }
 
@@ -283,10 +316,18 @@ public sealed class InputRouter
     {
         var top = Raycast(screen, _dragging ? _dragTarget : null);
         if (top == _hovered) return;
-        if (_hovered is { IsDestroyed: false })
-            foreach (var h in _hovered.Controllers.Where(c => c.IsLive).OfType<IPointerExitHandler>().ToList()) h.OnPointerExit(e);
-        _hovered = top;
-        if (top != null)
-            foreach (var h in top.Controllers.Where(c => c.IsLive).OfType<IPointerEnterHandler>().ToList()) h.OnPointerEnter(e);
+        try
+        {
+            if (_hovered is { IsDestroyed: false })
+                foreach (var h in LiveHandlers(_hovered, _exitHandlers)) h.OnPointerExit(e);
+            _hovered = top;
+            if (top != null)
+                foreach (var h in LiveHandlers(top, _enterHandlers)) h.OnPointerEnter(e);
+        }
+        finally
+        {
+            _exitHandlers.Clear();
+            _enterHandlers.Clear();
+        }
     }
 }

@@ -180,6 +180,54 @@ public sealed class PressAndClickTests : InputFixture
         Assert.Equal([lifted.Node, later.Node], Stage.Game.Input.RaycastAll(Screen(20, 0)));
     }
 
+    [Fact]
+    public void TheClickHandlersOfANodeAreThoseLiveAtTheReleaseWhateverTheyChangeMeanwhile()
+    {
+        var card = Rect<PointerRecorder>("card", 0, 0);
+        var changer = card.Node.AddController(new ClickChanger { Log = Log });
+        var later = card.Node.AddController(new PointerRecorder { Log = Log });
+        changer.OnClick = () =>
+        {
+            later.Enabled = false;
+            card.Node.AddController(new PointerRecorder { Log = Log });
+        };
+
+        Stage.Host.Click(card.Node);
+        Assert.Equal(["card:Click", "card:changer", "card:Click"], Log.Lines.Where(l => l.Contains("Click") || l.Contains("changer")));
+
+        // The second click reaches the handlers as the first left them.
+        Log.Clear();
+        changer.OnClick = () => { };
+        Stage.Host.Click(card.Node);
+        Assert.Equal(["card:Click", "card:changer", "card:Click"], Log.Lines.Where(l => l.Contains("Click") || l.Contains("changer")));
+    }
+
+    [Fact]
+    public void AClickHandlerThatThrowsLosesItsClickButNotTheNext()
+    {
+        var card = Rect<PointerRecorder>("card", 0, 0);
+        var changer = card.Node.AddController(new ClickChanger { Log = Log, OnClick = () => throw new InvalidOperationException("broken handler") });
+
+        Assert.Throws<InvalidOperationException>(() => Stage.Host.Click(card.Node));
+        Log.Clear();
+        changer.OnClick = () => { };
+        Stage.Host.Click(card.Node);
+
+        Assert.Equal(["card:Down", "card:Up", "card:Click", "card:changer"], Log.Lines);
+    }
+
+    private sealed class ClickChanger : Controller, IPointerClickHandler
+    {
+        public HookLog Log { get; init; } = new();
+        public Action OnClick { get; set; } = () => { };
+
+        public void OnPointerClick(PointerEvent e)
+        {
+            Log.Add($"{Node.Name}:changer");
+            OnClick();
+        }
+    }
+
     private sealed class HoverRecorder : Controller, IPointerEnterHandler, IPointerExitHandler
     {
         public HookLog Log { get; init; } = new();
