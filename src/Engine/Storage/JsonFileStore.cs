@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -18,10 +19,12 @@ public sealed class JsonFileStore : IKeyValueStore
 
     private readonly StoreValues _values = new();
     private readonly object _flushGate = new();
-    // Kept from flush to flush, under the flush's lock: the game saves a setting in the middle of play.
-    private readonly List<KeyValuePair<string, object>> _entries = new();
-    private readonly MemoryStream _content = new();
-    private Utf8JsonWriter? _writer;
+    // Kept from flush to flush, under the flush's lock: the game saves a setting in the middle of play. Made with
+    // the store, with room for a game's settings, so that not even the first flush grows them.
+    private const int EntriesRoom = 64, BytesRoom = 4096;
+    private readonly List<KeyValuePair<string, object>> _entries = new(EntriesRoom);
+    private readonly ArrayBufferWriter<byte> _content = new(BytesRoom);
+    private readonly Utf8JsonWriter _writer;
     private readonly Log _log;
     private long _savedVersion;
 
@@ -29,6 +32,7 @@ public sealed class JsonFileStore : IKeyValueStore
     {
         FilePath = Path.GetFullPath(path);
         _log = log;
+        _writer = new Utf8JsonWriter(_content, WriterOptions);
         int stale = AtomicFile.RemoveStaleTemporaries(FilePath);
         if (stale > 0) _log.Info($"settings: removed {stale} temporary file(s) left by a save that was cut short");
         Load();
@@ -65,7 +69,7 @@ public sealed class JsonFileStore : IKeyValueStore
             long version = _values.Snapshot(_entries);
             if (version == _savedVersion) return;
             WriteJson();
-            if (AtomicFile.TryWrite(FilePath, _content.GetBuffer().AsSpan(0, (int)_content.Length), out var error))
+            if (AtomicFile.TryWrite(FilePath, _content.WrittenSpan, out var error))
             {
                 _savedVersion = version;
             }
@@ -175,8 +179,8 @@ public sealed class JsonFileStore : IKeyValueStore
     // The entries as one JSON object into the kept buffer.
     private void WriteJson()
     {
-        _content.SetLength(0);
-        var writer = _writer ??= new Utf8JsonWriter(_content, WriterOptions);
+        _content.ResetWrittenCount();
+        var writer = _writer;
         writer.Reset(_content);
         writer.WriteStartObject();
         foreach (var (key, value) in _entries)

@@ -216,9 +216,10 @@ public partial class PlayUI : SingleInstance<PlayUI>, IDealHandOff, ITurnHandOff
 
     /// <summary>
     /// Every card discarded this round, oldest first; the last is the face-up card. The pile on screen
-    /// shows only the last few, so this list is what keeps the older discards accounted for.
+    /// shows only the last few, so this list is what keeps the older discards accounted for. It has room for the
+    /// whole deck from the table's build, so that no discard grows it.
     /// </summary>
-    public List<CARD> DiscardPile { get; } = new();
+    public List<CARD> DiscardPile { get; } = new(52);
 
     /// <summary>The turn cycle's state; the flags and counters above read and write it.</summary>
     public TurnState Turn { get; } = new();
@@ -262,6 +263,9 @@ public partial class PlayUI : SingleInstance<PlayUI>, IDealHandOff, ITurnHandOff
         _deadwood = new DeadwoodLabel(this);
         Hints = new TableHints(this);
         Announcements = new AnnouncementLabels(this);
+        // The window's toasts are made now if they are not yet, so that a hint in the middle of a turn only fills one in
+        // (a table built on its own, as a fixture of its pieces, has no window).
+        if (Node.Game is { } game) ToastLayer.For(game);
         // Found now rather than at their first call, in the middle of the deal or a turn.
         PrepareInvoke(nameof(CardDistributionToPlayer), nameof(StartGame), nameof(NextTurn), nameof(ResetAllCards), nameof(MsgShow),
             nameof(RoundResult), nameof(ClearResult), nameof(ResetToast), nameof(RESETToast));

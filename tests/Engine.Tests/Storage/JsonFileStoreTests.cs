@@ -68,6 +68,44 @@ public sealed class JsonFileStoreTests : IDisposable
     }
 
     [Fact]
+    public void EveryFlushWritesTheFileAsAFreshStoreWouldAfterLongerAndShorterOnes()
+    {
+        var store = Open();
+        // Each step's values, flushed one after another through the same store: a text longer than the room a store
+        // starts with, then far fewer values, then keys that sort in between.
+        var steps = new (string Key, object? Value)[][]
+        {
+            [("sound", 1), ("myProfile", new string('p', 9000)), ("b", "x")],
+            [("myProfile", null), ("sound", 0)],
+            [("a", "first"), ("c", -7), ("myProfile", "{\"level\":3}")],
+        };
+        var values = new Dictionary<string, object>();
+        foreach (var step in steps)
+        {
+            foreach (var (key, value) in step)
+            {
+                if (value == null) values.Remove(key);
+                else values[key] = value;
+                Set(store, key, value);
+            }
+            store.Flush();
+
+            using var alone = new TempFolder();
+            var fresh = new JsonFileStore(alone.File("settings.json"), _log);
+            foreach (var (key, value) in values) Set(fresh, key, value);
+            fresh.Flush();
+            Assert.Equal(File.ReadAllText(alone.File("settings.json")), File.ReadAllText(SettingsPath));
+        }
+    }
+
+    private static void Set(JsonFileStore store, string key, object? value)
+    {
+        if (value is int number) store.SetInt(key, number);
+        else if (value is string text) store.SetString(key, text);
+        else store.DeleteKey(key);
+    }
+
+    [Fact]
     public void AHandWrittenFileIsRead()
     {
         _temp.Write("settings.json", "{\"sound\":1,\"myProfile\":\"{...}\",\"music\":-3}");

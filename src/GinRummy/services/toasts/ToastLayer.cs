@@ -40,6 +40,11 @@ public sealed class ToastLayer : Controller
     private Node? _shown;
     private double _shownAt;
 
+    // The one panel, built with the layer and filled in for each toast, out of the tree while none shows: a toast in
+    // the middle of play builds nothing.
+    private Node _panel = null!;
+    private Node _text = null!;
+
     /// <summary>The toast on screen, or null.</summary>
     public Toast? Current { get; private set; }
 
@@ -60,6 +65,20 @@ public sealed class ToastLayer : Controller
     /// <summary>How long a toast of duration code <paramref name="duration"/> stays, seconds.</summary>
     public static float SecondsOf(int duration) => duration == LengthLong || duration >= LongHint ? LongSeconds : ShortSeconds;
 
+    protected override void Awake()
+    {
+        _panel = Kit.Picture(Node, NodeName, Game.Assets.Picture("UI/panel_dark"), Centre, Vector2.One, Theme.TileBorder);
+        _panel.Shadow = Theme.ToastShadow.View();
+        _text = Kit.Text(_panel, "text", "", Vector2.Zero, Vector2.One, Theme.Toast);
+        _panel.SetParent(null);
+    }
+
+    // Shown, the panel goes with the layer's node; put away, it goes here.
+    protected override void OnDestroy()
+    {
+        if (_panel.Parent == null) _panel.Destroy();
+    }
+
     internal void Enqueue(Toast toast)
     {
         _waiting.Enqueue(toast);
@@ -72,7 +91,7 @@ public sealed class ToastLayer : Controller
         float age = (float)(Game.Clock.RealTime - _shownAt);
         if (age >= Current.Seconds)
         {
-            _shown.Destroy();
+            _shown.SetParent(null);
             _shown = null;
             Current = null;
             ShowNext();
@@ -87,21 +106,22 @@ public sealed class ToastLayer : Controller
         Current = toast;
         Game.Log.Info($"toast ({toast.Seconds:0.#} s): {toast.Text}");
         _shownAt = Game.Clock.RealTime;
-        _shown = Build(toast.Text);
+        _shown = Fill(toast.Text);
         _shown.Alpha = 0;
         Node.SetAsLastSibling(); // above the advertisements
     }
 
-    private Node Build(string text)
+    private Node Fill(string text)
     {
         // An estimate of the text's width at this size: wide enough for a line, wrapped beyond the widest panel.
         float textWidth = Math.Min(text.Length * FontSize * 0.52f, MaxWidth - 2 * PaddingX);
         int lines = Math.Max(1, (int)MathF.Ceiling(text.Length * FontSize * 0.52f / (MaxWidth - 2 * PaddingX)));
         var size = new Vector2(Math.Max(160f, textWidth + 2 * PaddingX), lines * FontSize * 1.25f + 2 * PaddingY);
 
-        var panel = Kit.Picture(Node, NodeName, Game.Assets.Picture("UI/panel_dark"), Centre, size, Theme.TileBorder);
-        panel.Shadow = Theme.ToastShadow.View();
-        Kit.Text(panel, "text", text, Vector2.Zero, size - new Vector2(2 * PaddingX, 2 * PaddingY), Theme.Toast);
-        return panel;
+        _panel.Size = size;
+        _text.Size = size - new Vector2(2 * PaddingX, 2 * PaddingY);
+        _text.Label!.Text = text;
+        _panel.SetParent(Node);
+        return _panel;
     }
 }
