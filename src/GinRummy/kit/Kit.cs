@@ -73,10 +73,17 @@ public static class Kit
     /// </summary>
     public static (Node Root, Node Backdrop) PopUp(Node parent, string name)
     {
+        var root = PopUpRoot(parent, name);
+        return (root, ModalFadeBackdrop.Create(root, parent.Game!.Assets));
+    }
+
+    /// <summary>The root of a pop-up over the whole canvas, for a backdrop built ahead (see <see cref="PopUp"/>).</summary>
+    public static Node PopUpRoot(Node parent, string name)
+    {
         var root = Box(parent, name, Vector2.Zero, new Vector2(Units.CanvasWidth, Units.CanvasHeight));
         // Over the whole canvas wherever the opening screen stands.
         root.Position = Vector3.Zero;
-        return (root, ModalFadeBackdrop.Create(root, parent.Game!.Assets));
+        return root;
     }
 
     /// <summary>A pop-up's title at the top of its panel, <paramref name="fromTop"/> canvas units below the top edge.</summary>

@@ -46,11 +46,11 @@ public sealed class ExtraPoint : Controller
     /// <summary>Hides the label; it waits for the next round's bonus.</summary>
     public void CompleteMove() => Node.SetActive(false);
 
-    /// <summary>Moves the label under <paramref name="room"/> as it was built: its growth and fade stop, its words go.</summary>
-    internal void ResetUnder(Node room)
+    /// <summary>Moves the label under <paramref name="room"/> (at <paramref name="index"/> among its children) as it was built: its growth and fade stop, its words go.</summary>
+    internal void ResetUnder(Node room, int index)
     {
         Node.StopTweens();
-        Node.SetParent(room);
+        Node.SetParent(room, index);
         Node.SetActive(true);
         Node.LocalScale = Vector3.One;
         _lblAlpha.Alpha = 1f;

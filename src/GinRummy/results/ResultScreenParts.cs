@@ -4,10 +4,11 @@ using Engine.Scenes;
 namespace GinRummy;
 
 /// <summary>
-/// What a table's result screen shows every round, built once with the table and lent to each round's screen: both
-/// rows, each with the card views of the largest hand, and the bonus label. The screen hands them back as it closes,
-/// each as it was built, so nothing of one round shows in the next and no round's screen builds them. The stars of a
-/// won match and the win screen, with the pieces of its chart, are built with them too, for the one match a table plays.
+/// What a table's result screen shows every round, built once with the table and lent to each round's screen: the
+/// backdrop with its panel, both rows on it, each with the card views of the largest hand, and the bonus label. The
+/// screen hands them back as it closes, each as it was built, so nothing of one round shows in the next and no round's
+/// screen builds them. The stars of a won match and the win screen, with the pieces of its chart, are built with them
+/// too, for the one match a table plays.
 /// </summary>
 public sealed class ResultScreenParts
 {
@@ -21,6 +22,7 @@ public sealed class ResultScreenParts
     private const int RowViews = PlayUI.HandSize + 1 + RoundCell.GapCards;
 
     private readonly Node _room;
+    private readonly RoundTemplate.Veil _veil;
     private readonly RoundCell[] _rows = new RoundCell[2];
     private readonly Template<SparkBurst> _burstTemplate = SparkBurst.Template();
     private SparkBurst? _burst;
@@ -31,10 +33,11 @@ public sealed class ResultScreenParts
     {
         _room = table.Add(NodeName);
         _room.SetActive(false);
+        _veil = RoundTemplate.BuildVeil(_room);
         var rowTemplate = RoundCellTemplate.Create();
         for (int seat = 0; seat < _rows.Length; seat++)
         {
-            var row = rowTemplate.Instantiate(_room);
+            var row = rowTemplate.Instantiate(_veil.Rows);
             row.Node.SetActive(false);
             row.PrepareViews(RowViews);
             _rows[seat] = row;
@@ -44,18 +47,14 @@ public sealed class ResultScreenParts
         _win = BuildWinScreen();
     }
 
-    /// <summary>The rows in seat order: 0 the local player's, 1 the robot's.</summary>
+    /// <summary>The round's result screen, opened under <paramref name="table"/> on the backdrop and the rows.</summary>
+    public RoundUI OpenScreen(Node table) => RoundTemplate.Open(table, _veil);
+
+    /// <summary>The rows in seat order, hidden on the panel until their display starts: 0 the local player's, 1 the robot's.</summary>
     public IReadOnlyList<RoundCell> Rows => _rows;
 
-    /// <summary>The label of a round's bonus, which flies over the winner's row.</summary>
+    /// <summary>The label of a round's bonus, out of sight until it flies over the winner's row.</summary>
     public ExtraPoint BonusLabel { get; }
-
-    /// <summary>Puts the rows, hidden, under <paramref name="rowsParent"/> in seat order and the bonus label under the hidden <paramref name="spares"/>.</summary>
-    public void Lend(Node rowsParent, Node spares)
-    {
-        foreach (var row in _rows) row.Node.SetParent(rowsParent);
-        BonusLabel.Node.SetParent(spares);
-    }
 
     /// <summary>
     /// The stars of a won match, moved under <paramref name="parent"/>, where they burst and then remove themselves: the
@@ -92,8 +91,9 @@ public sealed class ResultScreenParts
     /// <summary>Takes the parts back from the screen that closes, each as it was built.</summary>
     public void TakeBack()
     {
-        // First the label: it may lie on a row.
-        BonusLabel.ResetUnder(_room);
-        foreach (var row in _rows) row.ResetUnder(_room);
+        // First the label: it may lie on a row. Each goes back to its place among the parts, the backdrop first.
+        BonusLabel.ResetUnder(_room, 0);
+        foreach (var row in _rows) row.ResetUnder(_veil.Rows);
+        RoundTemplate.PutBack(_veil, _room, 0);
     }
 }

@@ -215,14 +215,14 @@ public sealed class RoundCell : Controller
     }
 
     /// <summary>
-    /// Moves the row, hidden, under <paramref name="room"/> as it was built: its display stops, its card views go back
+    /// Moves the row, hidden, under <paramref name="parent"/> as it was built: its display stops, its card views go back
     /// to its spares, its badge, its copy, its words and its seat's record are those of a new row.
     /// </summary>
-    internal void ResetUnder(Node room)
+    internal void ResetUnder(Node parent)
     {
         var node = Node;
         node.SetActive(false); // its display's routines stop with it
-        node.SetParent(room);
+        node.SetParent(parent);
         node.LocalPosition = Vector3.Zero;
 
         var shown = cardsParent.Children;

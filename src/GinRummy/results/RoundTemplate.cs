@@ -1,14 +1,15 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
-using Engine.Scenes;
 
 namespace GinRummy;
 
 /// <summary>
 /// The layout of the round result screen: over the dimmed table a framed panel with the round's
 /// title, the column headers, the two rows on their stripes, and at the bottom the next-round button
-/// and the match-over banner (both hidden until the scoring shows one of them).
+/// and the match-over banner (both hidden until the scoring shows one of them). The backdrop and all it
+/// holds are built once with the table (<see cref="ResultScreenParts"/>); each round's screen is a root
+/// over the canvas that shows them.
 /// </summary>
 public static class RoundTemplate
 {
@@ -23,14 +24,15 @@ public static class RoundTemplate
 
     private static readonly Vector2 BottomAt = new(0, -272);
 
-    /// <summary>The template GS keeps as roundPrefeb.</summary>
-    public static Template<RoundUI> Create() => new(Build);
+    /// <summary>The screen's backdrop with the panel on it, and the nodes of it that the screen fills.</summary>
+    public sealed record Veil(Node Backdrop, Node Title, Node Header, Node Rows, Node Sparks, Node NextRound, Node Result, Node Summary);
 
-    private static RoundUI Build(Node parent)
+    /// <summary>Builds the backdrop and the panel under <paramref name="parent"/>, as a screen opens on them: see-through, the bottom hidden.</summary>
+    public static Veil BuildVeil(Node parent)
     {
         var assets = parent.Game!.Assets;
         // Everything lies on the backdrop, so the whole screen fades in and out together.
-        var (root, backdrop) = Kit.PopUp(parent, "RoundUI");
+        var backdrop = ModalFadeBackdrop.Create(parent, assets);
         var panel = ModalFadePanel.Create(backdrop, assets, PanelSize, Vector3.One);
 
         var title = Kit.Text(panel, "titleTxt", "", new Vector2(0, 292), new Vector2(600, 56), Theme.ResultTitle);
@@ -46,34 +48,55 @@ public static class RoundTemplate
         var rows = Kit.Box(panel, "cellParent", Vector2.Zero);
         rows.AddController(new FixedStepLayout { First = FirstRow, Step = RowStep });
         var sparks = Kit.Box(panel, "sparkParent", new Vector2(0, 40));
-        var spares = Kit.Box(root, "spares", Vector2.Zero);
-        spares.SetActive(false);
 
+        // The screen on show answers: the veil outlives each round's screen.
+        static void Pressed(string command) => RoundUI.Inst?.OnResultBtnClick(command);
+
+        var nextRound = Kit.Box(panel, "nextRoundObj", BottomAt);
+        Kit.Button(nextRound, "button_nextround", "nextround", "Next Round", assets.Picture("UI/button_green"), Vector2.Zero, new Vector2(290, 78),
+            Theme.ResultButton, Pressed).Button!.IsDefault = true;
+        nextRound.SetActive(false);
+
+        var result = Kit.Picture(panel, "resultObj", assets.Picture("UI/button_gold"), BottomAt + new Vector2(-180, 0), new Vector2(360, 78), Theme.ButtonBorder);
+        result.Label = Theme.ResultBanner.Label(MatchOverText);
+        result.SetActive(false);
+
+        var summary = Kit.Box(panel, "summaryObj", BottomAt + new Vector2(190, 0));
+        Kit.Button(summary, "button_summary", "summary", "Match Summary", assets.Picture("UI/button_green"), Vector2.Zero, new Vector2(320, 78),
+            Theme.ResultButton, Pressed).Button!.IsDefault = true;
+        summary.SetActive(false);
+
+        return new Veil(backdrop, title, header, rows, sparks, nextRound, result, summary);
+    }
+
+    /// <summary>The round's result screen under <paramref name="parent"/>, on <paramref name="veil"/>.</summary>
+    public static RoundUI Open(Node parent, Veil veil)
+    {
+        var root = Kit.PopUpRoot(parent, "RoundUI");
+        veil.Backdrop.SetParent(root);
         var screen = new RoundUI
         {
-            cellParent = rows,
-            _blurBG = backdrop,
-            titleTxt = title,
-            totalPointLbl = header,
-            _sparkParent = sparks,
-            spares = spares,
+            cellParent = veil.Rows,
+            _blurBG = veil.Backdrop,
+            titleTxt = veil.Title,
+            totalPointLbl = veil.Header,
+            _sparkParent = veil.Sparks,
+            nextRoundObj = veil.NextRound,
+            resultObj = veil.Result,
+            summaryObj = veil.Summary,
         };
+        return root.AddController(screen);
+    }
 
-        screen.nextRoundObj = Kit.Box(panel, "nextRoundObj", BottomAt);
-        Kit.Button(screen.nextRoundObj, "button_nextround", "nextround", "Next Round", assets.Picture("UI/button_green"), Vector2.Zero, new Vector2(290, 78),
-            Theme.ResultButton, screen.OnResultBtnClick).Button!.IsDefault = true;
-        screen.nextRoundObj.SetActive(false);
-
-        screen.resultObj = Kit.Picture(panel, "resultObj", assets.Picture("UI/button_gold"), BottomAt + new Vector2(-180, 0), new Vector2(360, 78), Theme.ButtonBorder);
-        screen.resultObj.Label = Theme.ResultBanner.Label(MatchOverText);
-        screen.resultObj.SetActive(false);
-
-        screen.summaryObj = Kit.Box(panel, "summaryObj", BottomAt + new Vector2(190, 0));
-        Kit.Button(screen.summaryObj, "button_summary", "summary", "Match Summary", assets.Picture("UI/button_green"), Vector2.Zero, new Vector2(320, 78),
-            Theme.ResultButton, screen.OnResultBtnClick).Button!.IsDefault = true;
-        screen.summaryObj.SetActive(false);
-
-        root.AddController(screen);
-        return screen;
+    /// <summary>Takes <paramref name="veil"/> back under <paramref name="room"/> (at <paramref name="index"/> among its children) as <see cref="BuildVeil"/> made it.</summary>
+    public static void PutBack(Veil veil, Node room, int index)
+    {
+        veil.Backdrop.SetParent(room, index);
+        veil.Backdrop.Alpha = 0f;
+        veil.Title.Label!.Text = "";
+        veil.Header.Label!.Text = "";
+        veil.NextRound.SetActive(false);
+        veil.Result.SetActive(false);
+        veil.Summary.SetActive(false);
     }
 }

@@ -79,12 +79,9 @@ public sealed partial class RoundUI : SingleInstance<RoundUI>
     /// <summary>The round's score, once both rows have finished.</summary>
     public RoundScore? Score { get; private set; }
 
-    // The rows and the bonus label, the table's, lent to the screen while it is open: the rows hidden until their
-    // display starts, the label until the round pays a bonus.
+    // The backdrop, the rows and the bonus label, the table's, lent to the screen while it is open: the rows hidden
+    // until their display starts, the label until the round pays a bonus.
     private ResultScreenParts _parts = null!;
-
-    /// <summary>Hidden holder of what the screen shows later (the bonus label until it flies).</summary>
-    public Node spares = null!;
 
     protected override void Awake()
     {
@@ -102,7 +99,6 @@ public sealed partial class RoundUI : SingleInstance<RoundUI>
         _table = table;
         // Built with the table, so that neither this frame nor the animation builds what the screen shows.
         _parts = table.ResultParts;
-        _parts.Lend(cellParent, spares);
         StartCoroutine(OpeningSequence());
     }
 

@@ -67,9 +67,6 @@ public partial class GS : SingleInstance<GS>
     /// <summary>Rating dialog, popped up now and then by the main menu.</summary>
     public Template<RateUs> rateUsPrefeb = RateUsTemplate.Create();
 
-    /// <summary>The round result screen.</summary>
-    public Template<RoundUI> roundPrefeb = RoundTemplate.Create();
-
     /// <summary>A card of a result row.</summary>
     public Template<RoundCardCell> roundcardPrefeb = RoundCardCellTemplate.Create();
 

@@ -89,8 +89,8 @@ public sealed class RoundEnd(PlayUI table, IRoundEndHandOff next)
         table.Invoke(nameof(PlayUI.ClearResult), PlayUI.ClearDelayAfterResult);
     }
 
-    /// <summary>The round's result after a knock or gin: the result screen, over the table.</summary>
-    private void OpenRoundResult() => GS.Inst.roundPrefeb.Instantiate(table.Node);
+    /// <summary>The round's result after a knock or gin: the result screen, over the table, on the parts built with it.</summary>
+    private void OpenRoundResult() => table.ResultParts.OpenScreen(table.Node);
 
     /// <summary>True while a round's cards are on the table: from the deal until <see cref="ClearResult"/>, while the stock is shown.</summary>
     public bool IsRoundOnTable => table.deckObj.LocalScale.X > 0;

@@ -6,8 +6,8 @@ namespace GinRummy.Tests.Frames;
 /// <summary>
 /// Every frame in which the round result screen animates by itself allocates at most a kilobyte, not only on
 /// average: the rows laying out their hands, the badges flying into the counts and the totals, the bonus label,
-/// the stars of a won match, the press that opens the win screen and the screen fading in over it, from the screen's
-/// first frame on (the table built what the screens show with itself). Out of the count: the two frames that keep a
+/// the stars of a won match, the press that opens the win screen and the screen fading in over it, from the frame that
+/// opens the screen on (the table built what the screens show with itself). Out of the count: the two frames that keep a
 /// record, the one that scores the round onto the sheet and saves the match to resume, and the one that ends the
 /// match and stores it. Measured on a second table's screen, once a first has been through every path.
 /// </summary>
@@ -41,8 +41,15 @@ public sealed class ResultFramesTests
     private static List<Frame> Play(string declaration, string local, string robot, int localTotal)
     {
         using var t = ResultTable.Open(GameMode.ginrummy, local, robot, localTotal: localTotal);
-        t.LocalDeclares(declaration); // runs the frame that makes the screen
         var frames = new List<Frame>();
+        void NoteOpening()
+        {
+            if (frames.Count == 0 && RoundUI.Inst != null) frames.Add(new Frame(t.Driver.Host.LastFrameBytes, "the frame that opens the result screen", false));
+        }
+        t.Driver.Host.FrameDone += NoteOpening;
+        t.LocalDeclares(declaration);
+        t.Driver.Host.FrameDone -= NoteOpening;
+        Assert.Single(frames);
         var sheet = t.GS.MatchSheet;
         var screen = t.Screen;
         double openedAt = t.Driver.Game.Clock.RealTime;

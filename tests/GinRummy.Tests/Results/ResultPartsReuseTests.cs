@@ -6,8 +6,8 @@ using Xunit;
 namespace GinRummy.Tests.Results;
 
 /// <summary>
-/// The rows and the bonus label that a table lends to each round's result screen come back, once the screen closes,
-/// as they were built: nothing of one round's hands, counts, badges, words or flights shows on the next.
+/// The backdrop, the rows and the bonus label that a table lends to each round's result screen come back, once the
+/// screen closes, as they were built: nothing of one round's hands, counts, badges, words, flights or fade shows on the next.
 /// </summary>
 public sealed class ResultPartsReuseTests
 {
@@ -30,12 +30,13 @@ public sealed class ResultPartsReuseTests
         // Whatever was under way on them must not touch them any more.
         t.RunFor(1.5f);
 
-        var parts = t.Table.ResultParts;
-        var fresh = new ResultScreenParts(t.Table.Node);
-        for (int seat = 0; seat < 2; seat++)
-            Assert.Equal(Describe(fresh.Rows[seat].Node), Describe(parts.Rows[seat].Node));
-        Assert.Equal(Describe(fresh.BonusLabel.Node), Describe(parts.BonusLabel.Node));
-        Assert.DoesNotContain(t.Driver.Game.Tweens.Active, tween => tween.Target.IsDescendantOf(parts.Rows[0].Node.Parent!));
+        var used = t.Table.ResultParts.Rows[0].Node;
+        _ = new ResultScreenParts(t.Table.Node);
+        var rooms = t.Table.Node.Children.Where(n => n.Name == ResultScreenParts.NodeName).ToList();
+        Assert.Equal(2, rooms.Count);
+        Assert.True(used.IsDescendantOf(rooms[0]));
+        Assert.Equal(Describe(rooms[1]), Describe(rooms[0]));
+        Assert.DoesNotContain(t.Driver.Game.Tweens.Active, tween => tween.Target.IsDescendantOf(rooms[0]));
     }
 
     // The subtree's look and the fields of every controller on it.
