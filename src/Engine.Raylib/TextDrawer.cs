@@ -27,6 +27,7 @@ internal sealed class TextDrawer : IDisposable
         _bold = Open(bold: true, log) ?? _regular;
         _layoutFace = _regular;
         _advance = g => _layoutFace.Advance(g) * _layoutSize;
+        LabelView.NewBackendLayout = static () => new CachedLayout();
         if (_regular.Name == "built-in")
             log.Warning($"text: no {FontLocator.Family} font found (install fonts-dejavu-core); using raylib's built-in font, which has no suit symbols");
         else
@@ -83,6 +84,7 @@ internal sealed class TextDrawer : IDisposable
 
     public void Dispose()
     {
+        LabelView.NewBackendLayout = null;
         _outlines.Dispose();
         _regular.Dispose();
         if (_bold != _regular) _bold.Dispose();
@@ -114,8 +116,11 @@ internal sealed class TextDrawer : IDisposable
     private readonly Func<int, float> _advance;
 
     /// <summary>What a label was last laid out for, and its lines.</summary>
-    private sealed class CachedLayout : TextLines
+    private sealed class CachedLayout() : TextLines(GlyphRoom)
     {
+        // Room for a short label's glyphs (a count, a name, a button's word): its first layout grows nothing.
+        private const int GlyphRoom = 24;
+
         private string? _text;
         private float _size, _width;
         private FontFace? _face;

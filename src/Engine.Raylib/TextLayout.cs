@@ -12,7 +12,10 @@ internal readonly record struct TextLine(int Start, int Count, float Width);
 /// </summary>
 internal class TextLines
 {
-    private readonly List<int> _glyphs = new();
+    private readonly List<int> _glyphs;
+
+    /// <param name="room">Glyphs the lines hold before they grow.</param>
+    public TextLines(int room = 0) => _glyphs = new(room);
 
     // Most labels are one line.
     public List<TextLine> Lines { get; } = new(1);

@@ -101,6 +101,24 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("15")]
+    [InlineData("Match Summary")]
+    [InlineData("")]
+    public void AFirstLayoutThatFitsTheRoomMadeAheadAllocatesNothing(string text)
+    {
+        // A label's layout is made as the label is built: the frame that first draws it lays out into that room.
+        Func<int, int> glyphOf = c => c;
+        Func<int, float> advance = _ => 10f;
+        TextLayout.Lay(new TextLines(), "warm", false, 600f, glyphOf, advance);
+        var laid = new TextLines(room: 16);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TextLayout.Lay(laid, text, false, 600f, glyphOf, advance);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(text, Characters(laid, Assert.Single(laid.Lines)));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void ALabelsFirstLayoutKeepsOnlyItsOwnGlyphs(bool wrap)

@@ -5,6 +5,14 @@ public enum TextAlign { Left, Center, Right }
 /// <summary>Text drawn in its node's rectangle.</summary>
 public sealed class LabelView
 {
+    /// <summary>
+    /// Makes the window backend's layout of each new label, where a window draws them: made with its label, as the
+    /// screen holding it is built, rather than in the frame that first draws it (a row coming in, a bonus flying up).
+    /// </summary>
+    internal static Func<object>? NewBackendLayout { get; set; }
+
+    public LabelView() => BackendLayout = NewBackendLayout?.Invoke();
+
     public string Text { get; set; } = "";
 
     /// <summary>Height of a line of text in canvas units.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Scenes;
+using Engine.Tweening;
 
 namespace GinRummy;
 
@@ -17,6 +18,7 @@ public static class ExtraPointTemplate
     private static ExtraPoint Build(Node parent)
     {
         var root = Kit.Box(parent, "ExtraPoint", InRow, new Vector2(260, 100));
+        root.KeepTweensAhead(TweenKind.Scale); // its growth, in the frame the round's bonus shows, makes no tween
         var word = Kit.Text(root, "pointLbl", "", new Vector2(0, 18), new Vector2(260, 46), Theme.BonusWord);
         var points = Kit.Text(root, "point", "", new Vector2(0, -24), new Vector2(260, 40), Theme.BonusPoints);
 
