@@ -30,13 +30,19 @@ public static class ScoreChart
     public static void BuildAhead(Node chart, int rounds)
     {
         var white = chart.Game!.Assets.Picture("UI/white");
-        Piece(chart, Baseline, white).SetActive(false);
-        Piece(chart, TargetLine, white).SetActive(false);
-        // In the order a fill of the sheet builds them, so that they are drawn over each other the same way.
+        // In the order a fill of the sheet places them, so that they are drawn over each other the same way.
+        var last = Hidden(Piece(chart, Baseline, white, null));
+        last = Hidden(Piece(chart, TargetLine, white, last));
         for (int line = 0; line < Colours.Length; line++)
         {
-            for (int i = 1; i <= rounds; i++) Piece(chart, SegmentName(line, i), white).SetActive(false);
-            for (int i = 0; i <= rounds; i++) Piece(chart, DotName(line, i), white).SetActive(false);
+            for (int i = 1; i <= rounds; i++) last = Hidden(Piece(chart, SegmentName(line, i), white, last));
+            for (int i = 0; i <= rounds; i++) last = Hidden(Piece(chart, DotName(line, i), white, last));
+        }
+
+        static Node Hidden(Node piece)
+        {
+            piece.SetActive(false);
+            return piece;
         }
     }
 
@@ -53,16 +59,17 @@ public static class ScoreChart
 
         var pieces = chart.Children;
         for (int i = 0; i < pieces.Count; i++) pieces[i].SetActive(false);
-        Segment(chart, Baseline, white, At(0, 0), new Vector2(size.X / 2, -size.Y / 2), Palette.ChartBaseline, 2);
+        // Each piece is drawn after the one placed before it: a piece built now goes in there, among those built ahead.
+        var last = Segment(chart, Baseline, white, null, At(0, 0), new Vector2(size.X / 2, -size.Y / 2), Palette.ChartBaseline, 2);
         float targetY = -size.Y / 2 + size.Y * target / top;
-        Segment(chart, TargetLine, white, new Vector2(-size.X / 2, targetY), new Vector2(size.X / 2, targetY), Palette.ChartTarget, 2);
+        last = Segment(chart, TargetLine, white, last, new Vector2(-size.X / 2, targetY), new Vector2(size.X / 2, targetY), Palette.ChartTarget, 2);
 
         for (int line = 0; line < Colours.Length; line++)
         {
             var colour = Colours[line];
             Vector2 Point(int index) => index == 0 ? At(0, 0) : At(index, line == 0 ? rounds[index - 1].YourTotal : rounds[index - 1].RobotTotal);
-            for (int i = 1; i <= rounds.Count; i++) Segment(chart, SegmentName(line, i), white, Point(i - 1), Point(i), colour, LineWidth);
-            for (int i = 0; i <= rounds.Count; i++) Dot(chart, DotName(line, i), white, Point(i), colour);
+            for (int i = 1; i <= rounds.Count; i++) last = Segment(chart, SegmentName(line, i), white, last, Point(i - 1), Point(i), colour, LineWidth);
+            for (int i = 0; i <= rounds.Count; i++) last = Dot(chart, DotName(line, i), white, last, Point(i), colour);
         }
     }
 
@@ -84,8 +91,8 @@ public static class ScoreChart
         }
     }
 
-    // The chart's piece of that name, shown, or a new one.
-    private static Node Piece(Node chart, string name, Picture? white)
+    // The chart's piece of that name, shown, or a new one drawn just after <paramref name="after"/> (first when null).
+    private static Node Piece(Node chart, string name, Picture? white, Node? after)
     {
         var pieces = chart.Children;
         for (int i = 0; i < pieces.Count; i++)
@@ -94,24 +101,28 @@ public static class ScoreChart
                 pieces[i].SetActive(true);
                 return pieces[i];
             }
-        return Kit.Picture(chart, name, white, Vector2.Zero, Vector2.Zero);
+        var piece = Kit.Picture(chart, name, white, Vector2.Zero, Vector2.Zero);
+        piece.SetSiblingIndex(after == null ? 0 : after.SiblingIndex + 1);
+        return piece;
     }
 
-    private static void Dot(Node chart, string name, Picture? white, Vector2 at, Color colour)
+    private static Node Dot(Node chart, string name, Picture? white, Node? after, Vector2 at, Color colour)
     {
-        var dot = Piece(chart, name, white);
+        var dot = Piece(chart, name, white, after);
         dot.LocalPosition = new Vector3(at, 0);
         dot.Size = new Vector2(DotSide, DotSide);
         dot.Image!.Tint = colour;
+        return dot;
     }
 
-    private static void Segment(Node chart, string name, Picture? white, Vector2 from, Vector2 to, Color colour, float width)
+    private static Node Segment(Node chart, string name, Picture? white, Node? after, Vector2 from, Vector2 to, Color colour, float width)
     {
         var along = to - from;
-        var node = Piece(chart, name, white);
+        var node = Piece(chart, name, white, after);
         node.LocalPosition = new Vector3((from + to) / 2, 0);
         node.Size = new Vector2(along.Length(), width);
         node.LocalEuler = new Vector3(0, 0, MathF.Atan2(along.Y, along.X) * 180 / MathF.PI);
         node.Image!.Tint = colour;
+        return node;
     }
 }
