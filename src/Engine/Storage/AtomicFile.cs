@@ -40,24 +40,43 @@ public static class AtomicFile
         {
             TryDelete(temp);
             // Should the temporary have stayed, the next write must not stumble on it.
-            _lastTemporary = null;
+            ForgetTemporary(path);
             error = e;
             return false;
         }
     }
 
-    // The temporary path of the file this thread wrote last. Once renamed (or deleted after a failure) the name is
-    // free, so the next write of the same file takes it again instead of making one: the resume file is written at
-    // every turn. Each thread has its own, so two threads never write through one temporary.
-    [ThreadStatic] private static (string Path, string Temporary)? _lastTemporary;
+    /// <summary>
+    /// Makes now the temporary path through which this thread's next write of <paramref name="path"/> goes, so that
+    /// the write, when it comes, allocates no more than its file's handle.
+    /// </summary>
+    public static void ReadyToWrite(string path) => TemporaryPathOf(path);
+
+    // The temporary paths of the files this thread wrote last: a few, as the resume file and the settings are written
+    // in turns. Once renamed (or deleted after a failure) a name is free, so the next write of the same file takes it
+    // again instead of making one: the resume file is written at every turn. Each thread has its own, so two threads
+    // never write through one temporary.
+    private const int TemporariesKept = 4;
+    [ThreadStatic] private static (string Path, string Temporary)[]? t_temporaries;
+    [ThreadStatic] private static int t_nextTemporary;
 
     /// <summary>The temporary path the next write of <paramref name="path"/> on this thread goes through.</summary>
     internal static string TemporaryPathOf(string path)
     {
-        if (_lastTemporary is { } last && last.Path == path) return last.Temporary;
-        string temp = TemporaryPath(path);
-        _lastTemporary = (path, temp);
-        return temp;
+        var kept = t_temporaries ??= new (string, string)[TemporariesKept];
+        foreach (var (file, temporary) in kept)
+            if (file == path) return temporary;
+        string made = TemporaryPath(path);
+        kept[t_nextTemporary] = (path, made);
+        t_nextTemporary = (t_nextTemporary + 1) % kept.Length;
+        return made;
+    }
+
+    private static void ForgetTemporary(string path)
+    {
+        if (t_temporaries is not { } kept) return;
+        for (int i = 0; i < kept.Length; i++)
+            if (kept[i].Path == path) kept[i] = default;
     }
 
     // The temporary file's path, made in one string: ".<name>.<32 hex digits>.tmp" in the file's own folder.

@@ -34,9 +34,9 @@ public partial class GS
     }
 
     /// <summary>
-    /// Encodes a save of the match as it opens once, into nothing: the writers, the rules' pairs and the texts of the
-    /// values are made while the table is built, not in the frame in which the first turn begins, nor in the one that
-    /// scores the first round (hence a turn and a round of the sheet in it).
+    /// Encodes a save of the match as it opens once, into nothing: the writers, the rules' pairs, the texts of the
+    /// values and the file's temporary name are made while the table is built, not in the frame in which the first
+    /// turn begins, nor in the one that scores the first round (hence a turn and a round of the sheet in it).
     /// </summary>
     public void ReadyToSave()
     {
@@ -47,6 +47,7 @@ public partial class GS
         };
         // Into a buffer of its own: the one kept holds the last save, written again when the window closes.
         MatchSaveJson.Write(ready, _saveEncoding, new ArrayBufferWriter<byte>());
+        AtomicFile.ReadyToWrite(Game.Device.Paths.MatchFile);
     }
 
     /// <summary>The state of the game's generator, for a save.</summary>
