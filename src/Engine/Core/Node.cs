@@ -225,6 +225,21 @@ public class Node
 
     public T AddController<T>() where T : Controller, new() => AddController(new T());
 
+    /// <summary>
+    /// Takes <paramref name="controller"/> off this node for good, as destroying the node would for it alone: its disabled
+    /// and destroyed hooks run and its timed calls and routines end; the node and its other controllers stay, so a tree
+    /// built once can take a new controller of the same kind later.
+    /// </summary>
+    public void RemoveController(Controller controller)
+    {
+        if (controller.Node != this || controller.IsDestroyed) return;
+        if (_activeInHierarchy && controller.Enabled) controller.NotifyActiveChanged(false);
+        controller.RunDestroyed();
+        Game?.Scheduler.CancelCalls(controller, null);
+        Game?.Scheduler.StopRoutines(controller);
+        _controllers.Remove(controller);
+    }
+
     public T? GetController<T>() where T : class
     {
         foreach (var c in _controllers)

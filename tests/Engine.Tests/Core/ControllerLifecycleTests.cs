@@ -84,6 +84,33 @@ public sealed class ControllerLifecycleTests : IDisposable
     }
 
     [Fact]
+    public void RemovingAControllerEndsItAloneAndTheNodeTakesAnotherOfItsKind()
+    {
+        var a = Attach("a");
+        var stays = a.Node.AddController(new HookRecorder { Log = _log, Label = "stays" });
+        _game.Host.Frame();
+        _game.Game.Scheduler.After(0.1f, a.Node, () => _log.Add("call ran"), a);
+        a.StartCoroutine(SpawnAfter(new Engine.Scheduling.WaitSeconds(0.1f), () => _log.Add("routine ran")));
+        _log.Clear();
+
+        a.Node.RemoveController(a);
+        a.Node.RemoveController(a);
+        _game.Host.Frames(12);
+
+        Assert.Equal(["a:OnDisable", "a:OnDestroy"], _log.Lines.Where(l => !l.StartsWith("stays")));
+        Assert.True(a.IsDestroyed);
+        Assert.DoesNotContain(a, a.Node.Controllers);
+        Assert.False(a.Node.IsDestroyed);
+        Assert.Equal(12, _log.Of("Update").Count());
+        Assert.False(stays.IsDestroyed);
+
+        var next = a.Node.AddController(new HookRecorder { Log = _log, Label = "next" });
+        _game.Host.Frame();
+        Assert.True(next.IsLive);
+        Assert.Contains("next:Start", _log.Lines);
+    }
+
+    [Fact]
     public void DestroyingAnInactiveNodeRunsOnlyOnDestroy()
     {
         var a = Attach("a");
