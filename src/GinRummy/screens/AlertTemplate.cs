@@ -29,7 +29,24 @@ public static class AlertTemplate
     /// <summary>The template GS keeps as alertPrefeb.</summary>
     public static Template<AlertUI> Create() => new(Build);
 
+    /// <summary>
+    /// The nodes of a dialog with <paramref name="title"/>, <paramref name="message"/> and the button of slot
+    /// <paramref name="slot"/>, built hidden under <paramref name="room"/> to be shown again and again.
+    /// </summary>
+    public static KeptAlert BuildKept(Node room, string title, string message, int slot) =>
+        new(room, kept => Parts(room, kept.OnButton), title, message, slot);
+
     private static AlertUI Build(Node parent)
+    {
+        var alert = new AlertUI();
+        var parts = Parts(parent, alert.OnAlertBtnClick);
+        parts.Fill(alert);
+        parts.Root.AddController(alert);
+        return alert;
+    }
+
+    /// <summary>The nodes of one dialog: a backdrop, the panel with the title and message, and the row of hidden buttons.</summary>
+    internal static AlertParts Parts(Node parent, Action<string?> onButton)
     {
         var assets = (parent.Game ?? throw new InvalidOperationException("the alert is built under a node of a running game")).Assets;
         // The panel stands beside the backdrop, not on it: it scales in on its own.
@@ -42,15 +59,14 @@ public static class AlertTemplate
         row.LocalPosition = new Vector3(0, -120, 0);
         row.AddController(new HorizontalLayout { Spacing = 36 });
 
-        var alert = new AlertUI { _rect = panel, _blurBG = backdrop, Title = title, Msg = message };
-        alert.ButtonObjs = Buttons.Select(b => AddButton(row, assets, b, alert)).ToArray();
-        root.AddController(alert);
-        return alert;
+        var buttons = new Node[Buttons.Length];
+        for (int i = 0; i < Buttons.Length; i++) buttons[i] = AddButton(row, assets, Buttons[i], onButton);
+        return new AlertParts(root, backdrop, panel, title, message, buttons);
     }
 
-    private static Node AddButton(Node row, AssetLibrary assets, AlertButton spec, AlertUI alert)
+    private static Node AddButton(Node row, AssetLibrary assets, AlertButton spec, Action<string?> onButton)
     {
-        var node = Kit.Button(row, spec.Name, spec.Command, spec.Caption, assets.Picture(spec.Picture), Vector2.Zero, ButtonSize, spec.Style, alert.OnAlertBtnClick);
+        var node = Kit.Button(row, spec.Name, spec.Command, spec.Caption, assets.Picture(spec.Picture), Vector2.Zero, ButtonSize, spec.Style, onButton);
         // Enter confirms: leaving, continuing, or the lone OK; Escape answers "no" (the dialog's own keys).
         node.Button!.IsDefault = spec.Name != "noButton";
         node.SetActive(false);
@@ -58,4 +74,18 @@ public static class AlertTemplate
     }
 
     private sealed record AlertButton(string Name, string Command, string Caption, string Picture, ButtonStyle Style);
+}
+
+/// <summary>The nodes of one alert dialog, which a dialog controller is given.</summary>
+internal sealed record AlertParts(Node Root, Node Backdrop, Node Panel, LabelView Title, LabelView Message, Node[] Buttons)
+{
+    /// <summary>Hands the nodes to <paramref name="alert"/>.</summary>
+    public void Fill(AlertUI alert)
+    {
+        alert._rect = Panel;
+        alert._blurBG = Backdrop;
+        alert.Title = Title;
+        alert.Msg = Message;
+        alert.ButtonObjs = Buttons;
+    }
 }

@@ -126,6 +126,13 @@ public sealed class AlertUI : SingleInstance<AlertUI>, IKeyHandler
     /// <summary>Loads the main menu scene asynchronously.</summary>
     public void LoadDashboard() => GS.Inst.LoadNextLevel(GS.DashboardScene);
 
-    /// <summary>Destroys the dialog with its backdrop and panel.</summary>
-    public void CloseScreen() => Node.Destroy();
+    /// <summary>Where a dialog shown on kept nodes (see <see cref="KeptAlert"/>) hands them back as it closes; null for one built for itself.</summary>
+    internal Action<AlertUI>? HandBack { get; init; }
+
+    /// <summary>Destroys the dialog with its backdrop and panel, or hands kept ones back.</summary>
+    public void CloseScreen()
+    {
+        if (HandBack is { } handBack) handBack(this);
+        else Node.Destroy();
+    }
 }

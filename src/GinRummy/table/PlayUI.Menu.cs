@@ -3,8 +3,8 @@ namespace GinRummy;
 // The table's menu buttons and alerts: leaving the table, the settings and the void round.
 public partial class PlayUI
 {
-    /// <summary>Alert slots: 0 and 1 leave or stay, 3 continues after a void round.</summary>
-    private const int ExitButtonSlot = 0, StayButtonSlot = 1, ContinueButtonSlot = 3;
+    /// <summary>Alert slots of leaving the table: 0 leaves, 1 stays.</summary>
+    private const int ExitButtonSlot = 0, StayButtonSlot = 1;
 
     /// <summary>The table's "back", "setting" and "sheet" buttons: asks whether to leave, opens the settings or the score sheet.</summary>
     public void OnPlayingOptionClick(string str)
@@ -24,9 +24,11 @@ public partial class PlayUI
         }
     }
 
-    /// <summary>The void round: nobody wins, and the alert's continue button deals the next round.</summary>
-    public void ShowDeckEmptyAlert() =>
-        ShowAlert("Deck Empty!", "There is no card in stack and the winner was not determined for this round ..", ContinueButtonSlot);
+    /// <summary>The void round's alert: its title and message.</summary>
+    public const string DeckEmptyTitle = "Deck Empty!", DeckEmptyMessage = "There is no card in stack and the winner was not determined for this round ..";
+
+    /// <summary>The void round: nobody wins, and the alert's continue button deals the next round. Its nodes are the table's own, built with it.</summary>
+    public void ShowDeckEmptyAlert() => deckEmptyAlert.Show(Node);
 
     private void ShowAlert(string title, string message, params int[] slots)
     {

@@ -106,6 +106,9 @@ public partial class PlayUI : SingleInstance<PlayUI>, IDealHandOff, ITurnHandOff
     /// <summary>The glow frame of the hints, built with the table and hidden under it while nothing glows.</summary>
     public Node hintGlow = null!;
 
+    /// <summary>The void round's "Deck Empty!" alert, built with the table and shown again at each void round.</summary>
+    public KeptAlert deckEmptyAlert = null!;
+
     /// <summary>The table's hints (drawn only while "Show hints" is on).</summary>
     public TableHints Hints { get; private set; } = null!;
 

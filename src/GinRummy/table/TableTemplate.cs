@@ -29,6 +29,10 @@ public static partial class TableTemplate
         table.TempCoinParent = Box(tableNode, "TempCoinParent", TableLayout.AnnouncementTarget);
         table.turnPrefeb = TurnLabelTemplate.Create();
 
+        var alertsAhead = Box(tableNode, "alertsAhead", Vector2.Zero);
+        alertsAhead.SetActive(false);
+        table.deckEmptyAlert = AlertTemplate.BuildKept(alertsAhead, PlayUI.DeckEmptyTitle, PlayUI.DeckEmptyMessage, AlertUI.ContinueSlot);
+
         table.EventSystemObj = Box(tableNode, "EventSystem", Vector2.Zero);
         table.EventSystemObj.AddController<TouchSwitch>();
 

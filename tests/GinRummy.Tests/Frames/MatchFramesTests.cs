@@ -4,8 +4,8 @@ namespace GinRummy.Tests.Frames;
 
 /// <summary>
 /// Every frame at the table allocates at most a kilobyte in every round of a match after its first, in each variant
-/// and over several deals: from a round's first dealt card to its result or its void-round alert, the robot's turns
-/// and the local seat's presses among them. A round's second play of a path is what a long match repeats, so a
+/// and over several deals: from a round's first dealt card to its result, or through its void-round alert up to the
+/// press on "continue" (which starts the next round), the robot's turns and the local seat's presses among them. A round's second play of a path is what a long match repeats, so a
 /// frame that allocates again in round five as in round two shows here; the first round and what a process makes only
 /// once are measured by the benchmarks' heavy-frames in a fresh process.
 /// </summary>
@@ -57,14 +57,15 @@ public sealed class MatchFramesTests
 
         var heavy = new Dictionary<long, (long Bytes, string Moment)>();
         int frames = 0;
-        // Each frame as the host runs it, also those run by the player's presses; a round ends where its result or alert shows.
+        // Each frame as the host runs it, also those run by the player's presses; a round ends where its result shows, or
+        // where the player presses on its void-round alert.
         t.Host.FrameDone += () =>
         {
             // The headless host's sound device notes every sound played, in a list that would grow through the match;
             // a window's device keeps nothing. Emptied after each frame, it never grows again.
             audio.Clear();
             if (!measuring) return;
-            if (RoundUI.Inst != null || AlertUI.Inst != null || PlayUI.Inst == null)
+            if (RoundUI.Inst != null || (AlertUI.Inst != null && press != null) || PlayUI.Inst == null)
             {
                 measuring = false;
                 return;

@@ -31,9 +31,56 @@ public sealed class AlertOnTableTests
         t.Host.Click(alert.ButtonObjs[AlertUI.ContinueSlot]);
         Assert.Equal(2, t.GS.roundNumber);
         t.RunFor(0.35f);
-        Assert.True(alert.Node.IsDestroyed);
+        // The dialog is gone: its controller, and its nodes, which the table keeps for the next void round, off screen.
+        Assert.True(alert.IsDestroyed);
+        Assert.Null(AlertUI.Inst);
+        Assert.False(alert.Node.ActiveInHierarchy);
         t.UntilTurnBegins();
         Assert.Equal(10, t.Table.UserCards.Count);
+    }
+
+    [Fact]
+    public void ASecondVoidRoundShowsTheDialogAgainAsNewAndItsContinueDealsAgain()
+    {
+        using var t = TableDriver.Open(GameMode.ginrummy, beforeDeal: d => d.StackDeal(0, Hands.LocalDeadwood19, Hands.Scattered, Hands.Useless));
+        t.TakeFaceUpCard();
+        t.UntilSettled();
+        VoidTheRound(t);
+        var first = ShownAlert(t);
+        t.Host.Click(first.ButtonObjs[AlertUI.ContinueSlot]);
+        t.UntilTurnBegins();
+
+        t.UntilLocalTurn();
+        if (t.IsShown("pass")) t.TakeFaceUpCard();
+        else t.Press("deck");
+        t.UntilSettled();
+        VoidTheRound(t);
+        t.Until(() => AlertUI.Inst != null, "the second Deck Empty! alert");
+        var second = AlertUI.Inst!;
+        // A new dialog on the nodes the table kept, which come back as built: veil clear, panel not grown, one button.
+        Assert.NotSame(first, second);
+        Assert.Same(first.Node, second.Node);
+        Assert.Equal(0f, second._blurBG.Alpha);
+        Assert.Equal(Vector3.Zero, second._rect.LocalScale);
+        Assert.Equal("Deck Empty!", second.Title.Text);
+        Assert.Equal(["continue"], second.ButtonObjs.Where(b => b.ActiveSelf).Select(b => b.Button!.Command));
+
+        ShownAlert(t);
+        Assert.Equal(0.7f, second._blurBG.Alpha, 4);
+        t.Host.Click(second.ButtonObjs[AlertUI.ContinueSlot]);
+        Assert.Equal(3, t.GS.roundNumber);
+        t.RunFor(0.35f);
+        Assert.Null(AlertUI.Inst);
+        t.UntilTurnBegins();
+        Assert.Equal(10, t.Table.UserCards.Count);
+    }
+
+    // Empties the stock onto the pile's record (every card stays accounted for) and discards: the next turn voids the round.
+    private static void VoidTheRound(TableDriver t)
+    {
+        t.Table.DiscardPile.InsertRange(0, t.GS.totalCards);
+        t.GS.totalCards.Clear();
+        t.DoubleTap(t.Table.UserCards[0]);
     }
 
     [Fact]
