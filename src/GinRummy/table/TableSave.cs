@@ -24,7 +24,7 @@ public sealed class TableSave(PlayUI table, TableCards cards)
         return Save(gs, table.usertotalpoint, gs.roboDetails[0].playertotalPoint, table.Turn.Snapshot(gs.turnNumber));
     }
 
-    /// <summary>The match once a round has been scored: resuming deals the next round.</summary>
+    /// <summary>The match once a round has been scored, for a save written at once: resuming deals the next round.</summary>
     public MatchSave BetweenRounds()
     {
         var gs = GS.Inst;
@@ -90,31 +90,33 @@ public sealed class TableSave(PlayUI table, TableCards cards)
         table.NextTurn();
     }
 
-    // One record, made at once: a match is saved at every turn. Between rounds (no turn) it holds no card.
+    // The one record the table saves through, filled in for each save: a match is saved at every turn, and each save
+    // is encoded before the table changes again. Between rounds (no turn) it holds no card.
+    private readonly MatchSave _save = new();
+
     private MatchSave Save(GS gs, int yourTotal, int robotTotal, TurnSnapshot? turn)
     {
         var (seed, samples) = gs.RandomState;
         bool cardsOnTable = turn != null;
-        return new MatchSave
-        {
-            Variant = gs._gameMode,
-            Target = gs.betPoint,
-            Round = gs.roundNumber,
-            RoundSeed = table.RoundSeed,
-            RandomSeed = seed,
-            RandomSamples = samples,
-            RobotId = gs.roboDetails[0]._detail.userId,
-            Level = gs.robotLevel,
-            Rules = gs.houseRules,
-            YourTotal = yourTotal,
-            RobotTotal = robotTotal,
-            NextSort = table._sortType,
-            Turn = turn,
-            Hand = cardsOnTable ? _hand : [],
-            RobotHand = cardsOnTable ? _robotHand : [],
-            Stock = cardsOnTable ? _stock : [],
-            Discards = cardsOnTable ? _discards : [],
-            Sheet = gs.MatchSheet.Rounds,
-        };
+        var save = _save;
+        save.Variant = gs._gameMode;
+        save.Target = gs.betPoint;
+        save.Round = gs.roundNumber;
+        save.RoundSeed = table.RoundSeed;
+        save.RandomSeed = seed;
+        save.RandomSamples = samples;
+        save.RobotId = gs.roboDetails[0]._detail.userId;
+        save.Level = gs.robotLevel;
+        save.Rules = gs.houseRules;
+        save.YourTotal = yourTotal;
+        save.RobotTotal = robotTotal;
+        save.NextSort = table._sortType;
+        save.Turn = turn;
+        save.Hand = cardsOnTable ? _hand : [];
+        save.RobotHand = cardsOnTable ? _robotHand : [];
+        save.Stock = cardsOnTable ? _stock : [];
+        save.Discards = cardsOnTable ? _discards : [];
+        save.Sheet = gs.MatchSheet.Rounds;
+        return save;
     }
 }
