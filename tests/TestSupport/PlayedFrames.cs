@@ -44,6 +44,43 @@ public sealed class PlayedFrames
     /// <summary>How many frames were counted in all.</summary>
     public int Counted => CountedByRound.Values.Sum();
 
+    /// <summary>Whether the frame running now was run by a press of the player's.</summary>
+    public bool InPress => _press != null;
+
+    /// <summary>
+    /// A new table of <paramref name="mode"/> played to the end of round <paramref name="round"/>, with every frame
+    /// counted from that round's first dealt card to its result or its void-round alert.
+    /// </summary>
+    public static PlayedFrames OfRound(GameMode mode, int seed, int round, long budget)
+    {
+        using var t = TableDriver.Open(mode, seed, waitForTurn: false);
+        bool measuring = false, over = false;
+        t.Game.Marked += name => measuring |= name == TableDealer.DealMark && t.GS.roundNumber == round;
+        var frames = new PlayedFrames(t, new ScriptedPlayer(t, seed), budget, () =>
+        {
+            if (!measuring || over) return false;
+            over = RoundUI.Inst != null || AlertUI.Inst != null;
+            return !over;
+        });
+        frames.PlayUntil(() => over, $"the end of round {round}", 60 * 900);
+        return frames;
+    }
+
+    /// <summary>
+    /// The frames heavy in two plays of <paramref name="play"/>, which plays the same deal each time, described with
+    /// their bytes in each play and their moment; the second play is made only when the first has a frame over. The
+    /// game repeats frame for frame and allocates the same in each; a one-off of the runtime's own (its shared caches
+    /// growing as tests beside this one run, a pool trimmed after a collection) does not land on the same frame twice.
+    /// </summary>
+    public static List<string> HeavyInTwoPlays(Func<PlayedFrames> play, out PlayedFrames first)
+    {
+        first = play();
+        if (first.Over.Count == 0) return new List<string>();
+        var again = play().Over.ToDictionary(h => h.Frame);
+        return first.Over.Where(h => again.ContainsKey(h.Frame))
+            .Select(h => $"frame {h.Frame} (round {h.Round}): {h.Bytes} B then {again[h.Frame].Bytes} B ({h.Moment})").ToList();
+    }
+
     /// <summary>
     /// Lets the player act, or runs a frame when it has nothing to do, until <paramref name="done"/> holds; throws,
     /// naming <paramref name="what"/> and where the game stands, when that takes more than <paramref name="maxFrames"/>
@@ -71,14 +108,6 @@ public sealed class PlayedFrames
         _press = $"the press '{command}'";
         _table.Press(command);
         _press = null;
-    }
-
-    /// <summary>The frames over the budget in both of two plays of the same deal, with their bytes in each and their moment.</summary>
-    public static List<string> HeavyInBoth(PlayedFrames first, PlayedFrames second)
-    {
-        var again = second.Over.ToDictionary(h => h.Frame);
-        return first.Over.Where(h => again.ContainsKey(h.Frame))
-            .Select(h => $"frame {h.Frame}: {h.Bytes} B then {again[h.Frame].Bytes} B ({h.Moment})").ToList();
     }
 
     private void Weigh()
