@@ -47,6 +47,60 @@ public static class AtomicFile
     }
 
     /// <summary>
+    /// Replaces <paramref name="path"/> with its own bytes followed by <paramref name="line"/> and a line break, through
+    /// a synced temporary renamed over it as the other writes do, so a failure leaves the old file whole. The old bytes
+    /// are copied a buffer at a time, so the memory an append takes does not grow with the file. When the old file
+    /// ends inside a line (a torn write), the new line starts on a line of its own. Only a regular file's bytes are
+    /// kept: a FIFO would wait for a writer, and there is nothing to keep in one.
+    /// </summary>
+    public static bool TryAppendLine(string path, ReadOnlySpan<byte> line, out Exception? error)
+    {
+        string temp = TemporaryPathOf(path);
+        try
+        {
+            using (var handle = CreateTemporary(temp))
+            {
+                byte last = 0;
+                long at = FileKinds.Of(path) == FileKind.Regular ? CopyInto(handle, path, out last) : 0;
+                if (at > 0 && last != (byte)'\n') RandomAccess.Write(handle, "\n"u8, at++);
+                RandomAccess.Write(handle, line, at);
+                RandomAccess.Write(handle, "\n"u8, at + line.Length);
+                RandomAccess.FlushToDisk(handle);
+            }
+            File.Move(temp, path, overwrite: true);
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            TryDelete(temp);
+            ForgetTemporary(path);
+            error = e;
+            return false;
+        }
+    }
+
+    private const int CopyBufferSize = 16 * 1024;
+    [ThreadStatic] private static byte[]? t_copyBuffer;
+
+    // Copies the file at source to the start of target; returns how many bytes went and the last of them.
+    private static long CopyInto(Microsoft.Win32.SafeHandles.SafeFileHandle target, string source, out byte last)
+    {
+        var buffer = t_copyBuffer ??= new byte[CopyBufferSize];
+        last = 0;
+        long at = 0;
+        using var old = File.OpenHandle(source, FileMode.Open, FileAccess.Read, FileShare.Read);
+        int read;
+        while ((read = RandomAccess.Read(old, buffer, at)) > 0)
+        {
+            RandomAccess.Write(target, buffer.AsSpan(0, read), at);
+            at += read;
+            last = buffer[read - 1];
+        }
+        return at;
+    }
+
+    /// <summary>
     /// Makes now the temporary path through which this thread's next write of <paramref name="path"/> goes, so that
     /// the write, when it comes, allocates no more than its file's handle.
     /// </summary>

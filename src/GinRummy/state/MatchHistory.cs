@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -7,7 +8,7 @@ using Engine.Storage;
 namespace GinRummy;
 
 /// <summary>
-/// The file of finished matches: one JSON object a line, oldest first. A match is added by writing the lines
+/// The file of finished matches: one JSON object a line, oldest first. A match is added by copying the lines
 /// already there and the new one to a synced temporary file renamed over the old (so a crash leaves the old
 /// file or the new, and a link planted at the path is replaced, never written through). A torn line from an
 /// older version's appends is skipped on reading (and said in the log), kept in the file, and the next match
@@ -22,16 +23,7 @@ public static class MatchHistory
         try
         {
             AtomicFile.RemoveStaleTemporaries(path); // left by a write that a kill cut short
-            // Only a regular file is read: a FIFO would wait for a writer, and there is nothing to keep in one.
-            byte[] old = FileKinds.Of(path) == FileKind.Regular ? File.ReadAllBytes(path) : [];
-            bool needsBreak = old.Length > 0 && old[^1] != '\n';
-            byte[] line = Encoding.UTF8.GetBytes((needsBreak ? "\n" : "") + Write(record) + "\n");
-            if (AtomicFile.TryWrite(path, stream =>
-                {
-                    stream.Write(old);
-                    stream.Write(line);
-                }, out error))
-                return true;
+            if (AtomicFile.TryAppendLine(path, LineOf(record), out error)) return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -69,26 +61,37 @@ public static class MatchHistory
     }
 
     /// <summary>The line of <paramref name="record"/>, without the line break.</summary>
-    public static string Write(MatchRecord record)
+    public static string Write(MatchRecord record) => Encoding.UTF8.GetString(LineOf(record));
+
+    // One line's bytes are written into the same buffer each time, so adding a match makes no buffer of its own.
+    private const int LineRoom = 512;
+    [ThreadStatic] private static ArrayBufferWriter<byte>? t_line;
+    [ThreadStatic] private static Utf8JsonWriter? t_writer;
+
+    // The line of record in this thread's buffer, good until the next call.
+    private static ReadOnlySpan<byte> LineOf(MatchRecord record)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            writer.WriteStartObject();
-            writer.WriteString("date", record.Date.ToUniversalTime().ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture));
-            writer.WriteString("variant", record.Variant.ToString());
-            writer.WriteNumber("target", record.Target);
-            writer.WriteString("level", record.Level);
-            writer.WriteNumber("rounds", record.Rounds);
-            writer.WriteNumber("you", record.YourScore);
-            writer.WriteNumber("robot", record.RobotScore);
-            writer.WriteNumber("gins", record.Gins);
-            writer.WriteNumber("undercuts", record.Undercuts);
-            writer.WriteBoolean("won", record.Won);
-            writer.WriteNumber("best", record.BestRound);
-            writer.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        var line = t_line ??= new ArrayBufferWriter<byte>(LineRoom);
+        line.ResetWrittenCount();
+        var writer = t_writer ??= new Utf8JsonWriter(line);
+        writer.Reset(line);
+        Span<char> date = stackalloc char[20];
+        record.Date.ToUniversalTime().TryFormat(date, out int dateLength, "yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture);
+        writer.WriteStartObject();
+        writer.WriteString("date", date[..dateLength]);
+        writer.WriteString("variant", record.Variant.ToString());
+        writer.WriteNumber("target", record.Target);
+        writer.WriteString("level", record.Level);
+        writer.WriteNumber("rounds", record.Rounds);
+        writer.WriteNumber("you", record.YourScore);
+        writer.WriteNumber("robot", record.RobotScore);
+        writer.WriteNumber("gins", record.Gins);
+        writer.WriteNumber("undercuts", record.Undercuts);
+        writer.WriteBoolean("won", record.Won);
+        writer.WriteNumber("best", record.BestRound);
+        writer.WriteEndObject();
+        writer.Flush();
+        return line.WrittenSpan;
     }
 
     /// <summary>

@@ -72,6 +72,53 @@ public sealed class AtomicFileTests
         Assert.Equal(new[] { path, inTheWay }.Order(), Directory.GetFileSystemEntries(folder.Path).Order());
     }
 
+    public static TheoryData<string?, string> Appends => new()
+    {
+        // What stood at the path (null: nothing), and the file after "new" is appended.
+        { null, "new\n" },
+        { "", "new\n" },
+        { "old\n", "old\nnew\n" },
+        { "torn", "torn\nnew\n" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Appends))]
+    public void ALineAppendedStartsALineOfItsOwnAndLeavesNothingBeside(string? before, string after)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("made/history.jsonl");
+        if (before != null) folder.Write("made/history.jsonl", before);
+
+        Assert.True(AtomicFile.TryAppendLine(path, "new"u8, out var error), error?.Message);
+
+        Assert.Equal(after, File.ReadAllText(path));
+        Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));
+    }
+
+    [Fact]
+    public void AFileManyCopyBuffersLongKeepsEveryLineThroughAppendsAndAFailedOne()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("history.jsonl");
+        var expected = new StringBuilder();
+        for (int i = 0; i < 600; i++)
+        {
+            string line = $"{{\"match\":{i},\"filler\":\"{new string((char)('a' + i % 26), i % 97)}\"}}";
+            Assert.True(AtomicFile.TryAppendLine(path, Encoding.UTF8.GetBytes(line), out _));
+            expected.Append(line).Append('\n');
+        }
+        string inTheWay = AtomicFile.TemporaryPathOf(path);
+        folder.Write(Path.Combine(Path.GetFileName(inTheWay), "kept"), "x");
+
+        Assert.False(AtomicFile.TryAppendLine(path, "lost"u8, out var failure));
+        Assert.IsAssignableFrom<IOException>(failure);
+        Assert.Equal(expected.ToString(), File.ReadAllText(path));
+
+        Assert.True(AtomicFile.TryAppendLine(path, "last"u8, out var error), error?.Message);
+        Assert.Equal(expected.Append("last\n").ToString(), File.ReadAllText(path));
+        Assert.True(expected.Length > 2 * 16 * 1024); // more than two of the copy's buffers
+    }
+
     private static void WritesWhole(string relative, string? before, Func<string, byte[], bool> write)
     {
         using var folder = new TempFolder();

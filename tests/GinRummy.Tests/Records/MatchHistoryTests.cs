@@ -34,6 +34,27 @@ public sealed class MatchHistoryTests : IDisposable
     }
 
     [Fact]
+    public void AddingAMatchTakesNoMoreMemoryWithALongHistoryThanWithAShortOne()
+    {
+        string shortFile = Path.Combine(_folder, "short", "history.jsonl"), longFile = Path.Combine(_folder, "long", "history.jsonl");
+        MatchHistory.Append(shortFile, Match(won: true), _log);
+        for (int i = 0; i < 2000; i++) MatchHistory.Append(longFile, Match(won: i % 3 == 0, day: 1 + i % 28), _log);
+
+        long shortBytes = BytesOfAnAppend(shortFile), longBytes = BytesOfAnAppend(longFile);
+
+        Assert.True(longBytes <= shortBytes + 256, $"an append took {shortBytes} B after 1 match and {longBytes} B after 2000");
+        Assert.Equal(2001, MatchHistory.Read(longFile, _log).Count);
+    }
+
+    private long BytesOfAnAppend(string file)
+    {
+        var record = Match(won: false, day: 27);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(MatchHistory.Append(file, record, _log));
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
     public void ALinkPlantedAtTheHistoryIsReplacedWithTheMatchesItPointedToAndItsTargetLeftAlone()
     {
         var kept = Match(won: true, day: 1);
