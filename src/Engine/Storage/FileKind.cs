@@ -22,6 +22,7 @@ public static class FileKinds
     private const uint StatxType = 0x1;
     private const int ModeOffset = 28;
     private const int TypeMask = 0xF000;
+    private const int StatxSize = 256;
 
     private static bool _noStatx;
 
@@ -32,9 +33,10 @@ public static class FileKinds
         {
             try
             {
-                var buffer = new byte[256];
-                if (statx(AtFdCwd, path, followLinks ? 0 : AtSymlinkNoFollow, StatxType, buffer) != 0) return FileKind.Missing;
-                return (BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask) switch
+                // On the stack: a file's kind is looked at before each save.
+                Span<byte> buffer = stackalloc byte[StatxSize];
+                if (statx(AtFdCwd, path, followLinks ? 0 : AtSymlinkNoFollow, StatxType, ref MemoryMarshal.GetReference(buffer)) != 0) return FileKind.Missing;
+                return (BitConverter.ToUInt16(buffer[ModeOffset..]) & TypeMask) switch
                 {
                     0x8000 => FileKind.Regular,
                     0x4000 => FileKind.Directory,
@@ -64,5 +66,5 @@ public static class FileKinds
     };
 
     [DllImport("libc", SetLastError = true)]
-    private static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] buffer);
+    private static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, ref byte buffer);
 }

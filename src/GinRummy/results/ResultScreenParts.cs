@@ -28,6 +28,16 @@ public sealed class ResultScreenParts
     private SparkBurst? _burst;
     private (Node Root, WinUI Screen)? _win;
 
+    /// <summary>Each seat's deadwood count as a round is scored, kept so that scoring makes no list.</summary>
+    public readonly List<int> SeatCounts = new(2);
+
+    /// <summary>A row's cards as its best arrangement is counted, with room for a kept big gin.</summary>
+    public readonly List<CARD> HandCards = new(PlayUI.HandSize + 1);
+
+    /// <summary>Each seat's total and count of rounds won as a match is settled.</summary>
+    public readonly List<long> MatchTotals = new(2);
+    public readonly List<int> RoundsWon = new(2);
+
     /// <param name="table">The table's node; the hidden node of the waiting parts is made under it.</param>
     public ResultScreenParts(Node table)
     {

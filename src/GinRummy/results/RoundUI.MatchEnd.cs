@@ -19,7 +19,7 @@ public sealed partial class RoundUI
     public IEnumerator NewRound()
     {
         yield return new WaitSeconds(isGin || isUndercut ? BonusRoundPause : PlainRoundPause);
-        _table.usertotalpoint = tmpList.First(row => row.isLocalUser)._info.playertotalPoint;
+        _table.usertotalpoint = LocalRow()._info.playertotalPoint;
 
         var winner = _targetCell!;
         if (!RoundScoring.WinsMatch(winner._info.playertotalPoint, GS.Inst.betPoint))
@@ -49,14 +49,31 @@ public sealed partial class RoundUI
         if (localWon) _parts.TakeBurst(_sparkParent);
     }
 
+    private RoundCell LocalRow()
+    {
+        foreach (var row in tmpList)
+            if (row.isLocalUser) return row;
+        throw new InvalidOperationException("the result screen shows no row of the local player");
+    }
+
     /// <summary>The match's end under the table's house rules (game, box and shutout bonuses); null until the match is won.</summary>
     public MatchScore? MatchResult { get; private set; }
 
     // The running totals and the rounds each seat won this match, settled by the table's rules.
     private MatchScore SettleMatch(int winnerSeat)
     {
-        var totals = tmpList.Select(row => (long)row._info.playertotalPoint).ToList();
-        var won = Enumerable.Range(0, tmpList.Count).Select(seat => GS.Inst.MatchSheet.Rounds.Count(round => round.Winner == seat)).ToList();
+        var totals = _parts.MatchTotals;
+        var won = _parts.RoundsWon;
+        totals.Clear();
+        won.Clear();
+        foreach (var row in tmpList)
+        {
+            totals.Add(row._info.playertotalPoint);
+            won.Add(0);
+        }
+        var rounds = GS.Inst.MatchSheet.Rounds;
+        for (int i = 0; i < rounds.Count; i++)
+            if (rounds[i].Winner >= 0 && rounds[i].Winner < won.Count) won[rounds[i].Winner]++;
         return MatchScoring.Settle(winnerSeat, totals, won, _table.Rules);
     }
 

@@ -44,12 +44,14 @@ public sealed partial class RoundUI
         if (rules.MeldCount == MeldCounting.Classic) ShowBestArrangements();
         var declarer = tmpList[declareIndex];
         if (rules.Layoffs && declarer._info.playerDeadwood > 0)
-            foreach (var defender in tmpList.Where(row => row != declarer))
-                yield return RoundLayoffs.Play(declarer, defender, _table.seqColor, Game.Log);
+            foreach (var defender in tmpList)
+                if (defender != declarer) yield return RoundLayoffs.Play(declarer, defender, _table.seqColor, Game.Log);
 
         // A gin kept with all eleven cards melded, where the rules reward it.
         bool bigGin = declarer._Cards.Count > RoundRules.HandSize && declarer._info.playerDeadwood == 0;
-        var score = RoundScoring.Score(declareIndex, tmpList.Select(row => row._info.playerDeadwood).ToList(), _spadeRound, rules, bigGin);
+        _parts.SeatCounts.Clear();
+        foreach (var row in tmpList) _parts.SeatCounts.Add(row._info.playerDeadwood);
+        var score = RoundScoring.Score(declareIndex, _parts.SeatCounts, _spadeRound, rules, bigGin);
         Score = score;
         var sheet = GS.Inst.MatchSheet;
         sheet.AddScored(GS.Inst.roundNumber, score, _table.RoundSeed);
@@ -141,7 +143,9 @@ public sealed partial class RoundUI
     {
         foreach (var row in tmpList)
         {
-            int best = ExactMelds.Deadwood(row._Cards.Select(view => view._card!).ToList());
+            _parts.HandCards.Clear();
+            foreach (var view in row._Cards) _parts.HandCards.Add(view._card!);
+            int best = ExactMelds.Deadwood(_parts.HandCards);
             if (best < row._info.playerDeadwood) row.bestLine.Label!.Text = BestArrangementLine(best);
         }
     }

@@ -22,7 +22,12 @@ public static class MatchHistory
         Exception? error;
         try
         {
-            AtomicFile.RemoveStaleTemporaries(path); // left by a write that a kill cut short
+            // Left by a write that a kill cut short, so once a process is enough.
+            if (t_swept != path)
+            {
+                AtomicFile.RemoveStaleTemporaries(path);
+                t_swept = path;
+            }
             if (AtomicFile.TryAppendLine(path, LineOf(record), out error)) return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -32,6 +37,9 @@ public static class MatchHistory
         log.Error($"history: cannot add the finished match to {path} ({error!.Message}); it is not in the statistics");
         return false;
     }
+
+    // The history file whose stale temporaries this thread has removed.
+    [ThreadStatic] private static string? t_swept;
 
     /// <summary>Every readable match of the file, oldest first; none when there is no file.</summary>
     public static List<MatchRecord> Read(string path, Log log)

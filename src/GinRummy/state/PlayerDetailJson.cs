@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -9,23 +10,39 @@ namespace GinRummy;
 /// </summary>
 public static class PlayerDetailJson
 {
+    /// <summary>
+    /// The profile's text. Written through one kept writer and buffer, and the same text handed back while the
+    /// profile reads the same: the profile is saved with every save of the settings, at each match's end.
+    /// </summary>
     public static string Write(PlayerDetail profile)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            writer.WriteStartObject();
-            writer.WriteString(nameof(PlayerDetail.UserName), profile.UserName);
-            writer.WriteNumber(nameof(PlayerDetail.straightPlay), profile.straightPlay);
-            writer.WriteNumber(nameof(PlayerDetail.ginPlay), profile.ginPlay);
-            writer.WriteNumber(nameof(PlayerDetail.oklahamaPlay), profile.oklahamaPlay);
-            writer.WriteNumber(nameof(PlayerDetail.straightWin), profile.straightWin);
-            writer.WriteNumber(nameof(PlayerDetail.ginWin), profile.ginWin);
-            writer.WriteNumber(nameof(PlayerDetail.oklahamaWin), profile.oklahamaWin);
-            writer.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        var bytes = t_bytes ??= new ArrayBufferWriter<byte>(BytesRoom);
+        bytes.ResetWrittenCount();
+        var writer = t_writer ??= new Utf8JsonWriter(bytes);
+        writer.Reset(bytes);
+        writer.WriteStartObject();
+        writer.WriteString(nameof(PlayerDetail.UserName), profile.UserName);
+        writer.WriteNumber(nameof(PlayerDetail.straightPlay), profile.straightPlay);
+        writer.WriteNumber(nameof(PlayerDetail.ginPlay), profile.ginPlay);
+        writer.WriteNumber(nameof(PlayerDetail.oklahamaPlay), profile.oklahamaPlay);
+        writer.WriteNumber(nameof(PlayerDetail.straightWin), profile.straightWin);
+        writer.WriteNumber(nameof(PlayerDetail.ginWin), profile.ginWin);
+        writer.WriteNumber(nameof(PlayerDetail.oklahamaWin), profile.oklahamaWin);
+        writer.WriteEndObject();
+        writer.Flush();
+        var written = bytes.WrittenSpan;
+        if (t_lastText != null && written.SequenceEqual(t_lastBytes)) return t_lastText;
+        if (t_lastBytes?.Length != written.Length) t_lastBytes = new byte[written.Length];
+        written.CopyTo(t_lastBytes);
+        return t_lastText = Encoding.UTF8.GetString(written);
     }
+
+    // Room for a profile with a long name; a longer one grows the buffer once.
+    private const int BytesRoom = 512;
+    [ThreadStatic] private static ArrayBufferWriter<byte>? t_bytes;
+    [ThreadStatic] private static Utf8JsonWriter? t_writer;
+    [ThreadStatic] private static byte[]? t_lastBytes;
+    [ThreadStatic] private static string? t_lastText;
 
     /// <summary>Reads a stored profile as far as it can (see <see cref="Read(string, out IReadOnlyList{string})"/>).</summary>
     public static PlayerDetail Read(string text) => Read(text, out _);

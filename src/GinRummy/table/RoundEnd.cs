@@ -52,8 +52,13 @@ public sealed class RoundEnd(PlayUI table, IRoundEndHandOff next)
     private CardCell DeclarationDiscard()
     {
         var hand = table.UserCards;
-        bool allMelded = hand.All(v => v._card.card_group_type != GroupType.None);
-        var named = hand.FirstOrDefault(v => v._card.card_name == Turn.SetAsideCard);
+        bool allMelded = true;
+        CardCell? named = null;
+        foreach (var view in hand)
+        {
+            allMelded &= view._card.card_group_type != GroupType.None;
+            if (named == null && view._card.card_name == Turn.SetAsideCard) named = view;
+        }
         if (!allMelded && named != null) return named;
         return SpareMeldCard(hand) ?? hand[^1];
     }
@@ -64,13 +69,33 @@ public sealed class RoundEnd(PlayUI table, IRoundEndHandOff next)
     /// </summary>
     private static CardCell? SpareMeldCard(List<CardCell> hand)
     {
-        var groups = hand.Where(v => v._card.group_no >= 0)
-            .GroupBy(v => v._card.group_no)
-            .Where(g => g.Count() >= 4)
-            .ToList();
-        var run = groups.LastOrDefault(g => g.First()._card.card_group_type == GroupType.Pure);
-        var set = groups.LastOrDefault(g => g.First()._card.card_group_type == GroupType.Trio);
-        return (run ?? set)?.Last();
+        // The melds in the order their first card stands in the hand, the later one of each kind winning. Counted by
+        // index, with no lists of groups: the discard is chosen in the frame that declares.
+        CardCell? run = null, set = null;
+        for (int first = 0; first < hand.Count; first++)
+        {
+            int group = hand[first]._card.group_no;
+            if (group < 0 || FirstOfGroup(hand, group) != first) continue;
+            int count = 0;
+            CardCell last = hand[first];
+            for (int i = first; i < hand.Count; i++)
+                if (hand[i]._card.group_no == group)
+                {
+                    count++;
+                    last = hand[i];
+                }
+            if (count < 4) continue;
+            var type = hand[first]._card.card_group_type;
+            if (type == GroupType.Pure) run = last;
+            else if (type == GroupType.Trio) set = last;
+        }
+        return run ?? set;
+    }
+
+    private static int FirstOfGroup(List<CardCell> hand, int group)
+    {
+        for (int i = 0; ; i++)
+            if (hand[i]._card.group_no == group) return i;
     }
 
     /// <summary>Ends a locally declared round: the round's result, then the table is cleared.</summary>

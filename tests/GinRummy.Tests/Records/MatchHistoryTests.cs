@@ -55,6 +55,19 @@ public sealed class MatchHistoryTests : IDisposable
     }
 
     [Fact]
+    public void ATemporaryLeftByAKilledAddIsRemovedByTheFirstMatchAdded()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        string stale = Path.Combine(Path.GetDirectoryName(FilePath)!, $".history.jsonl.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(stale, "{\"cut\":");
+
+        Assert.True(MatchHistory.Append(FilePath, Match(won: true), _log));
+
+        Assert.False(File.Exists(stale));
+        Assert.Equal([FilePath], Directory.GetFileSystemEntries(Path.GetDirectoryName(FilePath)!));
+    }
+
+    [Fact]
     public void ALinkPlantedAtTheHistoryIsReplacedWithTheMatchesItPointedToAndItsTargetLeftAlone()
     {
         var kept = Match(won: true, day: 1);

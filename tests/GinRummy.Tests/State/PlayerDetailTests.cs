@@ -57,6 +57,32 @@ public class PlayerDetailTests
     }
 
     [Fact]
+    public void EachChangeOfTheProfileIsWrittenAndAnUnchangedOneGivesTheSameText()
+    {
+        var profile = new PlayerDetail();
+        string fresh = PlayerDetailJson.Write(profile);
+        Assert.Same(fresh, PlayerDetailJson.Write(new PlayerDetail()));
+
+        // A counter that keeps the text's length, then a longer one, then a name of many more bytes than before.
+        var changes = new (Action<PlayerDetail> Change, Func<PlayerDetail, object> Read, object Expected)[]
+        {
+            (p => p.ginWin = 7, p => p.ginWin, 7),
+            (p => p.oklahamaPlay = 123456, p => p.oklahamaPlay, 123456),
+            (p => p.UserName = new string('é', 400), p => p.UserName, new string('é', 400)),
+            (p => p.UserName = "Al", p => p.UserName, "Al"),
+        };
+        string before = fresh;
+        foreach (var (change, read, expected) in changes)
+        {
+            change(profile);
+            string text = PlayerDetailJson.Write(profile);
+            Assert.NotEqual(before, text);
+            Assert.Equal(expected, read(PlayerDetailJson.Read(text)));
+            before = text;
+        }
+    }
+
+    [Fact]
     public void MissingKeysKeepDefaultsAndUnknownKeysAreIgnored()
     {
         var profile = PlayerDetailJson.Read("{\"ginPlay\":7,\"totalPlay\":99,\"extra\":[1]}");
