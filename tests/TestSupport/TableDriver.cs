@@ -220,6 +220,22 @@ public sealed class TableDriver : IDisposable
     }
 
     /// <summary>Presses the face-up card's button.</summary>
+    /// <summary>
+    /// At the local seat's next turn, takes a card and discards, with the stock emptied onto the pile's record (every
+    /// card stays accounted for): the round is void, and runs until its Deck Empty! alert offers to go on.
+    /// </summary>
+    public void EmptyTheStock()
+    {
+        UntilLocalTurn();
+        if (IsShown("pass")) TakeFaceUpCard();
+        else Press("deck");
+        UntilSettled();
+        DoubleTap(Table.UserCards[^1]);
+        Table.DiscardPile.InsertRange(0, GS.totalCards);
+        GS.totalCards.Clear();
+        Until(() => IsShown("continue") && Game.Input.Enabled, "the Deck Empty! alert", 60 * 10);
+    }
+
     public void TakeFaceUpCard() => Host.Click(Table.OpenCard!.Node);
 
     public List<string> HandNames() => Table.UserCards.Select(c => c._card.card_name).ToList();

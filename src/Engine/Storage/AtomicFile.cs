@@ -22,14 +22,30 @@ public static class AtomicFile
     /// <paramref name="path"/>. Straight through the file's handle, with no stream or buffer of its own, since the
     /// resume file is written again and again.
     /// </summary>
-    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, out Exception? error)
+    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, out Exception? error) =>
+        TryReplace(path, bytes, afterOld: false, out error);
+
+    /// <summary>
+    /// Replaces <paramref name="path"/> with its own bytes followed by <paramref name="line"/> and a line break, through
+    /// a synced temporary renamed over it as the other writes do, so a failure leaves the old file whole. The old bytes
+    /// are copied a buffer at a time, so the memory an append takes does not grow with the file. When the old file
+    /// ends inside a line (a torn write), the new line starts on a line of its own. Only a regular file's bytes are
+    /// kept: a FIFO would wait for a writer, and there is nothing to keep in one.
+    /// </summary>
+    public static bool TryAppendLine(string path, ReadOnlySpan<byte> line, out Exception? error) =>
+        TryReplace(path, line, afterOld: true, out error);
+
+    // Writes bytes (after the old file's own, and then a line break, when afterOld) into a synced temporary renamed over path.
+    private static bool TryReplace(string path, ReadOnlySpan<byte> bytes, bool afterOld, out Exception? error)
     {
         string temp = TemporaryPathOf(path);
         try
         {
             using (var handle = CreateTemporary(temp))
             {
-                RandomAccess.Write(handle, bytes, 0);
+                long at = afterOld ? CopyOldLines(handle, path) : 0;
+                RandomAccess.Write(handle, bytes, at);
+                if (afterOld) RandomAccess.Write(handle, "\n"u8, at + bytes.Length);
                 RandomAccess.FlushToDisk(handle);
             }
             File.Move(temp, path, overwrite: true);
@@ -46,38 +62,14 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>
-    /// Replaces <paramref name="path"/> with its own bytes followed by <paramref name="line"/> and a line break, through
-    /// a synced temporary renamed over it as the other writes do, so a failure leaves the old file whole. The old bytes
-    /// are copied a buffer at a time, so the memory an append takes does not grow with the file. When the old file
-    /// ends inside a line (a torn write), the new line starts on a line of its own. Only a regular file's bytes are
-    /// kept: a FIFO would wait for a writer, and there is nothing to keep in one.
-    /// </summary>
-    public static bool TryAppendLine(string path, ReadOnlySpan<byte> line, out Exception? error)
+    // Copies a regular file's bytes to the start of target, ending them with a line break if they end inside a line;
+    // returns where the next line goes.
+    private static long CopyOldLines(Microsoft.Win32.SafeHandles.SafeFileHandle target, string path)
     {
-        string temp = TemporaryPathOf(path);
-        try
-        {
-            using (var handle = CreateTemporary(temp))
-            {
-                byte last = 0;
-                long at = FileKinds.Of(path) == FileKind.Regular ? CopyInto(handle, path, out last) : 0;
-                if (at > 0 && last != (byte)'\n') RandomAccess.Write(handle, "\n"u8, at++);
-                RandomAccess.Write(handle, line, at);
-                RandomAccess.Write(handle, "\n"u8, at + line.Length);
-                RandomAccess.FlushToDisk(handle);
-            }
-            File.Move(temp, path, overwrite: true);
-            error = null;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            TryDelete(temp);
-            ForgetTemporary(path);
-            error = e;
-            return false;
-        }
+        if (FileKinds.Of(path) != FileKind.Regular) return 0;
+        long at = CopyInto(target, path, out byte last);
+        if (at > 0 && last != (byte)'\n') RandomAccess.Write(target, "\n"u8, at++);
+        return at;
     }
 
     private const int CopyBufferSize = 16 * 1024;

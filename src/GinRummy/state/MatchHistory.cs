@@ -87,7 +87,7 @@ public static class MatchHistory
         record.Date.ToUniversalTime().TryFormat(date, out int dateLength, "yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture);
         writer.WriteStartObject();
         writer.WriteString("date", date[..dateLength]);
-        writer.WriteString("variant", record.Variant.ToString());
+        writer.WriteString("variant", EnumText<GameMode>.Of(record.Variant));
         writer.WriteNumber("target", record.Target);
         writer.WriteString("level", record.Level);
         writer.WriteNumber("rounds", record.Rounds);

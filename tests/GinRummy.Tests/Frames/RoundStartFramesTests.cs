@@ -22,7 +22,7 @@ public sealed class RoundStartFramesTests
 
     [Fact]
     public void EveryFrameFromTheContinueOfAVoidRoundToTheFirstCardAllocatesAtMostAKilobyte() =>
-        AssertLight(() => HeavyFrames(() => TableDriver.Open(GameMode.ginrummy, 5), EmptyTheStock, "continue"), "the press of 'continue'");
+        AssertLight(() => HeavyFrames(() => TableDriver.Open(GameMode.ginrummy, 5), t => t.EmptyTheStock(), "continue"), "the press of 'continue'");
 
     // The faces the resumed table deals from are checked, and the views a deal shows built, as the table opens.
     [Fact]
@@ -88,19 +88,6 @@ public sealed class RoundStartFramesTests
             Assert.True(t.Game.Clock.FrameCount < 60 * 900, "the round never ended");
             if (!player.Act()) t.Host.Frame();
         }
-    }
-
-    // The player draws and discards; an empty stock then voids the round, and its alert offers to deal the next one.
-    private static void EmptyTheStock(TableDriver t)
-    {
-        t.UntilLocalTurn();
-        if (t.IsShown("pass")) t.TakeFaceUpCard();
-        else t.Press("deck");
-        t.UntilSettled();
-        t.DoubleTap(t.Table.UserCards[^1]);
-        t.Table.DiscardPile.InsertRange(0, t.GS.totalCards);
-        t.GS.totalCards.Clear();
-        t.Until(() => t.IsShown("continue") && t.Game.Input.Enabled, "the Deck Empty! alert", 60 * 10);
     }
 
     private static string Moment(TableDriver t) =>

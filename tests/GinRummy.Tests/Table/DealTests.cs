@@ -51,14 +51,7 @@ public class DealTests
         for (int round = 2; round <= 6; round++)
         {
             // The player draws and discards; an empty stock then voids the round at the next turn, and its alert deals the next one.
-            t.UntilLocalTurn();
-            if (t.IsShown("pass")) t.TakeFaceUpCard();
-            else t.Press("deck");
-            t.UntilSettled();
-            t.DoubleTap(t.Table.UserCards[^1]);
-            t.Table.DiscardPile.InsertRange(0, t.GS.totalCards);
-            t.GS.totalCards.Clear();
-            t.Until(() => t.IsShown("continue"), "the Deck Empty! alert", 60 * 10);
+            t.EmptyTheStock();
             t.Press("continue");
             t.UntilTurnBegins();
             Assert.Equal(round, t.GS.roundNumber);
