@@ -9,14 +9,14 @@ namespace GinRummy.Bench;
 /// still. The first round is the one a player meets after starting the game, so what a process makes only once
 /// shows here, where the frame guards of the shared test process cannot see it.
 /// </summary>
-internal sealed class HeavyFrames(GameMode mode, int seed, long target, long budget)
+internal sealed class HeavyFrames(GameMode mode, RobotLevel level, int seed, long target, long budget)
 {
     private const float WinScreenSeconds = 3f;
     private const int MaxFrames = 60 * 60 * 30;
 
     public int Run()
     {
-        using var t = TableDriver.Open(mode, seed, waitForTurn: false);
+        using var t = TableDriver.Open(mode, seed, waitForTurn: false, beforeBoot: g => HouseRulesStore.WriteLevel(g.Store, level));
         t.GS.betPoint = target;
         bool dealt = false;
         t.Game.Marked += name => dealt |= name == TableDealer.DealMark;
@@ -40,7 +40,7 @@ internal sealed class HeavyFrames(GameMode mode, int seed, long target, long bud
 
     private void Print(PlayedFrames frames)
     {
-        Console.WriteLine($"{mode}, seed {seed}, target {target}: frames over {budget} B from the first deal to the win screen");
+        Console.WriteLine($"{mode}, {level} robot, seed {seed}, target {target}: frames over {budget} B from the first deal to the win screen");
         foreach (var h in frames.Over)
             Console.WriteLine($"  round {h.Round,2}  frame {h.Frame,6}  {h.Bytes,8} B  {h.Moment}");
         foreach (var (round, counted) in frames.CountedByRound)

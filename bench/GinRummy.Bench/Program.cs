@@ -6,7 +6,7 @@ using GinRummy;
 using GinRummy.Bench;
 
 // "side-by-side [--pairs N] [--cores LIST] [--only all|windows|rounds]": the game against the bare program, and rounds a second.
-// "heavy-frames [--mode M] [--seed N] [--target N] [--budget BYTES]": a match played headless in this fresh process, its frames over the budget.
+// "heavy-frames [--mode M] [--robot LEVEL] [--seed N] [--target N] [--budget BYTES]": a match played headless in this fresh process, its frames over the budget.
 // Anything else goes to BenchmarkDotNet (for example --filter '*'): the micro-benchmarks, run in this process.
 if (args.Length > 0 && args[0] == "side-by-side")
 {
@@ -23,12 +23,13 @@ if (args.Length > 0 && args[0] == "heavy-frames")
     if (!Enum.TryParse(options.GetValueOrDefault("--mode", "ginrummy"), out GameMode mode)
         || !int.TryParse(options.GetValueOrDefault("--seed", "3"), out int seed)
         || !long.TryParse(options.GetValueOrDefault("--target", "100"), out long target) || target <= 0
-        || !long.TryParse(options.GetValueOrDefault("--budget", "1024"), out long budget) || budget < 0)
+        || !long.TryParse(options.GetValueOrDefault("--budget", "1024"), out long budget) || budget < 0
+        || !Enum.TryParse(options.GetValueOrDefault("--robot", "standard"), ignoreCase: true, out RobotLevel level) || !Enum.IsDefined(level))
     {
-        Console.Error.WriteLine("heavy-frames takes --mode straight|ginrummy|oklahoma, --seed N, --target N (above 0) and --budget BYTES");
+        Console.Error.WriteLine("heavy-frames takes --mode straight|ginrummy|oklahoma, --robot easy|standard|hard, --seed N, --target N (above 0) and --budget BYTES");
         return 2;
     }
-    return new HeavyFrames(mode, seed, target, budget).Run();
+    return new HeavyFrames(mode, level, seed, target, budget).Run();
 }
 
 var config = DefaultConfig.Instance.AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance));

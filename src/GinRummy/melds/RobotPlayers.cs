@@ -14,5 +14,5 @@ public static class RobotPlayers
     };
 
     /// <summary>The name of a level as the game shows it: "Easy", "Standard" or "Hard".</summary>
-    public static string Caption(RobotLevel level) => level.ToString();
+    public static string Caption(RobotLevel level) => EnumText<RobotLevel>.Of(level);
 }

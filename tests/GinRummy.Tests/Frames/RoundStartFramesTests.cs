@@ -14,11 +14,16 @@ public sealed class RoundStartFramesTests
     private const long FrameBytes = 1024;
 
     [Theory]
-    [InlineData(GameMode.ginrummy, 3)]
-    [InlineData(GameMode.oklahoma, 5)]
-    [InlineData(GameMode.straight, 8)]
-    public void EveryFrameFromTheNextRoundPressToTheFirstCardAllocatesAtMostAKilobyte(GameMode mode, int seed) =>
-        AssertLight(() => HeavyFrames(() => TableDriver.Open(mode, seed), t => PlayToTheResult(t, seed), "nextround"), "the press of 'next round'");
+    [InlineData(GameMode.ginrummy, 3, RobotLevel.Standard)]
+    [InlineData(GameMode.oklahoma, 5, RobotLevel.Standard)]
+    [InlineData(GameMode.straight, 8, RobotLevel.Standard)]
+    [InlineData(GameMode.straight, 1, RobotLevel.Easy)]
+    [InlineData(GameMode.ginrummy, 2, RobotLevel.Easy)]
+    [InlineData(GameMode.oklahoma, 3, RobotLevel.Hard)]
+    [InlineData(GameMode.ginrummy, 4, RobotLevel.Hard)]
+    public void EveryFrameFromTheNextRoundPressToTheFirstCardAllocatesAtMostAKilobyte(GameMode mode, int seed, RobotLevel level) =>
+        AssertLight(() => HeavyFrames(() => TableDriver.Open(mode, seed, beforeBoot: g => HouseRulesStore.WriteLevel(g.Store, level)),
+            t => PlayToTheResult(t, seed), "nextround"), $"the press of 'next round' against the {level} robot");
 
     [Fact]
     public void EveryFrameFromTheContinueOfAVoidRoundToTheFirstCardAllocatesAtMostAKilobyte() =>
