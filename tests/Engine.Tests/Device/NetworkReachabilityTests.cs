@@ -17,14 +17,49 @@ public sealed class NetworkReachabilityTests
     public void ReachableWhenAnInterfaceOtherThanLoopbackIsUp(string interfaces, bool expected)
     {
         var list = interfaces.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Parse).ToList();
-        Assert.Equal(expected, new NetworkReachability(() => list).IsReachable());
+        Assert.Equal(expected, new NetworkReachability(() => list, NoChanges).IsReachable());
     }
 
     [Fact]
     public void AnOsThatWillNotListInterfacesCountsAsOffline()
     {
-        var reachability = new NetworkReachability(() => throw new NetworkInformationException(13));
+        var reachability = new NetworkReachability(() => throw new NetworkInformationException(13), NoChanges);
         Assert.False(reachability.IsReachable());
+    }
+
+    [Fact]
+    public void TheAnswerIsKeptWithoutCostUntilTheOsReportsAChange()
+    {
+        var list = new List<NetworkInterface> { Parse("ethernet:up") };
+        int listed = 0;
+        Action? changed = null;
+        var reachability = new NetworkReachability(() => { listed++; return list; }, callback => changed = callback);
+
+        Assert.True(reachability.IsReachable());
+        list[0] = Parse("ethernet:down");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(reachability.IsReachable());
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, listed);
+
+        changed!();
+        Assert.False(reachability.IsReachable());
+        Assert.False(reachability.IsReachable());
+        Assert.Equal(2, listed);
+    }
+
+    [Fact]
+    public void WhenTheOsCannotReportChangesEveryQuestionListsTheInterfacesAgain()
+    {
+        var list = new List<NetworkInterface> { Parse("ethernet:up") };
+        int listed = 0, followed = 0;
+        var reachability = new NetworkReachability(() => { listed++; return list; },
+            _ => { followed++; throw new PlatformNotSupportedException(); });
+
+        Assert.True(reachability.IsReachable());
+        list[0] = Parse("ethernet:down");
+        Assert.False(reachability.IsReachable());
+        Assert.Equal((2, 1), (listed, followed));
     }
 
     [Fact]
@@ -35,6 +70,8 @@ public sealed class NetworkReachabilityTests
         fixedAnswer.Reachable = false;
         Assert.False(fixedAnswer.IsReachable());
     }
+
+    private static void NoChanges(Action changed) { }
 
     private static NetworkInterface Parse(string text)
     {
