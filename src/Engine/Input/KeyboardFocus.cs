@@ -9,10 +9,22 @@ namespace Engine.Input;
 /// could reach now, Tab and Shift+Tab in reading order and the arrows to the nearest one that way; Enter
 /// or Space presses the one it is on, and Enter with the ring on none presses the layer's default button. The topmost layer is what lies over the last veil that catches
 /// every press (a pop-up's backdrop), or everything when there is none. The ring shows once a key has
-/// moved it and hides again when the mouse is pressed.
+/// moved it and hides again when the mouse is pressed. A key's walks over the tree keep their findings in lists
+/// kept from key to key, so that a press of a key allocates no more than a click does.
 /// </summary>
 public sealed class KeyboardFocus(Game game)
 {
+    // Rows of about a button's height, for the reading order.
+    private const float RowHeight = 40f;
+
+    private readonly List<IKeyHandler> _handlers = new();
+    private readonly List<Node> _candidates = new();
+    private readonly List<(float Row, float X, int Index)> _order = new();
+    private readonly List<IPointerClickHandler> _clicks = new();
+
+    private static readonly Comparer<(float Row, float X, int Index)> ByReading = Comparer<(float Row, float X, int Index)>.Create(
+        static (a, b) => a.Row != b.Row ? a.Row.CompareTo(b.Row) : a.X != b.X ? a.X.CompareTo(b.X) : a.Index.CompareTo(b.Index));
+
     /// <summary>The button the ring is on, or null.</summary>
     public Node? Focused { get; private set; }
 
@@ -29,9 +41,22 @@ public sealed class KeyboardFocus(Game game)
         var layer = TopLayer();
         if (OfferToHandlers(layer, key)) return;
         var candidates = Candidates(layer);
+        try
+        {
+            Answer(key, candidates);
+        }
+        finally
+        {
+            // The kept list lets go of the nodes it found: a screen closed by this key is not held by the ring.
+            candidates.Clear();
+        }
+    }
+
+    private void Answer(KeyPress key, List<Node> candidates)
+    {
         if (Focused != null && !candidates.Contains(Focused)) Focused = null;
 
-        if (key.Key != Key.None && candidates.FirstOrDefault(n => n.Button!.Shortcut == key.Key && key.Is(key.Key)) is { } shortcut)
+        if (key.Key != Key.None && Shortcut(candidates, key) is { } shortcut)
         {
             Activate(shortcut);
             return;
@@ -48,7 +73,7 @@ public sealed class KeyboardFocus(Game game)
                 Activate(Focused);
                 break;
             case Key.Enter when key.Modifiers == KeyModifiers.None:
-                if ((Focused ?? candidates.FirstOrDefault(n => n.Button!.IsDefault)) is { } target) Activate(target);
+                if ((Focused ?? DefaultButton(candidates)) is { } target) Activate(target);
                 break;
         }
     }
@@ -60,10 +85,21 @@ public sealed class KeyboardFocus(Game game)
     public Node? TopLayer()
     {
         Node? veil = null;
-        foreach (var root in game.Roots)
-            foreach (var n in root.Descendants())
-                if (n.CatchesInput && n.ActiveInHierarchy && CoversCanvas(n)) veil = n;
+        var roots = game.Roots;
+        for (int i = 0; i < roots.Count; i++) FindLastVeil(roots[i], ref veil);
         return veil?.Parent ?? veil;
+    }
+
+    // The tree is walked as its own walk goes, each node before its children, by recursion: no list of its nodes.
+    private static void FindLastVeil(Node node, ref Node? veil)
+    {
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var n = children[i];
+            if (n.CatchesInput && n.ActiveInHierarchy && CoversCanvas(n)) veil = n;
+            FindLastVeil(n, ref veil);
+        }
     }
 
     private static bool CoversCanvas(Node n)
@@ -76,49 +112,118 @@ public sealed class KeyboardFocus(Game game)
 
     private bool OfferToHandlers(Node? layer, KeyPress key)
     {
-        var handlers = new List<IKeyHandler>();
-        foreach (var root in game.Roots)
-            foreach (var n in root.Descendants())
-                if (n.ActiveInHierarchy && InLayer(n, layer))
-                    handlers.AddRange(n.Controllers.Where(c => c.IsLive).OfType<IKeyHandler>());
-        // The deepest, latest drawn handler first: a pop-up's before the screen it opened on.
-        for (int i = handlers.Count - 1; i >= 0; i--)
-            if (handlers[i].OnKey(key)) return true;
-        return false;
+        var handlers = _handlers;
+        var roots = game.Roots;
+        for (int i = 0; i < roots.Count; i++) CollectHandlers(roots[i], layer, handlers);
+        try
+        {
+            // The deepest, latest drawn handler first: a pop-up's before the screen it opened on.
+            for (int i = handlers.Count - 1; i >= 0; i--)
+                if (handlers[i].OnKey(key)) return true;
+            return false;
+        }
+        finally
+        {
+            handlers.Clear();
+        }
     }
 
-    /// <summary>The buttons of the layer that a press at their centre would reach now, in drawing order.</summary>
+    private static void CollectHandlers(Node node, Node? layer, List<IKeyHandler> handlers)
+    {
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var n = children[i];
+            if (n.ActiveInHierarchy && InLayer(n, layer))
+            {
+                var controllers = n.Controllers;
+                for (int c = 0; c < controllers.Count; c++)
+                    if (controllers[c].IsLive && controllers[c] is IKeyHandler handler) handlers.Add(handler);
+            }
+            CollectHandlers(n, layer, handlers);
+        }
+    }
+
+    /// <summary>
+    /// The buttons of the layer that a press at their centre would reach now, in drawing order. The list is kept
+    /// by this ring and filled anew by the next call.
+    /// </summary>
     internal List<Node> Candidates(Node? layer)
     {
-        var list = new List<Node>();
+        var list = _candidates;
+        list.Clear();
         if (!game.Input.Enabled) return list;
-        foreach (var root in game.Roots)
-            foreach (var n in root.Descendants())
-            {
-                if (n.Button is not { Interactable: true } || !n.ActiveInHierarchy || n.WorldAlpha <= 0.01f || !InLayer(n, layer)) continue;
-                var centre = Centre(n);
-                var hit = game.Input.Raycast(centre);
-                if (hit != null && (hit == n || hit.IsDescendantOf(n))) list.Add(n);
-            }
+        var roots = game.Roots;
+        for (int i = 0; i < roots.Count; i++) CollectCandidates(roots[i], layer, list);
         return list;
     }
 
+    private void CollectCandidates(Node node, Node? layer, List<Node> list)
+    {
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var n = children[i];
+            if (n.Button is { Interactable: true } && n.ActiveInHierarchy && !(n.WorldAlpha <= 0.01f) && InLayer(n, layer))
+            {
+                var hit = game.Input.Raycast(Centre(n));
+                if (hit != null && (hit == n || hit.IsDescendantOf(n))) list.Add(n);
+            }
+            CollectCandidates(n, layer, list);
+        }
+    }
+
+    private static Node? Shortcut(List<Node> candidates, KeyPress key)
+    {
+        foreach (var n in candidates)
+            if (n.Button!.Shortcut == key.Key && key.Is(key.Key)) return n;
+        return null;
+    }
+
+    private static Node? DefaultButton(List<Node> candidates)
+    {
+        foreach (var n in candidates)
+            if (n.Button!.IsDefault) return n;
+        return null;
+    }
+
+    // The mean of the rectangle's four corners on the screen.
     private Vector2 Centre(Node n)
     {
-        var corners = n.CanvasCorners();
-        var sum = Vector2.Zero;
-        foreach (var c in corners) sum += game.Camera.CanvasToScreen(c);
-        return sum / corners.Length;
+        var m = n.WorldMatrix;
+        float w = n.Size.X / 2, h = n.Size.Y / 2;
+        var camera = game.Camera;
+        var sum = camera.CanvasToScreen(Vector2.Transform(new Vector2(-w, h), m)) + camera.CanvasToScreen(Vector2.Transform(new Vector2(w, h), m))
+            + camera.CanvasToScreen(Vector2.Transform(new Vector2(w, -h), m)) + camera.CanvasToScreen(Vector2.Transform(new Vector2(-w, -h), m));
+        return sum / 4;
     }
 
     private void MoveInReadingOrder(List<Node> candidates, int step)
     {
         if (candidates.Count == 0) return;
-        // Rows of about a button's height, top to bottom, each left to right.
-        var ordered = candidates.OrderBy(n => MathF.Round(Centre(n).Y / 40f)).ThenBy(n => Centre(n).X).ToList();
-        int at = Focused == null ? (step > 0 ? -1 : 0) : ordered.IndexOf(Focused);
-        Focused = ordered[((at + step) % ordered.Count + ordered.Count) % ordered.Count];
+        // Rows top to bottom, each left to right; equal places keep their drawing order.
+        var order = ReadingOrder(candidates);
+        int at = -1;
+        if (Focused == null) at = step > 0 ? -1 : 0;
+        else
+            for (int i = 0; i < order.Count; i++)
+                if (candidates[order[i].Index] == Focused) at = i;
+        Focused = candidates[order[((at + step) % order.Count + order.Count) % order.Count].Index];
+        order.Clear();
         RingVisible = true;
+    }
+
+    private List<(float Row, float X, int Index)> ReadingOrder(List<Node> candidates)
+    {
+        var order = _order;
+        order.Clear();
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var centre = Centre(candidates[i]);
+            order.Add((MathF.Round(centre.Y / RowHeight), centre.X, i));
+        }
+        order.Sort(ByReading);
+        return order;
     }
 
     private void MoveToward(List<Node> candidates, Key arrow)
@@ -127,7 +232,9 @@ public sealed class KeyboardFocus(Game game)
         RingVisible = true;
         if (Focused == null)
         {
-            Focused = candidates.OrderBy(n => MathF.Round(Centre(n).Y / 40f)).ThenBy(n => Centre(n).X).First();
+            var order = ReadingOrder(candidates);
+            Focused = candidates[order[0].Index];
+            order.Clear();
             return;
         }
         var from = Centre(Focused);
@@ -152,7 +259,19 @@ public sealed class KeyboardFocus(Game game)
     {
         var centre = Centre(node);
         var e = new PointerEvent { ScreenPosition = centre, WorldPosition = game.Camera.ScreenToWorld(centre), PressScreenPosition = centre, Time = game.Clock.RealTime, PressTime = game.Clock.RealTime };
-        foreach (var h in node.Controllers.Where(c => c.IsLive).OfType<IPointerClickHandler>().ToList()) h.OnPointerClick(e);
+        // Over a copy: a click may add or remove the node's controllers.
+        var clicks = _clicks;
+        var controllers = node.Controllers;
+        for (int i = 0; i < controllers.Count; i++)
+            if (controllers[i].IsLive && controllers[i] is IPointerClickHandler click) clicks.Add(click);
+        try
+        {
+            foreach (var h in clicks) h.OnPointerClick(e);
+        }
+        finally
+        {
+            clicks.Clear();
+        }
         if (node.ActiveInHierarchy) node.Button?.Click();
     }
 }
