@@ -7,6 +7,7 @@ using GinRummy.Bench;
 
 // "side-by-side [--pairs N] [--cores LIST] [--only all|windows|rounds]": the game against the bare program, and rounds a second.
 // "heavy-frames [--mode M] [--robot LEVEL] [--seed N] [--target N] [--budget BYTES]": a match played headless in this fresh process, its frames over the budget.
+// "menu-frames [--seed N] [--budget BYTES]": the main menu and its pop-ups gone through headless in this fresh process, its frames over the budget.
 // Anything else goes to BenchmarkDotNet (for example --filter '*'): the micro-benchmarks, run in this process.
 if (args.Length > 0 && args[0] == "side-by-side")
 {
@@ -30,6 +31,18 @@ if (args.Length > 0 && args[0] == "heavy-frames")
         return 2;
     }
     return new HeavyFrames(mode, level, seed, target, budget).Run();
+}
+
+if (args.Length > 0 && args[0] == "menu-frames")
+{
+    var options = Options(args);
+    if (!int.TryParse(options.GetValueOrDefault("--seed", "3"), out int seed)
+        || !long.TryParse(options.GetValueOrDefault("--budget", "1024"), out long budget) || budget < 0)
+    {
+        Console.Error.WriteLine("menu-frames takes --seed N and --budget BYTES");
+        return 2;
+    }
+    return new MenuFrames(seed, budget).Run();
 }
 
 var config = DefaultConfig.Instance.AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance));
