@@ -78,9 +78,11 @@ internal sealed class MenuFrames(int seed, long budget)
         Step("a tap on the carousel's side card", () =>
         {
             var menu = (DashboardUI)Menu;
-            var side = menu.variantCards.First(card => card != menu.CentredCard && MathF.Abs(card.Position.X - menu.CentredCard.Position.X) < 1.5f * menu.variantSpacing);
+            var centred = menu.CentredCard;
+            var side = menu.variantCards.First(card => MathF.Abs(card.LocalPosition.X - centred.LocalPosition.X - menu.variantSpacing) < 1f);
             _game.Host.Click(side);
             Run(1f);
+            if (menu.CentredCard != side) throw new InvalidOperationException("the tapped card did not come to the centre");
         });
         Step("the carousel's drag", () =>
         {

@@ -48,7 +48,7 @@ public sealed class JsonFileStore : IKeyValueStore
 
     public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
 
-    public void SetInt(string key, int value) => _values.Set(key, value);
+    public void SetInt(string key, int value) => _values.SetInt(key, value);
 
     public string GetString(string key, string defaultValue = "") => _values.GetString(key, defaultValue);
 
@@ -144,7 +144,7 @@ public sealed class JsonFileStore : IKeyValueStore
             if (value.ValueKind == JsonValueKind.String)
                 _values.Set(property.Name, value.GetString()!);
             else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number))
-                _values.Set(property.Name, number);
+                _values.SetInt(property.Name, number);
             else
                 skipped.Add($"key \"{property.Name}\": {DescribeValue(value)} is neither an integer nor a text");
         }

@@ -11,7 +11,7 @@ public sealed class MemoryStore : IKeyValueStore
 
     public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
 
-    public void SetInt(string key, int value) => _values.Set(key, value);
+    public void SetInt(string key, int value) => _values.SetInt(key, value);
 
     public string GetString(string key, string defaultValue = "") => _values.GetString(key, defaultValue);
 

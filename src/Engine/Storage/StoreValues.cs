@@ -21,6 +21,18 @@ internal sealed class StoreValues
         lock (_gate) return _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
     }
 
+    /// <summary>Sets an int, boxing it only when it changes: a save stores every setting again, most of them as they were.</summary>
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            if (_values.TryGetValue(key, out var old) && old is int i && i == value) return;
+            _values[key] = value;
+            Version++;
+        }
+    }
+
     public void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace GinRummy;
 
 /// <summary>Every option of the House rules page, in the page's order, and the words that describe a rule set.</summary>
@@ -36,7 +38,13 @@ public static class HouseRuleOptions
     ];
 
     /// <summary>The option of the page's command word; null for any other word.</summary>
-    public static HouseRuleOption? Find(string? command) => All.FirstOrDefault(option => option.Command == command);
+    public static HouseRuleOption? Find(string? command)
+    {
+        // A loop rather than FirstOrDefault: a press on the page would allocate the lambda and an enumerator.
+        for (int i = 0; i < All.Count; i++)
+            if (All[i].Command == command) return All[i];
+        return null;
+    }
 
     /// <summary>
     /// The main menu's line under the variant: "House rules: layoffs, dead hand, gin 20"; null when every option
@@ -44,9 +52,19 @@ public static class HouseRuleOptions
     /// </summary>
     public static string? MenuLine(HouseRules rules)
     {
-        var changed = All.Where(option => option.Differs(rules)).Select(option => option.Short(rules)).ToList();
-        return changed.Count == 0 ? null : "House rules: " + string.Join(", ", changed);
+        // Written into a builder kept per thread: each press on the House rules page writes the line again.
+        var line = t_menuLine ??= new StringBuilder(256);
+        line.Clear();
+        for (int i = 0; i < All.Count; i++)
+        {
+            var option = All[i];
+            if (!option.Differs(rules)) continue;
+            line.Append(line.Length == 0 ? "House rules: " : ", ").Append(option.Short(rules));
+        }
+        return line.Length == 0 ? null : line.ToString();
     }
+
+    [ThreadStatic] private static StringBuilder? t_menuLine;
 
     private static int IndexOf(IReadOnlyList<int> choices, int value)
     {

@@ -24,10 +24,21 @@ public partial class GS
     /// <summary>Redraws every card face on screen (table, result screen, gallery) in the colours chosen now.</summary>
     public void ApplyCardColours()
     {
-        foreach (var root in Game.Roots)
-            foreach (var node in root.Descendants())
-                if (node.Image is { Picture: { } picture } image)
-                    image.Picture = FaceFor(picture);
+        var roots = Game.Roots;
+        for (int i = 0; i < roots.Count; i++) RecolourBelow(roots[i]);
+    }
+
+    // By index and recursion: a press on the colours changes no node's children, and a walk that allocates nothing
+    // keeps the press's frame light.
+    private void RecolourBelow(Node parent)
+    {
+        var children = parent.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var node = children[i];
+            if (node.Image is { Picture: { } picture } image) image.Picture = FaceFor(picture);
+            RecolourBelow(node);
+        }
     }
 
     private void PairCardFaces()
