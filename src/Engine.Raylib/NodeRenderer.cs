@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Hosting;
 using Engine.Logging;
 using Raylib_cs;
 

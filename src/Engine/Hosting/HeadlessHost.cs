@@ -9,12 +9,18 @@ namespace Engine.Hosting;
 /// sent to nodes by name or reference. A whole round plays in milliseconds. A fault of game code caught
 /// during a frame is thrown once the frame is over, so that a test sees it.
 /// </summary>
-public sealed class HeadlessHost(Game game)
+public sealed class HeadlessHost
 {
+    public HeadlessHost(Game game)
+    {
+        CastCacheAhead.Start();
+        Game = game;
+    }
+
     /// <summary>Frame length used when none is given: 60 frames a second.</summary>
     public const float DefaultFrame = 1f / 60f;
 
-    public Game Game { get; } = game;
+    public Game Game { get; }
 
     /// <summary>Bytes the game allocated on this thread in the last frame run, for tests that hold frames to a budget.</summary>
     public long LastFrameBytes { get; private set; }
