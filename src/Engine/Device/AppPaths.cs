@@ -16,6 +16,7 @@ public sealed class AppPaths
         CacheDir = Path.GetFullPath(cacheDir);
         DataDir = Path.GetFullPath(dataDir);
         MatchFile = Path.Combine(DataDir, "match.json");
+        HistoryFile = Path.Combine(DataDir, "history.jsonl");
     }
 
     public string ConfigDir { get; }
@@ -24,7 +25,7 @@ public sealed class AppPaths
     public string DataDir { get; }
 
     /// <summary>The finished matches, one JSON object a line (DataDir/history.jsonl).</summary>
-    public string HistoryFile => Path.Combine(DataDir, "history.jsonl");
+    public string HistoryFile { get; }
 
     /// <summary>The match in progress, saved at every turn boundary (DataDir/match.json).</summary>
     public string MatchFile { get; }

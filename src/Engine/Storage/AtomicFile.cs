@@ -101,8 +101,10 @@ public static class AtomicFile
     // The temporary paths of the files this thread wrote last: a few, as the resume file and the settings are written
     // in turns. Once renamed (or deleted after a failure) a name is free, so the next write of the same file takes it
     // again instead of making one: the resume file is written at every turn. Each thread has its own, so two threads
-    // never write through one temporary.
-    private const int TemporariesKept = 4;
+    // never write through one temporary. Room for every file the game writes as it plays (the icon, the settings, a
+    // copy of a profile not understood, the resume file and the history), so the history's name, made as the game
+    // starts, is still there at a match's end.
+    private const int TemporariesKept = 6;
     [ThreadStatic] private static (string Path, string Temporary)[]? t_temporaries;
     [ThreadStatic] private static int t_nextTemporary;
 

@@ -67,16 +67,12 @@ internal sealed class StoreValues
         {
             entries.Clear();
             foreach (var entry in _values) entries.Add(entry);
-            entries.Sort(ByKey.Instance);
+            entries.Sort(ByKey);
             return Version;
         }
     }
 
-    // Keys are unique, so an unstable sort gives the one order.
-    private sealed class ByKey : IComparer<KeyValuePair<string, object>>
-    {
-        public static readonly ByKey Instance = new();
-
-        public int Compare(KeyValuePair<string, object> a, KeyValuePair<string, object> b) => string.CompareOrdinal(a.Key, b.Key);
-    }
+    // Keys are unique, so an unstable sort gives the one order. A comparison rather than a comparer: sorting through a
+    // comparer makes a delegate of it at every sort.
+    private static readonly Comparison<KeyValuePair<string, object>> ByKey = (a, b) => string.CompareOrdinal(a.Key, b.Key);
 }

@@ -17,30 +17,27 @@ public static class MatchScoring
     /// rounds won: every seat gains its boxes, the winner the game bonus, and then, when no other seat won a
     /// round, the winner's whole score is doubled. Under the game's own rules nothing changes.
     /// </summary>
-    public static MatchScore Settle(int winner, IReadOnlyList<long> totals, IReadOnlyList<int> roundsWon, HouseRules rules)
+    public static MatchScore Settle(int winner, IReadOnlyList<long> totals, IReadOnlyList<int> roundsWon, HouseRules rules) =>
+        Settle(winner, totals, roundsWon, rules, new MatchScore());
+
+    /// <summary>Settles the match as the overload above does, into <paramref name="end"/> (whatever it held before); returns it.</summary>
+    public static MatchScore Settle(int winner, IReadOnlyList<long> totals, IReadOnlyList<int> roundsWon, HouseRules rules, MatchScore end)
     {
         if (totals.Count != roundsWon.Count)
             throw new ArgumentException($"{totals.Count} totals but {roundsWon.Count} counts of rounds won", nameof(roundsWon));
         if (winner < 0 || winner >= totals.Count)
             throw new ArgumentOutOfRangeException(nameof(winner), winner, $"the winner must be one of the {totals.Count} seats");
 
-        var finals = totals.ToArray();
-        var bonuses = new List<ScoreBonus>[totals.Count];
+        end.Restart(winner, totals);
+        bool shutout = true;
         for (int seat = 0; seat < totals.Count; seat++)
         {
-            bonuses[seat] = [];
-            if (seat == winner && rules.GameBonus) Add(seat, new ScoreBonus(GameWord, HouseRules.GameBonusPoints));
-            if (rules.BoxBonus && roundsWon[seat] > 0) Add(seat, new ScoreBonus($"{BoxesWord} {roundsWon[seat]}", roundsWon[seat] * HouseRules.BoxPoints));
+            if (seat == winner && rules.GameBonus) end.Add(seat, new ScoreBonus(GameWord, HouseRules.GameBonusPoints));
+            if (rules.BoxBonus && roundsWon[seat] > 0) end.Add(seat, new ScoreBonus($"{BoxesWord} {roundsWon[seat]}", roundsWon[seat] * HouseRules.BoxPoints));
+            shutout &= seat == winner || roundsWon[seat] == 0;
         }
 
-        bool shutout = Enumerable.Range(0, totals.Count).All(seat => seat == winner || roundsWon[seat] == 0);
-        if (rules.Shutout && shutout) Add(winner, new ScoreBonus(ShutoutWord, (int)Math.Min(int.MaxValue, finals[winner]), "doubled"));
-        return new MatchScore(winner, finals, bonuses);
-
-        void Add(int seat, ScoreBonus bonus)
-        {
-            bonuses[seat].Add(bonus);
-            finals[seat] += bonus.Points;
-        }
+        if (rules.Shutout && shutout) end.Add(winner, new ScoreBonus(ShutoutWord, (int)Math.Min(int.MaxValue, end.Totals[winner]), "doubled"));
+        return end;
     }
 }

@@ -38,6 +38,9 @@ public sealed class ResultScreenParts
     public readonly List<long> MatchTotals = new(2);
     public readonly List<int> RoundsWon = new(2);
 
+    /// <summary>The match's end, settled into it again at each match's end at the table.</summary>
+    public readonly MatchScore MatchEnd = new();
+
     /// <param name="table">The table's node; the hidden node of the waiting parts is made under it.</param>
     public ResultScreenParts(Node table)
     {

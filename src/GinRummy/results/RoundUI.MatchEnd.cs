@@ -74,7 +74,7 @@ public sealed partial class RoundUI
         var rounds = GS.Inst.MatchSheet.Rounds;
         for (int i = 0; i < rounds.Count; i++)
             if (rounds[i].Winner >= 0 && rounds[i].Winner < won.Count) won[rounds[i].Winner]++;
-        return MatchScoring.Settle(winnerSeat, totals, won, _table.Rules);
+        return MatchScoring.Settle(winnerSeat, totals, won, _table.Rules, _parts.MatchEnd);
     }
 
     /// <summary>Puts the win screen over the final round: the outcome, the winner, the sheet's chart; then resets the robot's score.</summary>

@@ -33,6 +33,9 @@ public partial class GS
         return _dealRandom;
     }
 
+    // As the game starts: the end of a match then adds it to the history with nothing left to make or sweep.
+    private void ReadyToRecord() => MatchHistory.ReadyToAppend(Game.Device.Paths.HistoryFile);
+
     /// <summary>
     /// Appends the match just finished to the history file. A practice table is not recorded. Returns the record
     /// written, or null when none was. <paramref name="level"/> is the level the robot played at: the setting may

@@ -155,6 +155,7 @@ public partial class GS : SingleInstance<GS>
         _game.Device.Switches.SetScreenNeverSleeps(true);
         ROBODetails = new ROBODetail();
         WriteIconFile();
+        ReadyToRecord();
 
         isVibrateOn = _game.Store.GetInt(StoreKeys.Vibrate, 1) == 1;
         isSoundOn = _game.Store.GetInt(StoreKeys.Sound, 1) == 1;

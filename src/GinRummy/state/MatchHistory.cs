@@ -22,12 +22,7 @@ public static class MatchHistory
         Exception? error;
         try
         {
-            // Left by a write that a kill cut short, so once a process is enough.
-            if (t_swept != path)
-            {
-                AtomicFile.RemoveStaleTemporaries(path);
-                t_swept = path;
-            }
+            if (t_ready != path) ReadyToAppend(path);
             if (AtomicFile.TryAppendLine(path, LineOf(record), out error)) return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -38,8 +33,22 @@ public static class MatchHistory
         return false;
     }
 
-    // The history file whose stale temporaries this thread has removed.
-    [ThreadStatic] private static string? t_swept;
+    /// <summary>
+    /// Gets this thread ready to add matches to <paramref name="path"/>: removes the temporaries that an add cut short
+    /// by a kill left beside it (only a kill leaves one, so once a process is enough), and makes the line's writer and
+    /// the file's temporary name. The game does it as it starts, so that a match's end does none of it; an add to a
+    /// path not made ready does it first.
+    /// </summary>
+    public static void ReadyToAppend(string path)
+    {
+        AtomicFile.RemoveStaleTemporaries(path);
+        LineWriter();
+        AtomicFile.ReadyToWrite(path);
+        t_ready = path;
+    }
+
+    // The history file this thread is ready to add to.
+    [ThreadStatic] private static string? t_ready;
 
     /// <summary>Every readable match of the file, oldest first; none when there is no file.</summary>
     public static List<MatchRecord> Read(string path, Log log)
@@ -76,12 +85,15 @@ public static class MatchHistory
     [ThreadStatic] private static ArrayBufferWriter<byte>? t_line;
     [ThreadStatic] private static Utf8JsonWriter? t_writer;
 
+    // This thread's writer, over its line's buffer.
+    private static Utf8JsonWriter LineWriter() => t_writer ??= new Utf8JsonWriter(t_line ??= new ArrayBufferWriter<byte>(LineRoom));
+
     // The line of record in this thread's buffer, good until the next call.
     private static ReadOnlySpan<byte> LineOf(MatchRecord record)
     {
-        var line = t_line ??= new ArrayBufferWriter<byte>(LineRoom);
+        var writer = LineWriter();
+        var line = t_line!;
         line.ResetWrittenCount();
-        var writer = t_writer ??= new Utf8JsonWriter(line);
         writer.Reset(line);
         Span<char> date = stackalloc char[20];
         record.Date.ToUniversalTime().TryFormat(date, out int dateLength, "yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture);

@@ -21,11 +21,16 @@ public sealed record MatchRecord(DateTime Date, GameMode Variant, long Target, s
     /// <summary>The record of a match whose rounds are on <paramref name="sheet"/>.</summary>
     public static MatchRecord FromSheet(ScoreSheet sheet, DateTime date, GameMode variant, long target, string level, bool won)
     {
+        // Counted in one loop with no query: a match's end is a frame of the game.
         var rounds = sheet.Rounds;
-        return new MatchRecord(date, variant, target, level, rounds.Count, sheet.YourTotal, sheet.RobotTotal,
-            rounds.Count(r => r.Winner == 0 && r.How == RoundEnding.Gin),
-            rounds.Count(r => r.Winner == 0 && r.How == RoundEnding.Undercut),
-            won,
-            rounds.Select(r => r.YourGain).DefaultIfEmpty(0).Max());
+        int gins = 0, undercuts = 0, best = rounds.Count == 0 ? 0 : int.MinValue;
+        for (int i = 0; i < rounds.Count; i++)
+        {
+            var round = rounds[i];
+            if (round.Winner == 0 && round.How == RoundEnding.Gin) gins++;
+            if (round.Winner == 0 && round.How == RoundEnding.Undercut) undercuts++;
+            best = Math.Max(best, round.YourGain);
+        }
+        return new MatchRecord(date, variant, target, level, rounds.Count, sheet.YourTotal, sheet.RobotTotal, gins, undercuts, won, best);
     }
 }

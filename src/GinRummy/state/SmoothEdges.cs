@@ -20,7 +20,13 @@ public static class SmoothEdgesSetting
         _ => SmoothEdges.Auto,
     };
 
-    public static void Write(IKeyValueStore store, SmoothEdges choice) => store.SetString(StoreKeys.SmoothEdges, choice.ToString().ToLowerInvariant());
+    // The stored texts are constants: the setting is stored at every save, a won match's end among them.
+    public static void Write(IKeyValueStore store, SmoothEdges choice) => store.SetString(StoreKeys.SmoothEdges, choice switch
+    {
+        SmoothEdges.On => "on",
+        SmoothEdges.Off => "off",
+        _ => "auto",
+    });
 
     /// <summary>The choice after <paramref name="choice"/> when the setting's button is pressed: auto, on, off, auto again.</summary>
     public static SmoothEdges Next(SmoothEdges choice) => choice switch

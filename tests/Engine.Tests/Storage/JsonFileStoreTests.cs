@@ -105,6 +105,30 @@ public sealed class JsonFileStoreTests : IDisposable
         else store.DeleteKey(key);
     }
 
+    // A value set again as it is changes nothing, so the next flush writes nothing; the same number as a text, or a
+    // text of digits as a number, is a change.
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(1, 2, true)]
+    [InlineData(1, "1", true)]
+    [InlineData("a", "a", false)]
+    [InlineData("1", 1, true)]
+    public void AFlushWritesOnlyWhenAValueChanged(object first, object then, bool writes)
+    {
+        var store = Open();
+        Set(store, "sound", first);
+        store.Flush();
+        File.Delete(SettingsPath);
+
+        Set(store, "sound", then);
+        store.Flush();
+
+        Assert.Equal(writes, File.Exists(SettingsPath));
+        if (!writes) return;
+        var again = Open();
+        Assert.Equal(then, then is int ? again.GetInt("sound", -1) : again.GetString("sound", "none"));
+    }
+
     [Fact]
     public void AHandWrittenFileIsRead()
     {

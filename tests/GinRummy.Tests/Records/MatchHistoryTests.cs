@@ -68,6 +68,19 @@ public sealed class MatchHistoryTests : IDisposable
     }
 
     [Fact]
+    public void ATemporaryLeftByAKilledAddIsRemovedAsTheGameStartsBeforeAnyMatch()
+    {
+        using var t = TestGame.Create();
+        string stale = Path.Combine(t.Paths.DataDir, $".history.jsonl.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(stale, "{\"cut\":");
+
+        t.StartGameState();
+
+        Assert.False(File.Exists(stale));
+        Assert.False(File.Exists(t.Paths.HistoryFile));
+    }
+
+    [Fact]
     public void ALinkPlantedAtTheHistoryIsReplacedWithTheMatchesItPointedToAndItsTargetLeftAlone()
     {
         var kept = Match(won: true, day: 1);

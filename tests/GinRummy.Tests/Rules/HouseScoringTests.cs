@@ -72,4 +72,24 @@ public class HouseScoringTests
         Assert.Equal(winnerLines, string.Join(" | ", score.Bonuses[1].Select(b => b.Line)));
         Assert.Equal(loserLines, string.Join(" | ", score.Bonuses[0].Select(b => b.Line)));
     }
+
+    [Fact]
+    public void AScoreSettledAgainHoldsOnlyTheMatchSettledLast()
+    {
+        // Kept from a match of three seats with every bonus, then settled into match after match, as a table keeps it.
+        var kept = MatchScoring.Settle(0, [300, 10, 20], [5, 0, 0], Today with { GameBonus = true, BoxBonus = true, Shutout = true });
+        foreach (var row in Matches)
+        {
+            var (match, rules) = ((string)row[0], (HouseRules)row[1]);
+            long[] totals = [(long)row[3], (long)row[2]];
+            int[] roundsWon = [(int)row[5], (int)row[4]];
+            var fresh = MatchScoring.Settle(1, totals, roundsWon, rules);
+
+            Assert.Same(kept, MatchScoring.Settle(1, totals, roundsWon, rules, kept));
+            Assert.True(fresh.Winner == kept.Winner && fresh.Totals.SequenceEqual(kept.Totals), $"{match}: {string.Join(", ", kept.Totals)}");
+            Assert.Equal(fresh.Bonuses.Select(Lines), kept.Bonuses.Select(Lines));
+        }
+
+        static string Lines(IReadOnlyList<ScoreBonus> bonuses) => string.Join(" | ", bonuses.Select(b => b.Line));
+    }
 }
