@@ -203,6 +203,27 @@ public class Node
         foreach (var child in children.Items) child.RefreshActive(formerGame);
     }
 
+    /// <summary>
+    /// Makes this thread ready to walk this node's subtree, as showing, hiding, moving or destroying it does, without
+    /// allocating: the walk's copies of the child and controller lists are made now, as many as the subtree is deep and
+    /// as long as its longest lists. For a subtree built ahead, so that the frame that first shows it makes none.
+    /// </summary>
+    public void KeepRoomToWalk()
+    {
+        int depth = 0, children = 0, controllers = 0;
+        Measure(this, 1, ref depth, ref children, ref controllers);
+        PooledCopy<Node>.KeepRoom(depth, children);
+        PooledCopy<Controller>.KeepRoom(depth, controllers);
+
+        static void Measure(Node node, int level, ref int depth, ref int children, ref int controllers)
+        {
+            depth = Math.Max(depth, level);
+            children = Math.Max(children, node._children.Count);
+            controllers = Math.Max(controllers, node._controllers.Count);
+            foreach (var child in node._children) Measure(child, level + 1, ref depth, ref children, ref controllers);
+        }
+    }
+
     private void Rejoin(Game? game)
     {
         if (Game == game) return;

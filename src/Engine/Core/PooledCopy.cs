@@ -31,6 +31,22 @@ public readonly ref struct PooledCopy<T> where T : class
         (t_spare ??= new()).Push(_array);
     }
 
+    /// <summary>
+    /// Makes sure this thread keeps at least <paramref name="copies"/> spare arrays, each with room for
+    /// <paramref name="length"/> items, so that walks nested that deep over lists that long take no new array.
+    /// </summary>
+    public static void KeepRoom(int copies, int length)
+    {
+        var spare = t_spare ??= new(copies);
+        // Listed top first and put back bottom first, each one too short replaced: the walks take them in the same order.
+        var kept = spare.ToArray();
+        spare.Clear();
+        for (int i = Math.Max(copies, kept.Length) - 1; i >= 0; i--)
+            spare.Push(i < kept.Length && kept[i].Length >= length ? kept[i] : new T[Math.Max(length, MinLength)]);
+    }
+
+    private const int MinLength = 8;
+
     private static T[] Take(int count)
     {
         if (t_spare is { Count: > 0 } spare)
@@ -38,6 +54,6 @@ public readonly ref struct PooledCopy<T> where T : class
             var array = spare.Pop();
             if (array.Length >= count) return array;
         }
-        return new T[Math.Max(count, 8)];
+        return new T[Math.Max(count, MinLength)];
     }
 }

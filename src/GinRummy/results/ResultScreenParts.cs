@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Scenes;
 
@@ -58,6 +59,10 @@ public sealed class ResultScreenParts
         BonusLabel = GS.Inst.extraPrefeb.Instantiate(_room);
         _burst = _burstTemplate.Instantiate(_room);
         _win = BuildWinScreen();
+        // What a process makes the first time it shows these parts is made now too: the walks' copies of their lists
+        // and the result screen's statics, so that the frames opening its first result and win screens make neither.
+        _room.KeepRoomToWalk();
+        RuntimeHelpers.RunClassConstructor(typeof(RoundUI).TypeHandle);
     }
 
     /// <summary>The round's result screen, opened under <paramref name="table"/> on the backdrop and the rows.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using GinRummy.Tests.Results;
 using Xunit;
 
@@ -21,13 +22,20 @@ public sealed class ResultFramesTests
     // The win screen's fade and a while of it standing still.
     private const float WinScreenSeconds = 2f;
 
+    // The second table is played on the test's thread, or on a thread that has shown no screen yet, as a process's
+    // first table is: what the walks over a screen's nodes keep is the thread's.
     [Theory]
-    [InlineData("knock", ResultHands.Local7, ResultHands.Robot15, 0, 1)]   // the match goes on: the next-round button
-    [InlineData("gin", ResultHands.LocalGin, ResultHands.Robot23, 90, 2)]  // the gin wins the match: banner, stars, win screen
-    public void EveryFrameOfTheResultScreenAllocatesAtMostAKilobyte(string declaration, string local, string robot, int localTotal, int recordFrames)
+    [InlineData("knock", ResultHands.Local7, ResultHands.Robot15, 0, 1, false)]   // the match goes on: the next-round button
+    [InlineData("gin", ResultHands.LocalGin, ResultHands.Robot23, 90, 2, false)]  // the gin wins the match: banner, stars, win screen
+    [InlineData("knock", ResultHands.Local7, ResultHands.Robot15, 0, 1, true)]
+    [InlineData("gin", ResultHands.LocalGin, ResultHands.Robot23, 90, 2, true)]
+    public void EveryFrameOfTheResultScreenAllocatesAtMostAKilobyte(string declaration, string local, string robot, int localTotal, int recordFrames,
+        bool onAFreshThread)
     {
         Play(declaration, local, robot, localTotal);
-        var frames = Play(declaration, local, robot, localTotal);
+        var frames = onAFreshThread
+            ? OnAFreshThread(() => Play(declaration, local, robot, localTotal))
+            : Play(declaration, local, robot, localTotal);
 
         var records = frames.Where(f => f.Records).ToList();
         var over = frames.Where(f => !f.Records && f.Bytes > FrameBytes).Select(f => $"{f.Bytes} B at {f.What}").ToList();
@@ -37,6 +45,21 @@ public sealed class ResultFramesTests
     }
 
     private sealed record Frame(long Bytes, string What, bool Records);
+
+    private static List<Frame> OnAFreshThread(Func<List<Frame>> play)
+    {
+        List<Frame>? frames = null;
+        ExceptionDispatchInfo? fault = null;
+        var thread = new Thread(() =>
+        {
+            try { frames = play(); }
+            catch (Exception e) { fault = ExceptionDispatchInfo.Capture(e); }
+        });
+        thread.Start();
+        thread.Join();
+        fault?.Throw();
+        return frames!;
+    }
 
     private static List<Frame> Play(string declaration, string local, string robot, int localTotal)
     {
