@@ -25,7 +25,7 @@ public sealed class KeysOverlay : SingleInstance<KeysOverlay>, IKeyHandler
         backdrop.Alpha = 0.8f;
         var panel = ModalFadePanel.Create(root, assets, PanelSize, Vector3.One);
         Kit.Title(panel, Title.ToUpperInvariant(), 48);
-        var keys = RulesText.Pages[^1];
+        var keys = RulesText.Keys;
         float y = PanelSize.Y / 2 - 130;
         for (int i = 0; i < keys.Sections.Length; i++, y -= 100)
         {

@@ -9,6 +9,15 @@ public sealed record RulesPage(string Title, RulesSection[] Sections);
 /// <summary>The rules of the game as it plays here, with the house rules in force, and the keys it is played with, on the pages of the rules screen.</summary>
 public static class RulesText
 {
+    /// <summary>The last page, the keys the game is played with: the same whatever the house rules.</summary>
+    public static readonly RulesPage Keys = new("Keys",
+    [
+        new("At the table", "D draws from the stock, U takes the face-up card, P passes, S sorts the hand, K knocks and G goes gin."),
+        new("Your hand", "Left and Right choose a card; with Shift they move it along the hand. Enter or Delete discards it."),
+        new("Every screen", "Tab and the arrow keys move the gold ring between buttons; Enter or Space presses one. Escape closes or goes back."),
+        new("Any time", "F1 or ? shows these keys. F11 or Alt+Enter switches full screen."),
+    ]);
+
     /// <summary>The pages under the game's own rules.</summary>
     public static RulesPage[] Pages => PagesFor(HouseRules.Today);
 
@@ -54,13 +63,7 @@ public static class RulesText
             new("The match", "Rounds go on until a player's total reaches the target score chosen on the main menu. That player wins the match."
                 + MatchBonuses(rules)),
         ]),
-        new("Keys",
-        [
-            new("At the table", "D draws from the stock, U takes the face-up card, P passes, S sorts the hand, K knocks and G goes gin."),
-            new("Your hand", "Left and Right choose a card; with Shift they move it along the hand. Enter or Delete discards it."),
-            new("Every screen", "Tab and the arrow keys move the gold ring between buttons; Enter or Space presses one. Escape closes or goes back."),
-            new("Any time", "F1 or ? shows these keys. F11 or Alt+Enter switches full screen."),
-        ]),
+        Keys,
     ];
 
     private static string MatchBonuses(HouseRules rules)
