@@ -6,10 +6,10 @@ namespace GinRummy;
 /// </summary>
 public sealed class MatchScore
 {
-    // Room for the game's two seats from the start.
-    private const int SeatsRoom = 2;
+    // Room for the game's two seats and each seat's most bonuses (game, boxes, shutout) from the start.
+    private const int SeatsRoom = 2, BonusesRoom = 3;
     private readonly List<long> _totals = new(SeatsRoom);
-    private readonly List<List<ScoreBonus>> _bonuses = new(SeatsRoom) { new(), new() };
+    private readonly List<List<ScoreBonus>> _bonuses = new(SeatsRoom) { new(BonusesRoom), new(BonusesRoom) };
 
     /// <summary>Seat that reached the target.</summary>
     public int Winner { get; private set; }
@@ -26,7 +26,7 @@ public sealed class MatchScore
         Winner = winner;
         _totals.Clear();
         for (int seat = 0; seat < totals.Count; seat++) _totals.Add(totals[seat]);
-        while (_bonuses.Count < totals.Count) _bonuses.Add(new());
+        while (_bonuses.Count < totals.Count) _bonuses.Add(new(BonusesRoom));
         if (_bonuses.Count > totals.Count) _bonuses.RemoveRange(totals.Count, _bonuses.Count - totals.Count);
         foreach (var bonuses in _bonuses) bonuses.Clear();
     }
