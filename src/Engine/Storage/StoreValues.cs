@@ -4,7 +4,15 @@ namespace Engine.Storage;
 internal sealed class StoreValues
 {
     private readonly object _gate = new();
-    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    // With room for a game's settings from the start: the first save of a run adds most of its keys, and a table
+    // growing then would make the frame of the press that saved heavy.
+    private const int KeysRoom = 64;
+    private readonly Dictionary<string, object> _values = new(KeysRoom, StringComparer.Ordinal);
+
+    // The boxes of the small ints settings hold (switches, choices, indexes), made once and shared: a box is never
+    // changed, and the first save of a run stores a new box for every one of its keys.
+    private const int SharedBoxes = 256;
+    private static readonly object[] Boxes = MakeBoxes();
 
     /// <summary>Bumped by every change, so a saver can tell whether it has caught up.</summary>
     public long Version { get; private set; }
@@ -28,9 +36,16 @@ internal sealed class StoreValues
         lock (_gate)
         {
             if (_values.TryGetValue(key, out var old) && old is int i && i == value) return;
-            _values[key] = value;
+            _values[key] = value >= 0 && value < SharedBoxes ? Boxes[value] : value;
             Version++;
         }
+    }
+
+    private static object[] MakeBoxes()
+    {
+        var boxes = new object[SharedBoxes];
+        for (int i = 0; i < boxes.Length; i++) boxes[i] = i;
+        return boxes;
     }
 
     public void Set(string key, object value)

@@ -43,6 +43,20 @@ public sealed class MenuFramesTests
         Assert.True(worst <= Budget, $"{what}: {worst} B in a frame");
     }
 
+    [Fact]
+    public void TheFirstPressThatSavesTheSettingsStaysUnderAKilobyte()
+    {
+        // Another game saves first, so that what this test process makes at its very first save (the file's writer
+        // and the settings text's first use) is made there; what each run makes at its first save stays in the figure.
+        using (MenuGame.Booted(seed: 3)) GS.Inst.SaveData();
+        using var menu = MenuGame.Booted(seed: 3);
+        var settings = Open(menu, "settings");
+
+        long worst = HeaviestFrame(menu, () => menu.Click(settings, "speedButton"));
+
+        Assert.True(worst <= Budget, $"the first save: {worst} B in a frame");
+    }
+
     public static TheoryData<string, string> HouseRulesPresses => new()
     {
         { "an option", HouseRuleOptions.All[0].Command + "Button" },
