@@ -15,6 +15,9 @@ public abstract class Controller
     private bool _started;
     private bool _live; // enabled hook ran and disabled hook has not
 
+    // The node's game keeps room in its hooks for this controller (a flag: a reference would make every controller larger).
+    internal bool HasRoom;
+
     /// <summary>The node this controller is attached to.</summary>
     public Node Node { get; internal set; } = null!;
 
@@ -49,7 +52,7 @@ public abstract class Controller
     {
         Registering();
         Awake();
-        Node.Game?.Register(this);
+        Node.Game?.KeepRoomFor(this);
     }
 
     internal void RunDestroyed()
@@ -57,7 +60,11 @@ public abstract class Controller
         if (IsDestroyed) return;
         IsDestroyed = true;
         try { OnDestroy(); }
-        finally { Unregistering(); }
+        finally
+        {
+            Unregistering();
+            Node.Game?.GiveUpRoom(this);
+        }
     }
 
     // The lifecycle's own steps around the created and destroyed hooks (single instances register here).

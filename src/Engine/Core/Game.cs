@@ -16,16 +16,22 @@ namespace Engine.Core;
 /// </summary>
 public sealed class Game
 {
+    // The controllers whose frame hook runs: a controller joins as it goes live and leaves at the end of a frame it
+    // is no longer live in, so the parts a table builds ahead and keeps hidden cost no frame anything.
     private readonly List<Controller> _controllers = new();
     private readonly HashSet<Controller> _registered = new();
+    // Room in those lists for every controller of the game not destroyed, live or not, made as it is attached (in the
+    // build of a scene or of parts kept hidden), so that one going live later joins without growing them in its frame.
+    private int _room;
+    private int _registeredRoom;
     // Kept from frame to frame so that a frame allocates nothing of its own.
     private readonly List<Controller> _frameControllers = new();
-    private readonly Predicate<Controller> _leftTheGame;
+    private readonly Predicate<Controller> _noLongerLive;
 
     public Game(GameServices services)
     {
         Services = services;
-        _leftTheGame = LeftTheGame;
+        _noLongerLive = NoLongerLive;
         Faults = new FrameFaults(services.Log);
         Clock = new Clock();
         Scheduler = new Scheduler(Clock, Faults);
@@ -109,7 +115,7 @@ public sealed class Game
         Tweens.Advance();
         Faults.Run(static s => s.Tick(), Scenes, "scene load");
 
-        _controllers.RemoveAll(_leftTheGame);
+        _controllers.RemoveAll(_noLongerLive);
         controllers.Clear();
         KeepRoomForTheCopy();
     }
@@ -121,9 +127,9 @@ public sealed class Game
         if (_frameControllers.Capacity < _controllers.Capacity) _frameControllers.Capacity = _controllers.Capacity;
     }
 
-    private bool LeftTheGame(Controller c)
+    private bool NoLongerLive(Controller c)
     {
-        bool gone = c.IsDestroyed || c.Node.IsDestroyed;
+        bool gone = !c.IsLive || c.Node.IsDestroyed;
         if (gone) _registered.Remove(c);
         return gone;
     }
@@ -147,6 +153,23 @@ public sealed class Game
     internal void Register(Controller c)
     {
         if (_registered.Add(c)) _controllers.Add(c);
+    }
+
+    internal void KeepRoomFor(Controller c)
+    {
+        if (c.HasRoom || c.IsDestroyed) return;
+        c.HasRoom = true;
+        _room++;
+        if (_controllers.Capacity < _room) _controllers.Capacity = Math.Max(_room, 2 * _controllers.Capacity);
+        if (_registeredRoom < _room) _registeredRoom = _registered.EnsureCapacity(Math.Max(_room, 2 * _registeredRoom));
+        KeepRoomForTheCopy();
+    }
+
+    internal void GiveUpRoom(Controller c)
+    {
+        if (!c.HasRoom) return;
+        c.HasRoom = false;
+        _room--;
     }
 
     internal Node ResetSceneRoot()

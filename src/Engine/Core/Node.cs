@@ -227,6 +227,11 @@ public class Node
     private void Rejoin(Game? game)
     {
         if (Game == game) return;
+        foreach (var c in _controllers) // the room in a game's hooks goes with the node, made as a loose node's tree joins
+        {
+            Game?.GiveUpRoom(c);
+            game?.KeepRoomFor(c);
+        }
         Game = game;
         foreach (var c in _children) c.Rejoin(game);
     }

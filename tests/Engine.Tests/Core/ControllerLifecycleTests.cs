@@ -66,6 +66,46 @@ public sealed class ControllerLifecycleTests : IDisposable
         Assert.False(a.IsLive);
     }
 
+    // A controller put out of play for a few frames, or from its start, leaves the frame's hooks and must come back to them.
+    [Theory]
+    [InlineData("node off", false)]
+    [InlineData("parent off", false)]
+    [InlineData("disabled", false)]
+    [InlineData("node off", true)]
+    [InlineData("parent off", true)]
+    [InlineData("disabled", true)]
+    public void UpdateRunsAgainOnceLiveAgain(string how, bool fromTheStart)
+    {
+        var parent = _game.Add("parent");
+        var node = parent.Add("a");
+        if (fromTheStart) Switch(how, node, on: false);
+        var a = node.AddController(new HookRecorder { Log = _log });
+        if (fromTheStart && how == "disabled") a.Enabled = false;
+        _game.Host.Frames(2);
+        if (!fromTheStart) Switch(how, a, on: false);
+        _game.Host.Frames(3);
+        int before = _log.Of("Update").Count();
+
+        Switch(how, a, on: true);
+        _game.Host.Frames(4);
+
+        Assert.Equal(before + 4, _log.Of("Update").Count());
+        Assert.Single(_log.Of("Start"));
+        Assert.True(a.IsLive);
+    }
+
+    private static void Switch(string how, Node node, bool on)
+    {
+        if (how == "node off") node.SetActive(on);
+        if (how == "parent off") node.Parent!.SetActive(on);
+    }
+
+    private static void Switch(string how, Controller c, bool on)
+    {
+        if (how == "disabled") c.Enabled = on;
+        else Switch(how, c.Node, on);
+    }
+
     [Fact]
     public void DestroyRunsDisableThenDestroyOnceForTheSubtree()
     {
