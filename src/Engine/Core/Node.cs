@@ -161,22 +161,7 @@ public class Node
     /// Every node below this one, depth first in drawing order. Each node's children are taken as they stand just
     /// before the first of them is reached, so the caller may change the tree as it goes.
     /// </summary>
-    public IEnumerable<Node> Descendants()
-    {
-        // One stack for the whole walk: nested iterators and a copy of every child list cost more than the walk itself.
-        var pending = new Stack<Node>();
-        PushChildren(pending, this);
-        while (pending.TryPop(out var node))
-        {
-            yield return node;
-            PushChildren(pending, node);
-        }
-    }
-
-    private static void PushChildren(Stack<Node> pending, Node node)
-    {
-        for (int i = node._children.Count - 1; i >= 0; i--) pending.Push(node._children[i]);
-    }
+    public NodeDescendants Descendants() => new(this);
 
     // ---------- active ----------
 

@@ -209,7 +209,7 @@ public sealed class InputRouter
     private readonly List<IPointerExitHandler> _exitHandlers = new();
     private readonly List<IPointerEnterHandler> _enterHandlers = new();
 
-    private static List<T> LiveHandlers<T>(Node node, List<T> into) where T : class
+    internal static List<T> LiveHandlers<T>(Node node, List<T> into) where T : class
     {
         var controllers = node.Controllers;
         for (int i = 0; i < controllers.Count; i++)

@@ -9,8 +9,8 @@ namespace Engine.Input;
 /// could reach now, Tab and Shift+Tab in reading order and the arrows to the nearest one that way; Enter
 /// or Space presses the one it is on, and Enter with the ring on none presses the layer's default button. The topmost layer is what lies over the last veil that catches
 /// every press (a pop-up's backdrop), or everything when there is none. The ring shows once a key has
-/// moved it and hides again when the mouse is pressed. A key's walks over the tree keep their findings in lists
-/// kept from key to key, so that a press of a key allocates no more than a click does.
+/// moved it and hides again when the mouse is pressed. A key's findings go into lists kept from key to key, so that
+/// a press of a key allocates no more than a click does.
 /// </summary>
 public sealed class KeyboardFocus(Game game)
 {
@@ -86,20 +86,10 @@ public sealed class KeyboardFocus(Game game)
     {
         Node? veil = null;
         var roots = game.Roots;
-        for (int i = 0; i < roots.Count; i++) FindLastVeil(roots[i], ref veil);
+        for (int i = 0; i < roots.Count; i++)
+            foreach (var n in roots[i].Descendants())
+                if (n.CatchesInput && n.ActiveInHierarchy && CoversCanvas(n)) veil = n;
         return veil?.Parent ?? veil;
-    }
-
-    // The tree is walked as its own walk goes, each node before its children, by recursion: no list of its nodes.
-    private static void FindLastVeil(Node node, ref Node? veil)
-    {
-        var children = node.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var n = children[i];
-            if (n.CatchesInput && n.ActiveInHierarchy && CoversCanvas(n)) veil = n;
-            FindLastVeil(n, ref veil);
-        }
     }
 
     private static bool CoversCanvas(Node n)
@@ -114,7 +104,9 @@ public sealed class KeyboardFocus(Game game)
     {
         var handlers = _handlers;
         var roots = game.Roots;
-        for (int i = 0; i < roots.Count; i++) CollectHandlers(roots[i], layer, handlers);
+        for (int i = 0; i < roots.Count; i++)
+            foreach (var n in roots[i].Descendants())
+                if (n.ActiveInHierarchy && InLayer(n, layer)) InputRouter.LiveHandlers(n, handlers);
         try
         {
             // The deepest, latest drawn handler first: a pop-up's before the screen it opened on.
@@ -128,22 +120,6 @@ public sealed class KeyboardFocus(Game game)
         }
     }
 
-    private static void CollectHandlers(Node node, Node? layer, List<IKeyHandler> handlers)
-    {
-        var children = node.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var n = children[i];
-            if (n.ActiveInHierarchy && InLayer(n, layer))
-            {
-                var controllers = n.Controllers;
-                for (int c = 0; c < controllers.Count; c++)
-                    if (controllers[c].IsLive && controllers[c] is IKeyHandler handler) handlers.Add(handler);
-            }
-            CollectHandlers(n, layer, handlers);
-        }
-    }
-
     /// <summary>
     /// The buttons of the layer that a press at their centre would reach now, in drawing order. The list is kept
     /// by this ring and filled anew by the next call.
@@ -154,23 +130,14 @@ public sealed class KeyboardFocus(Game game)
         list.Clear();
         if (!game.Input.Enabled) return list;
         var roots = game.Roots;
-        for (int i = 0; i < roots.Count; i++) CollectCandidates(roots[i], layer, list);
-        return list;
-    }
-
-    private void CollectCandidates(Node node, Node? layer, List<Node> list)
-    {
-        var children = node.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var n = children[i];
-            if (n.Button is { Interactable: true } && n.ActiveInHierarchy && !(n.WorldAlpha <= 0.01f) && InLayer(n, layer))
+        for (int i = 0; i < roots.Count; i++)
+            foreach (var n in roots[i].Descendants())
             {
+                if (n.Button is not { Interactable: true } || !n.ActiveInHierarchy || n.WorldAlpha <= 0.01f || !InLayer(n, layer)) continue;
                 var hit = game.Input.Raycast(Centre(n));
                 if (hit != null && (hit == n || hit.IsDescendantOf(n))) list.Add(n);
             }
-            CollectCandidates(n, layer, list);
-        }
+        return list;
     }
 
     private static Node? Shortcut(List<Node> candidates, KeyPress key)
@@ -260,17 +227,13 @@ public sealed class KeyboardFocus(Game game)
         var centre = Centre(node);
         var e = new PointerEvent { ScreenPosition = centre, WorldPosition = game.Camera.ScreenToWorld(centre), PressScreenPosition = centre, Time = game.Clock.RealTime, PressTime = game.Clock.RealTime };
         // Over a copy: a click may add or remove the node's controllers.
-        var clicks = _clicks;
-        var controllers = node.Controllers;
-        for (int i = 0; i < controllers.Count; i++)
-            if (controllers[i].IsLive && controllers[i] is IPointerClickHandler click) clicks.Add(click);
         try
         {
-            foreach (var h in clicks) h.OnPointerClick(e);
+            foreach (var h in InputRouter.LiveHandlers(node, _clicks)) h.OnPointerClick(e);
         }
         finally
         {
-            clicks.Clear();
+            _clicks.Clear();
         }
         if (node.ActiveInHierarchy) node.Button?.Click();
     }

@@ -25,20 +25,10 @@ public partial class GS
     public void ApplyCardColours()
     {
         var roots = Game.Roots;
-        for (int i = 0; i < roots.Count; i++) RecolourBelow(roots[i]);
-    }
-
-    // By index and recursion: a press on the colours changes no node's children, and a walk that allocates nothing
-    // keeps the press's frame light.
-    private void RecolourBelow(Node parent)
-    {
-        var children = parent.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var node = children[i];
-            if (node.Image is { Picture: { } picture } image) image.Picture = FaceFor(picture);
-            RecolourBelow(node);
-        }
+        for (int i = 0; i < roots.Count; i++)
+            foreach (var node in roots[i].Descendants())
+                if (node.Image is { Picture: { } picture } image)
+                    image.Picture = FaceFor(picture);
     }
 
     private void PairCardFaces()

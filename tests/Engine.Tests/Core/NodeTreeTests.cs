@@ -112,6 +112,27 @@ public sealed class NodeTreeTests : IDisposable
         Assert.Equal(["a", "a1", "b", "c", "c1", "c2"], _parent.Descendants().Select(n => n.Name));
     }
 
+    [Fact]
+    public void AWalkNestedInAnotherAllocatesNothingOnceTheThreadHasWalked()
+    {
+        Child("a").Add("a1");
+        Child("c").Add("c1").Add("c2");
+        var pairs = new List<string>(64);
+        void Walk()
+        {
+            pairs.Clear();
+            foreach (var outer in _parent.Descendants())
+                foreach (var inner in outer.Descendants())
+                    pairs.Add(inner.Name);
+        }
+
+        Walk();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Walk();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(["a1", "c1", "c2", "c2"], pairs);
+    }
+
     // A change made while the walk stands on a node: children not yet reached are read as they are then, a list
     // already being walked stays as it was.
     public static TheoryData<string, Action<NodeTreeTests>, string[]> ChangesDuringTheWalk => new()
